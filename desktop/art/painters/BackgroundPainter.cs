@@ -7,7 +7,7 @@ namespace Lanekeep.Desktop.Art.Painters;
 public sealed class BackgroundPainter : ISpritePainter
 {
     public SpriteArt Measure(SpriteName n) =>
-        n.HasAny("ground", "grass", "road", "floor") ? new SpriteArt(512, 128, 0.5f, 1f) : new SpriteArt(512, 288);
+        n.HasAny("ground", "grass", "road", "floor") ? new SpriteArt(512, 128) : new SpriteArt(512, 288);
 
     public void Paint(PixelCanvas c, SpriteName n)
     {

@@ -7,9 +7,9 @@ namespace Lanekeep.Desktop.Art.Painters;
 public sealed class CastlePainter : ISpritePainter
 {
     public SpriteArt Measure(SpriteName n) =>
-        n.Has("thorns") || n.Has("thorn") ? SpriteArt.Standing(128, 64)
-        : n.Has("tower") ? SpriteArt.Standing(96, 192)
-        : SpriteArt.Standing(256, 256);
+        n.Has("thorns") || n.Has("thorn") ? new SpriteArt(128, 64)
+        : n.Has("tower") ? new SpriteArt(96, 192)
+        : new SpriteArt(256, 256);
 
     public void Paint(PixelCanvas c, SpriteName n)
     {

@@ -8,7 +8,7 @@ public sealed class UnitPainter : ISpritePainter
 {
     private enum Weapon { Sword, Axe, Spear, Bow, Staff, Club }
 
-    public SpriteArt Measure(SpriteName n) => IsCart(n) ? SpriteArt.Standing(160, 128) : SpriteArt.Standing(128, 128);
+    public SpriteArt Measure(SpriteName n) => IsCart(n) ? new SpriteArt(160, 128) : new SpriteArt(128, 128);
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
