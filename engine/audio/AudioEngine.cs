@@ -14,6 +14,8 @@ public static class AudioEngine
     private static readonly Dictionary<string, AudioBus> unknownBuses = new(StringComparer.Ordinal);
     private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private static float[] mix = Array.Empty<float>();
+    private static CancellationTokenSource? warmUp;
+    private static Task? warming;
 
     public static SoundBank bank { get; private set; } = SoundBank.Empty;
     public static IAudioBackend backend { get; private set; } = new RecordingAudioBackend();
@@ -29,12 +31,22 @@ public static class AudioEngine
     public static void Initialise(SoundBank soundBank, IAudioBackend audioBackend)
     {
         if (!ReferenceEquals(audioBackend, backend)) backend.Close();
+        warmUp?.Cancel();
+        warmUp = null;
+        warming = null;
         active.Clear();
         unknownBuses.Clear();
         reported.Clear();
         bank = soundBank;
         backend = audioBackend;
+        if (!audioBackend.rendersSamples) return;
+        // Render the whole bank ahead on a worker so that no first play stalls a frame.
+        var cancel = warmUp = new CancellationTokenSource();
+        warming = Task.Run(() => soundBank.RenderAll(cancel.Token));
     }
+
+    /// <summary>Whether the bank is still being rendered ahead of time.</summary>
+    internal static bool isWarming => warming is { IsCompleted: false };
 
     /// <summary>An empty bank and a fresh silent backend, as at start.</summary>
     public static void Reset() => Initialise(SoundBank.Empty, new RecordingAudioBackend());

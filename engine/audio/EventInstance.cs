@@ -103,6 +103,8 @@ public sealed class EventInstance
         if (playbackState == PlaybackState.Stopped || isPaused) return;
         var sound = definition!;
         bool audible = mix.Length > 0 && busGain > 0f;
+        // A sound still being rendered ahead waits at its start rather than stall the frame.
+        if (audible && !sound.isRendered && AudioEngine.isWarming) return;
         int done = 0;
         while (done < frames && playbackState != PlaybackState.Stopped)
         {

@@ -15,6 +15,16 @@ public sealed class SoundBank
 
     public bool TryGetEvent(string path, out SoundEvent sound) => events.TryGetValue(path, out sound!);
 
+    /// <summary>Renders every sound not rendered yet, music first; for a worker thread, so no first play waits.</summary>
+    public void RenderAll(CancellationToken cancel = default)
+    {
+        foreach (var sound in events.Values.OrderBy(e => e.isMusic ? 0 : 1))
+        {
+            if (cancel.IsCancellationRequested) return;
+            sound.source.Render();
+        }
+    }
+
     public bool TryGetBus(string path, out AudioBus bus) => buses.TryGetValue(path, out bus!);
 
     /// <summary>Links the files' events to their buses and to the sounds they reuse; faults are reported and skipped.</summary>
@@ -33,6 +43,7 @@ public sealed class SoundBank
             if (!byPath.TryAdd(data.path, data)) report($"Sound event {data.path} is defined twice; the first is kept");
         }
 
+        var sources = new Dictionary<SoundEventData, SoundSource>(ReferenceEqualityComparer.Instance);
         foreach (var data in byPath.Values)
         {
             var sound = Source(data, byPath, report);
@@ -52,7 +63,8 @@ public sealed class SoundBank
                 report($"Sound event {data.path} names an unknown bus \"{data.bus}\"; it plays on the master bus");
                 bus = bank.buses[MasterBus];
             }
-            bank.events[data.path] = new SoundEvent(data, sound, bus, report);
+            if (!sources.TryGetValue(sound, out var source)) sources[sound] = source = new SoundSource(sound, report);
+            bank.events[data.path] = new SoundEvent(data, source, bus);
         }
         return bank;
     }

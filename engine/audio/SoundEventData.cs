@@ -12,6 +12,8 @@ public sealed class SoundEventData
     public float fadeOut { get; set; } = 0.2f;
     /// <summary>An effect that repeats until stopped (music always repeats its loop).</summary>
     public bool loop { get; set; }
+    /// <summary>Seconds the effect lasts (a loop's period); 0 = until its last layer has died away.</summary>
+    public float length { get; set; }
     public List<SynthLayerData> layers { get; set; } = new();
     public MusicData? music { get; set; }
     public List<SoundParameterData> parameters { get; set; } = new();

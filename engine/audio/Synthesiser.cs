@@ -20,9 +20,9 @@ public static class Synthesiser
     }
 
     /// <summary>Renders an effect; <paramref name="wrap"/> folds what runs past the end back to the start (a seamless loop).</summary>
-    public static float[] RenderLayers(IReadOnlyList<SynthLayerData> layers, int seed, bool wrap = false)
+    public static float[] RenderLayers(IReadOnlyList<SynthLayerData> layers, int seed, int frames, bool wrap = false)
     {
-        var buffer = new float[Math.Max(1, Frames(LayersLength(layers)))];
+        var buffer = new float[Math.Max(1, frames)];
         uint noise = NoiseSeed(seed);
         foreach (var layer in layers)
         {
@@ -58,7 +58,7 @@ public static class Synthesiser
             float t = i / (float)SampleRate;
             double frequency = sweep == 0.0 ? tone.frequency : tone.frequency * Math.Exp(sweep * Math.Min(t, tone.hold));
             if (tone.vibratoDepth != 0f)
-                frequency *= Math.Pow(2.0, tone.vibratoDepth * Math.Sin(2.0 * Math.PI * tone.vibratoRate * t) / 12.0);
+                frequency *= MathF.Pow(2f, tone.vibratoDepth * MathF.Sin(2f * MathF.PI * tone.vibratoRate * t) / 12f);
 
             float sample = Oscillator(tone.wave, phase, tone.duty, ref noise);
             phase += frequency / SampleRate;
@@ -102,7 +102,7 @@ public static class Synthesiser
     {
         switch (wave)
         {
-            case Waveform.Sine: return (float)Math.Sin(2.0 * Math.PI * phase);
+            case Waveform.Sine: return MathF.Sin(2f * MathF.PI * (float)phase);
             case Waveform.Square: return phase < duty ? 0.8f : -0.8f;
             case Waveform.Triangle: return (float)(phase < 0.5 ? 4.0 * phase - 1.0 : 3.0 - 4.0 * phase);
             case Waveform.Saw: return (float)(2.0 * phase - 1.0) * 0.8f;
