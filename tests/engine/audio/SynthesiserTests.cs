@@ -66,6 +66,7 @@ public class SynthesiserTests : AudioFixture
     {
         var device = new CapturingBackend();
         AudioEngine.Initialise(AudioEngine.bank, device);
+        AudioEngine.bank.RenderAll();
 
         var hum = AudioEngine.CreateInstance("event:/Hum");
         hum.Start();
