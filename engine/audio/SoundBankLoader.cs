@@ -28,13 +28,13 @@ public static class SoundBankLoader
         }
     }
 
-    /// <summary>Every "*.json" file of the folder and its subfolders, in ordinal path order.</summary>
+    /// <summary>Every "*.soundbank" file of the folder and its subfolders, in ordinal path order.</summary>
     public static SoundBank LoadFolder(string folder, Action<string> report)
     {
         var files = new List<SoundBankData>();
         if (Directory.Exists(folder))
         {
-            var paths = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
+            var paths = Directory.GetFiles(folder, "*.soundbank", SearchOption.AllDirectories);
             Array.Sort(paths, StringComparer.Ordinal);
             foreach (var path in paths)
             {

@@ -37,12 +37,12 @@ public class SoundBankTests
         Directory.CreateDirectory(folder);
         try
         {
-            File.WriteAllText(Path.Combine(folder, "a.json"), """{ "events": [ { "path": "event:/A", "layers": [ {} ] } ] }""");
-            File.WriteAllText(Path.Combine(folder, "b.json"), """{ "events": [ { "path": """);
+            File.WriteAllText(Path.Combine(folder, "a.soundbank"), """{ "events": [ { "path": "event:/A", "layers": [ {} ] } ] }""");
+            File.WriteAllText(Path.Combine(folder, "b.soundbank"), """{ "events": [ { "path": """);
             var bank = SoundBankLoader.LoadFolder(folder, log.Add);
 
             Assert.True(bank.TryGetEvent("event:/A", out _));
-            Assert.Contains(log, l => l.Contains("b.json") && l.Contains("cannot be read"));
+            Assert.Contains(log, l => l.Contains("b.soundbank") && l.Contains("cannot be read"));
         }
         finally
         {
