@@ -55,7 +55,7 @@ public class NrbfWriterTests
         [NonSerialized] public int skipped = 99;
     }
 
-    private static Sample BuildSample()
+    internal static Sample BuildSample()
     {
         var shared = new Leaf("shared", 3);
         var sample = new Sample { first = shared, again = shared };
