@@ -1,5 +1,4 @@
 using System.Text;
-using Lanekeep.Engine.Storage;
 using static Lanekeep.Tests.Engine.Storage.NrbfWriterTests;
 
 namespace Lanekeep.Tests.Engine.Storage;

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using Lanekeep.Engine.Storage;
 
 namespace Lanekeep.Tests.Engine.Storage;
 
