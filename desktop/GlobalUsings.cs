@@ -1,1 +1,2 @@
 global using Lanekeep.Engine;
+global using Lanekeep.Engine.Storage;

@@ -1,2 +1,3 @@
 global using Xunit;
 global using Lanekeep.Engine;
+global using Lanekeep.Engine.Storage;
