@@ -15,16 +15,12 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
-        typeof(UIManager),
-        typeof(SaveManager),
         typeof(ScenManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
-        typeof(SaveManager),
         typeof(ScenManager),
-        typeof(UIManager),
     };
 
     public static void Register()

@@ -4,9 +4,7 @@ public static class GameSetup
     public static void Register()
     {
         ScreenLoaderTemplate.Register();
-        ManagerTemplates.Register<SaveManager>();
         ManagerTemplates.Register<ScenManager>();
-        ManagerTemplates.Register<UIManager>();
         GameScenes.Register();
     }
 }
