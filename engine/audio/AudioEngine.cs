@@ -1,0 +1,154 @@
+namespace Lanekeep.Engine.Audio;
+
+/// <summary>
+/// The event-based sound engine: events by path from the loaded bank, one-shots, instances, buses with mute,
+/// mixed once per frame into the backend. An empty or unknown path is reported once and plays nothing.
+/// </summary>
+public static class AudioEngine
+{
+    /// <summary>One-shots beyond this many playing at once take the place of the oldest one.</summary>
+    public const int MaxOneShots = 48;
+
+    private static readonly List<EventInstance> active = new();
+    private static readonly List<EventInstance> scratch = new();
+    private static readonly Dictionary<string, AudioBus> unknownBuses = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private static float[] mix = Array.Empty<float>();
+    private static CancellationTokenSource? warmUp;
+    private static Task? warming;
+
+    public static SoundBank bank { get; private set; } = SoundBank.Empty;
+    public static IAudioBackend backend { get; private set; } = new RecordingAudioBackend();
+    /// <summary>Where the engine's reports go; the runtime points it at its log.</summary>
+    public static Action<string> log { get; set; } = message => Console.Error.WriteLine(message);
+
+    /// <summary>The instances playing now, in the order they started.</summary>
+    public static IReadOnlyList<EventInstance> playing => active;
+
+    public static AudioBus masterBus => GetBus(SoundBank.MasterBus);
+
+    /// <summary>Takes a bank and a backend; what played before stops and the old backend is closed.</summary>
+    public static void Initialise(SoundBank soundBank, IAudioBackend audioBackend)
+    {
+        if (!ReferenceEquals(audioBackend, backend)) backend.Close();
+        warmUp?.Cancel();
+        warmUp = null;
+        warming = null;
+        active.Clear();
+        unknownBuses.Clear();
+        reported.Clear();
+        bank = soundBank;
+        backend = audioBackend;
+        if (!audioBackend.rendersSamples) return;
+        // Render the whole bank ahead on a worker so that no first play stalls a frame.
+        var cancel = warmUp = new CancellationTokenSource();
+        warming = Task.Run(() => soundBank.RenderAll(cancel.Token));
+    }
+
+    /// <summary>Whether the bank is still being rendered ahead of time.</summary>
+    internal static bool isWarming => warming is { IsCompleted: false };
+
+    /// <summary>An empty bank and a fresh silent backend, as at start.</summary>
+    public static void Reset() => Initialise(SoundBank.Empty, new RecordingAudioBackend());
+
+    public static bool HasEvent(string? path) => path is not null && bank.TryGetEvent(path, out _);
+
+    /// <summary>A new instance, not started; for an empty or unknown path an instance that is not valid.</summary>
+    public static EventInstance CreateInstance(string? path)
+    {
+        path ??= "";
+        if (bank.TryGetEvent(path, out var sound)) return new EventInstance(path, sound);
+        ReportUnknown(path);
+        return new EventInstance(path, null);
+    }
+
+    /// <summary>Plays the event once; it frees itself when it ends. This game's sound is not placed in space.</summary>
+    public static void PlayOneShot(string? path, Vector3 position = default)
+    {
+        var instance = CreateInstance(path);
+        if (!instance.IsValid()) return;
+        backend.OnOneShot(instance.path);
+        if (!instance.definition!.loops) MakeRoomForOneShot();
+        instance.Start();
+        instance.Release();
+    }
+
+    /// <summary>The bus of the path; an unknown path is reported once and gives a bus that carries nothing.</summary>
+    public static AudioBus GetBus(string? path)
+    {
+        path ??= "";
+        if (bank.TryGetBus(path, out var bus)) return bus;
+        if (!unknownBuses.TryGetValue(path, out bus))
+        {
+            ReportOnce(path.Length == 0 ? "An empty bus path was asked for" : $"Bus \"{path}\" is not in the sound bank", "bus\n" + path);
+            bus = unknownBuses[path] = new AudioBus(path, false);
+        }
+        return bus;
+    }
+
+    /// <summary>Moves every playing instance on by the frames the backend takes, mixing them when it renders.</summary>
+    public static void Update(float realSeconds)
+    {
+        float seconds = realSeconds;
+        for (int round = 0; round < 4; round++)
+        {
+            int frames = backend.FramesWanted(seconds);
+            seconds = 0f;
+            if (frames <= 0) break;
+            Advance(frames);
+        }
+    }
+
+    private static void Advance(int frames)
+    {
+        bool render = backend.rendersSamples;
+        Span<float> buffer = default;
+        if (render)
+        {
+            if (mix.Length < frames) mix = new float[frames];
+            buffer = mix.AsSpan(0, frames);
+            buffer.Clear();
+        }
+
+        scratch.Clear();
+        scratch.AddRange(active);
+        var master = bank.Buses[SoundBank.MasterBus];
+        float masterGain = master.mute ? 0f : master.volume;
+        foreach (var instance in scratch)
+        {
+            var bus = instance.definition!.bus;
+            float gain = bus.mute ? 0f : bus.volume * masterGain;
+            instance.Advance(frames, render ? buffer : Span<float>.Empty, gain);
+        }
+
+        if (!render) return;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = Synthesiser.Limit(buffer[i]);
+        backend.Submit(buffer);
+    }
+
+    private static void MakeRoomForOneShot()
+    {
+        int count = 0;
+        EventInstance? oldest = null;
+        foreach (var instance in active)
+        {
+            if (instance.definition!.loops || !instance.isReleased) continue;
+            oldest ??= instance;
+            count++;
+        }
+        if (count >= MaxOneShots) oldest?.Stop(AudioStopMode.Immediate);
+    }
+
+    internal static void Add(EventInstance instance) => active.Add(instance);
+
+    internal static void Remove(EventInstance instance) => active.Remove(instance);
+
+    private static void ReportUnknown(string path) =>
+        ReportOnce(path.Length == 0 ? "A sound was asked for with an empty event path" : $"Sound event \"{path}\" is not in the sound bank", "event\n" + path);
+
+    /// <summary>Logs the message the first time its key comes up after the bank was loaded.</summary>
+    internal static void ReportOnce(string message, string key)
+    {
+        if (reported.Add(key)) log(message);
+    }
+}
