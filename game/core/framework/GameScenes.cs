@@ -16,6 +16,7 @@ public static class GameScenes
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
         typeof(ScenManager),
+        typeof(PackManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]

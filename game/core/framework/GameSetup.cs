@@ -5,6 +5,7 @@ public static class GameSetup
     {
         ScreenLoaderTemplate.Register();
         ManagerTemplates.Register<ScenManager>();
+        ManagerTemplates.Register<PackManager>();
         GameScenes.Register();
     }
 }
