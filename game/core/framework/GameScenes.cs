@@ -15,11 +15,13 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
+        typeof(SaveManager),
         typeof(ScenManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
+        typeof(SaveManager),
         typeof(ScenManager),
     };
 
