@@ -31,22 +31,37 @@ public static class AudioEngine
     public static void Initialise(SoundBank soundBank, IAudioBackend audioBackend)
     {
         if (!ReferenceEquals(audioBackend, backend)) backend.Close();
-        warmUp?.Cancel();
-        warmUp = null;
-        warming = null;
         active.Clear();
         unknownBuses.Clear();
         reported.Clear();
         bank = soundBank;
         backend = audioBackend;
-        if (!audioBackend.rendersSamples) return;
-        // Render the whole bank ahead on a worker so that no first play stalls a frame.
+        StartWarmUp();
+    }
+
+    /// <summary>For a backend that renders: renders the whole bank ahead on a worker, so no first play stalls a frame.</summary>
+    private static void StartWarmUp()
+    {
+        warmUp?.Cancel();
+        warmUp = null;
+        warming = null;
+        if (!backend.rendersSamples) return;
         var cancel = warmUp = new CancellationTokenSource();
+        var soundBank = bank;
         warming = Task.Run(() => soundBank.RenderAll(cancel.Token));
     }
 
     /// <summary>Whether the bank is still being rendered ahead of time.</summary>
     internal static bool isWarming => warming is { IsCompleted: false };
+
+    /// <summary>Sends the sound elsewhere; what plays goes on, and the old backend is closed.</summary>
+    public static void UseBackend(IAudioBackend audioBackend)
+    {
+        if (ReferenceEquals(audioBackend, backend)) return;
+        backend.Close();
+        backend = audioBackend;
+        StartWarmUp();
+    }
 
     /// <summary>An empty bank and a fresh silent backend, as at start.</summary>
     public static void Reset() => Initialise(SoundBank.Empty, new RecordingAudioBackend());

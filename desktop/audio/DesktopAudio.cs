@@ -1,0 +1,34 @@
+using Lanekeep.Engine.Audio;
+
+namespace Lanekeep.Desktop.Audio;
+
+/// <summary>The desktop's sound: the device when there is one, silence otherwise.</summary>
+public static class DesktopAudio
+{
+    /// <summary>
+    /// Call once after the world is built. Sends the sound engine's output to the sound device; without a device
+    /// the game runs silent and says so in one line of the log. Returns whether a device plays.
+    /// </summary>
+    public static bool Start()
+    {
+        RaylibAudioBackend? device;
+        try
+        {
+            device = RaylibAudioBackend.TryOpen();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            device = null;
+        }
+        if (device is null)
+        {
+            Debug.Log("Sound: no audio device was found; the game runs silent.");
+            return false;
+        }
+        AudioEngine.UseBackend(device);
+        return true;
+    }
+
+    /// <summary>Call when the window closes: the device is let go.</summary>
+    public static void Stop() => AudioEngine.UseBackend(new RecordingAudioBackend());
+}
