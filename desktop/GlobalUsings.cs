@@ -1,2 +1,6 @@
 global using Lanekeep.Engine;
+global using Lanekeep.Engine.Content;
+global using Lanekeep.Engine.Hosting;
 global using Lanekeep.Engine.Storage;
+global using Object = Lanekeep.Engine.Object;
+global using Random = Lanekeep.Engine.Random;
