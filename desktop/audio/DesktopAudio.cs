@@ -14,17 +14,14 @@ public static class DesktopAudio
         RaylibAudioBackend? device;
         try
         {
-            device = RaylibAudioBackend.TryOpen();
+            device = RaylibAudioBackend.TryOpen(message => Debug.Log(message));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
+            Debug.Log("The sound library could not be loaded; the game runs silent.");
             device = null;
         }
-        if (device is null)
-        {
-            Debug.Log("Sound: no audio device was found; the game runs silent.");
-            return false;
-        }
+        if (device is null) return false;
         AudioEngine.UseBackend(device);
         return true;
     }

@@ -24,16 +24,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public string name => "Raylib audio device";
     public bool rendersSamples => true;
 
-    /// <summary>The backend over the system's default sound device, or null when there is none.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    /// <summary>The backend over the system's default sound device, or null (said through <paramref name="info"/>) when there is none.</summary>
+    public static RaylibAudioBackend? TryOpen(Action<string> info)
     {
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady()) return null;
+        if (!AudioDevice.TryOpen(info)) return null;
         var stream = Raylib.LoadAudioStream((uint)Synthesiser.SampleRate, 32, 1);
         if (!Raylib.IsAudioStreamValid(stream))
         {
-            Raylib.CloseAudioDevice();
+            AudioDevice.Close();
+            info("The sound device took no sound stream; the game runs silent.");
             return null;
         }
         Raylib.PlayAudioStream(stream);
@@ -54,6 +54,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         open = false;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
-        Raylib.CloseAudioDevice();
+        AudioDevice.Close();
     }
 }

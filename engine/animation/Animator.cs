@@ -37,28 +37,28 @@ public sealed class Animator : Behaviour
     public bool hasController => runtimeAnimatorController is not null;
 
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
-    public void SetBool(int id, bool value) { Prepare(); bools[id] = value; }
+    public void SetBool(int id, bool value) { PrepareController(); bools[id] = value; }
     public bool GetBool(string name) => GetBool(StringToHash(name));
-    public bool GetBool(int id) { Prepare(); return bools.TryGetValue(id, out bool v) && v; }
+    public bool GetBool(int id) { PrepareController(); return bools.TryGetValue(id, out bool v) && v; }
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
-    public void SetTrigger(int id) { Prepare(); bools[id] = true; }
+    public void SetTrigger(int id) { PrepareController(); bools[id] = true; }
     public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));
-    public void ResetTrigger(int id) { Prepare(); bools[id] = false; }
+    public void ResetTrigger(int id) { PrepareController(); bools[id] = false; }
 
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
-    public void SetInteger(int id, int value) { Prepare(); ints[id] = value; }
+    public void SetInteger(int id, int value) { PrepareController(); ints[id] = value; }
     public int GetInteger(string name) => GetInteger(StringToHash(name));
-    public int GetInteger(int id) { Prepare(); return ints.TryGetValue(id, out int v) ? v : 0; }
+    public int GetInteger(int id) { PrepareController(); return ints.TryGetValue(id, out int v) ? v : 0; }
 
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
-    public void SetFloat(int id, float value) { Prepare(); floats[id] = value; }
+    public void SetFloat(int id, float value) { PrepareController(); floats[id] = value; }
     public float GetFloat(string name) => GetFloat(StringToHash(name));
-    public float GetFloat(int id) { Prepare(); return floats.TryGetValue(id, out float v) ? v : 0f; }
+    public float GetFloat(int id) { PrepareController(); return floats.TryGetValue(id, out float v) ? v : 0f; }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
-        Prepare();
+        PrepareController();
         EnterDefaultIfIdle();
         return current is null ? default : Info(current);
     }
@@ -68,7 +68,7 @@ public sealed class Animator : Behaviour
     /// <summary>Goes to the state at once (leaving the current one), at a share of its length.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
-        Prepare();
+        PrepareController();
         var state = running?.FindState(stateName);
         if (state is null)
         {
@@ -82,7 +82,7 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         running = null;
-        Prepare();
+        PrepareController();
     }
 
     protected override void OnEnable() => AnimationSystem.Add(this);
@@ -95,7 +95,7 @@ public sealed class Animator : Behaviour
     internal void Step(float scaledDelta, float unscaledDelta)
     {
         if (!isActiveAndEnabled) return;
-        Prepare();
+        PrepareController();
         if (running is null) return;
         EnterDefaultIfIdle();
         if (current is null) return;
@@ -105,7 +105,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Picks up a new or changed controller: parameters at their defaults, no state yet.</summary>
-    private void Prepare()
+    private void PrepareController()
     {
         if (ReferenceEquals(running, runtimeAnimatorController)) return;
         running = runtimeAnimatorController;

@@ -21,7 +21,7 @@ public sealed class ClipPlayer : Behaviour
 
     [NonSerialized] private float clipTime;
     [NonSerialized] private bool playing;
-    [NonSerialized] private bool started;
+    [NonSerialized] private bool hasPlayed;
 
     /// <summary>Raised each time a play reaches the end of its sequence (every pass when looping).</summary>
     public event Action<ClipPlayer>? clipEnded;
@@ -49,7 +49,7 @@ public sealed class ClipPlayer : Behaviour
 
     public void PlayFromStart()
     {
-        started = true;
+        hasPlayed = true;
         clipTime = 0f;
         playing = true;
         FireEvents(-1f, 0f);
@@ -58,7 +58,7 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Goes on from where it stopped; a play that has ended starts again.</summary>
     public void Play()
     {
-        started = true;
+        hasPlayed = true;
         if (!loop && length > 0f && clipTime >= length) clipTime = 0f;
         playing = true;
     }
@@ -69,7 +69,7 @@ public sealed class ClipPlayer : Behaviour
     protected override void OnEnable()
     {
         AnimationSystem.Add(this);
-        if (!started && playOnAwake) PlayFromStart();
+        if (!hasPlayed && playOnAwake) PlayFromStart();
     }
 
     protected override void OnDisable() => AnimationSystem.Remove(this);
