@@ -4,6 +4,8 @@ public static class GameSetup
     public static void Register()
     {
         ScreenLoaderTemplate.Register();
+        ManagerTemplates.Register<SaveManager>(manager =>
+            manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
         ManagerTemplates.Register<ScenManager>();
         ManagerTemplates.Register<PackManager>();
         GameScenes.Register();
