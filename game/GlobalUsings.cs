@@ -1,4 +1,6 @@
 global using Lanekeep.Engine;
+global using Lanekeep.Engine.Animation;
+global using Lanekeep.Engine.Audio;
 global using Lanekeep.Engine.Content;
 global using Lanekeep.Engine.Hosting;
 global using Lanekeep.Engine.Rendering;
