@@ -177,6 +177,9 @@ public sealed class DesktopHost : IHost, IDisposable
         foreach (var (key, code) in KeyboardMap.Keys) InputFeed.SetKey(code, Raylib.IsKeyDown(key));
     }
 
+    /// <summary>Draws the world as it stands, without stepping it (benchmarks).</summary>
+    internal void DrawOnly() => Draw(null);
+
     private void Draw(ScreenCapture?[]? capture)
     {
         Raylib.BeginDrawing();
