@@ -1,0 +1,7 @@
+namespace Lanekeep.Engine.Audio;
+
+public enum AudioStopMode
+{
+    Immediate,
+    AllowFadeOut,
+}

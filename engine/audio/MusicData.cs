@@ -1,0 +1,13 @@
+namespace Lanekeep.Engine.Audio;
+
+/// <summary>Looping music: an optional intro phrase played once, then the loop phrases repeated in order.</summary>
+public sealed class MusicData
+{
+    /// <summary>Beats per minute.</summary>
+    public float tempo { get; set; } = 100f;
+    public int beatsPerBar { get; set; } = 4;
+    /// <summary>Pattern and note steps per beat.</summary>
+    public int stepsPerBeat { get; set; } = 2;
+    public PhraseData? intro { get; set; }
+    public List<PhraseData> loop { get; set; } = new();
+}

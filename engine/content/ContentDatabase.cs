@@ -1,0 +1,253 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Lanekeep.Engine.Content;
+
+/// <summary>The content of one world: record files under a root folder, loaded records, template builders and built templates.</summary>
+internal sealed class ContentDatabase
+{
+    internal const string RecordMarker = "$record";
+
+    private readonly string root;
+    private Dictionary<string, string>? files;
+    private readonly Dictionary<string, ContentRecord> records = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> recordTypes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> building = new(StringComparer.Ordinal);
+    private readonly List<string> loadedThisCall = new();
+    private readonly JsonSerializer serializer;
+    private int loadDepth;
+
+    internal ContentDatabase(string root)
+    {
+        this.root = Path.GetFullPath(root);
+        serializer = JsonSerializer.Create(new JsonSerializerSettings
+        {
+            TypeNameHandling = TypeNameHandling.None,
+            MissingMemberHandling = MissingMemberHandling.Error,
+            ContractResolver = new RecordContractResolver(),
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            MaxDepth = 64,
+            Converters = { new ContentReferenceConverter(this) },
+        });
+    }
+
+    internal string rootFolder => root;
+
+    private Dictionary<string, string> Files => files ??= IndexFiles();
+
+    private Dictionary<string, string> IndexFiles()
+    {
+        var index = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!Directory.Exists(root)) return index;
+        foreach (string file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+            index[rel[..^5]] = file;
+        }
+        return index;
+    }
+
+    internal static string Display(string path) => $"content/{path}.json";
+
+    internal bool HasRecordFile(string path) => Files.ContainsKey(ContentPath.Normalise(path));
+
+    internal IEnumerable<string> RecordPaths(string folder)
+    {
+        string f = ContentPath.Normalise(folder, folder: true);
+        string prefix = f.Length == 0 ? "" : f + "/";
+        return Files.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(p => p, StringComparer.Ordinal);
+    }
+
+    internal ContentRecord LoadRecord(string path, Type expected)
+    {
+        string p = ContentPath.Normalise(path);
+        if (records.TryGetValue(p, out ContentRecord? cached)) return CheckType(cached, p, expected);
+        if (!Files.TryGetValue(p, out string? file))
+            throw new ContentException($"No record '{p}' exists ({Display(p)} was not found).");
+
+        loadDepth++;
+        try
+        {
+            JObject json = Parse(p, file);
+            Type type = MarkerType(p, json, expected);
+            var record = (ContentRecord)Activator.CreateInstance(type, nonPublic: true)!;
+            record.name = p;
+            records[p] = record;
+            loadedThisCall.Add(p);
+            json.Remove(RecordMarker);
+            Populate(p, json, record);
+            return CheckType(record, p, expected);
+        }
+        catch when (loadDepth == 1)
+        {
+            // Nothing half-read stays behind: drop every record this call began.
+            foreach (string loaded in loadedThisCall) records.Remove(loaded);
+            throw;
+        }
+        finally
+        {
+            if (--loadDepth == 0) loadedThisCall.Clear();
+        }
+    }
+
+    private static ContentRecord CheckType(ContentRecord record, string path, Type expected)
+    {
+        if (!expected.IsInstanceOfType(record))
+            throw new ContentException($"{Display(path)}: is a {record.GetType().Name} record, not a {expected.Name}.");
+        return record;
+    }
+
+    private static JObject Parse(string path, string file)
+    {
+        try
+        {
+            using var text = new StreamReader(file);
+            using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
+            JToken token = JToken.ReadFrom(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Load, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+            if (reader.Read() && reader.TokenType != JsonToken.Comment)
+                throw new ContentException($"{Display(path)}: malformed JSON: more text follows the record at line {reader.LineNumber}.");
+            return token as JObject ?? throw new ContentException($"{Display(path)}: malformed JSON: the file must hold one object, not {token.Type}.");
+        }
+        catch (JsonReaderException e)
+        {
+            throw new ContentException($"{Display(path)}: malformed JSON at line {e.LineNumber}, position {e.LinePosition}: {Trim(e.Message)}", e);
+        }
+        catch (IOException e)
+        {
+            throw new ContentException($"{Display(path)}: could not be read: {e.Message}", e);
+        }
+    }
+
+    private Type MarkerType(string path, JObject json, Type expected)
+    {
+        if (recordTypes.TryGetValue(path, out Type? known)) return known;
+        JToken? marker = json[RecordMarker];
+        if (marker is null || marker.Type != JTokenType.String || string.IsNullOrEmpty((string?)marker))
+            throw new ContentException($"{Display(path)}: field '{RecordMarker}': missing; it must name the record class, for example \"{RecordMarker}\": \"{expected.Name}\".");
+        Type type = RecordTypes.Resolve((string)marker!, expected, Display(path));
+        recordTypes[path] = type;
+        return type;
+    }
+
+    private Type PeekType(string path)
+    {
+        if (recordTypes.TryGetValue(path, out Type? known)) return known;
+        if (records.TryGetValue(path, out ContentRecord? loaded)) return loaded.GetType();
+        return MarkerType(path, Parse(path, Files[path]), typeof(ContentRecord));
+    }
+
+    private void Populate(string path, JObject json, ContentRecord record)
+    {
+        try
+        {
+            using JsonReader reader = json.CreateReader();
+            serializer.Populate(reader, record);
+        }
+        catch (ContentException)
+        {
+            throw;
+        }
+        catch (JsonException e)
+        {
+            string field = e switch
+            {
+                JsonSerializationException s => s.Path ?? "",
+                JsonReaderException r => r.Path ?? "",
+                _ => "",
+            };
+            string what = Trim(e.Message);
+            if (what.StartsWith("Could not find member", StringComparison.Ordinal)) what = $"{record.GetType().Name} has no such field";
+            throw new ContentException($"{Display(path)}: field '{field}': {what}", e);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            throw new ContentException($"{Display(path)}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Drops Newtonsoft's own "Path ..., line ..." tail; the caller names file and field itself.</summary>
+    private static string Trim(string message)
+    {
+        int at = message.IndexOf(" Path '", StringComparison.Ordinal);
+        if (at < 0) at = message.IndexOf(", line ", StringComparison.Ordinal);
+        return (at >= 0 ? message[..at] : message).TrimEnd('.', ' ');
+    }
+
+    internal T[] LoadAllRecords<T>(string folder) where T : class
+    {
+        var found = new List<T>();
+        foreach (string path in RecordPaths(folder).ToArray())
+            if (typeof(T).IsAssignableFrom(PeekType(path)))
+                found.Add((T)(object)LoadRecord(path, typeof(T)));
+        return found.ToArray();
+    }
+
+    // ---- templates --------------------------------------------------------------------
+
+    internal void RegisterTemplate(string path, Func<GameObject> builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        string p = ContentPath.Normalise(path);
+        if (!builders.TryAdd(p, builder)) throw new InvalidOperationException($"A template is registered as '{p}' already.");
+    }
+
+    internal bool IsTemplateRegistered(string path) => builders.ContainsKey(ContentPath.Normalise(path));
+
+    /// <summary>The template, built on first request; null when nothing is registered under the path.</summary>
+    internal GameObject? GetTemplate(string path)
+    {
+        string p = ContentPath.Normalise(path);
+        if (templates.TryGetValue(p, out GameObject? built)) return built;
+        if (!builders.TryGetValue(p, out Func<GameObject>? builder)) return null;
+        if (!building.Add(p)) throw new ContentException($"Template '{p}' needs itself to be built.");
+        GameObject? root;
+        Registry.BeginTemplateBuild();
+        try
+        {
+            root = builder();
+        }
+        catch (ContentException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            throw new ContentException($"Template '{p}': its builder failed: {e.Message}", e);
+        }
+        finally
+        {
+            Registry.EndTemplateBuild();
+            building.Remove(p);
+        }
+        if (root is null) throw new ContentException($"Template '{p}': its builder returned nothing.");
+        if (!root.isTemplate) throw new ContentException($"Template '{p}': its builder returned the scene object '{root.name}' instead of building a new one.");
+        templates[p] = root;
+        return root;
+    }
+
+    internal IEnumerable<string> TemplatePaths(string folder)
+    {
+        string f = ContentPath.Normalise(folder, folder: true);
+        string prefix = f.Length == 0 ? "" : f + "/";
+        return builders.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(p => p, StringComparer.Ordinal).ToArray();
+    }
+
+    internal List<string> ValidateAll()
+    {
+        var errors = new List<string>();
+        foreach (string path in RecordPaths("").ToArray())
+        {
+            try
+            {
+                LoadRecord(path, typeof(ContentRecord));
+            }
+            catch (ContentException e)
+            {
+                errors.Add(e.Message);
+            }
+        }
+        return errors;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Lanekeep.Engine.Content;
+
+namespace Lanekeep.Engine;
+
+/// <summary>
+/// Deep copies of object trees. Public and [SerializeField] fields are copied; references into the copied
+/// tree are re-pointed to the copy; everything outside (records, sprites, other templates, live objects
+/// elsewhere) stays shared; plain data classes, arrays, lists, dictionaries and sets are copied by value;
+/// delegates and [NonSerialized] or other private fields keep the constructor's values.
+/// </summary>
+internal static class Cloner
+{
+    private const int MaxDataDepth = 32;
+    private static readonly Dictionary<Type, FieldInfo[]> plans = new();
+    private static readonly Dictionary<Type, bool> plainValueTypes = new();
+
+    internal static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, float rotationZ) where T : Object
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.destroyed) throw new ArgumentException($"'{original.name}' has been destroyed and cannot be copied.", nameof(original));
+        GameObject source = original switch
+        {
+            GameObject g => g,
+            Component c => c.gameObject,
+            _ => throw new ArgumentException($"{original.GetType().Name} cannot be copied.", nameof(original)),
+        };
+
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component from, Component to)>();
+        var made = new List<GameObject>();
+        GameObject copy = CopyTree(source, map, pairs, made);
+        copy.name = source.name + "(Clone)";
+
+        foreach ((Component from, Component to) in pairs) CopyFields(from, to, map, 0);
+        foreach ((Component from, Component to) in pairs) to.OnCloned(from);
+
+        Transform t = copy.transformComponent;
+        if (position is { } p)
+        {
+            if (parent is not null) t.SetParent(parent, false);
+            t.position = p;
+            t.eulerZ = rotationZ;
+        }
+        else if (parent is not null)
+        {
+            if (worldPositionStays)
+            {
+                t.CopyPlacement(source.transformComponent);
+                Vector3 worldPos = source.transformComponent.position;
+                float worldRot = source.transformComponent.eulerZ;
+                t.SetParent(parent, false);
+                t.position = worldPos;
+                t.eulerZ = worldRot;
+            }
+            else
+            {
+                t.SetParent(parent, false);
+            }
+        }
+        else if (source.transformComponent.parent is not null)
+        {
+            t.localPosition = source.transformComponent.position;
+            t.localEulerZ = source.transformComponent.eulerZ;
+            t.localScale = source.transformComponent.lossyScale;
+        }
+
+        foreach (GameObject g in made) g.constructing = false;
+        Registry.RefreshActivity(copy);
+        return (T)map[original];
+    }
+
+    private static GameObject CopyTree(GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs, List<GameObject> made)
+    {
+        var go = new GameObject(source.name, constructingCopy: true)
+        {
+            tag = source.tag,
+            layer = source.layer,
+        };
+        go.SetActiveSilently(source.activeSelf);
+        made.Add(go);
+        map[source] = go;
+
+        Transform sourceTransform = source.transformComponent;
+        if (sourceTransform.GetType() != typeof(Transform)) go.ReplaceTransform(sourceTransform.GetType());
+        go.transformComponent.CopyPlacement(sourceTransform);
+        map[sourceTransform] = go.transformComponent;
+        pairs.Add((sourceTransform, go.transformComponent));
+
+        for (int i = 1; i < source.components.Count; i++)
+        {
+            Component from = source.components[i];
+            if (from.destroyed) continue;
+            var to = (Component)Activator.CreateInstance(from.GetType(), nonPublic: true)!;
+            if (from is Behaviour fb) ((Behaviour)to).SetEnabledSilently(fb.enabled);
+            go.AttachComponent(to);
+            map[from] = to;
+            pairs.Add((from, to));
+        }
+
+        foreach (Transform child in sourceTransform.children)
+        {
+            if (child.gameObject.destroyed) continue;
+            GameObject childCopy = CopyTree(child.gameObject, map, pairs, made);
+            childCopy.transformComponent.AttachToParentSilently(go.transformComponent);
+        }
+        return go;
+    }
+
+    private static void CopyFields(object from, object to, Dictionary<object, object> map, int depth)
+    {
+        foreach (FieldInfo field in PlanFor(from.GetType()))
+            field.SetValue(to, CopyValue(field.GetValue(from), map, depth));
+    }
+
+    /// <summary>The fields a copy carries over: public or [SerializeField], not [NonSerialized], not readonly, not delegates.</summary>
+    private static FieldInfo[] PlanFor(Type type)
+    {
+        lock (plans)
+        {
+            if (plans.TryGetValue(type, out FieldInfo[]? plan)) return plan;
+            var fields = new List<FieldInfo>();
+            for (Type? t = type; t is not null && !IsEngineBase(t); t = t.BaseType)
+            {
+                foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), true)) fields.Add(f);
+                }
+            }
+            plan = fields.ToArray();
+            plans[type] = plan;
+            return plan;
+        }
+    }
+
+    private static bool IsEngineBase(Type t) =>
+        t == typeof(object) || t == typeof(Object) || t == typeof(Component) || t == typeof(Behaviour) || t == typeof(Transform);
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map, int depth)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case Object obj:
+                return map.TryGetValue(obj, out object? mapped) ? mapped : obj;
+            case string or ContentRecord or Sprite or Type or Delegate:
+                return value is Delegate ? null : value;
+        }
+
+        Type type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || type == typeof(decimal)) return value;
+        if (type.IsValueType) return IsPlainValueType(type) ? value : CopyStruct(value, map, depth);
+        if (map.TryGetValue(value, out object? seen)) return seen;
+        if (depth >= MaxDataDepth) return value;
+
+        if (value is Array array)
+        {
+            Type element = type.GetElementType()!;
+            if (element.IsPrimitive || element.IsEnum || element == typeof(string)) return array.Clone();
+            var copy = Array.CreateInstance(element, array.Length);
+            map[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, depth + 1), i);
+            return copy;
+        }
+
+        if (type.IsGenericType)
+        {
+            Type generic = type.GetGenericTypeDefinition();
+            if (generic == typeof(List<>))
+            {
+                var list = (IList)value;
+                var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+                map[value] = copy;
+                foreach (object? item in list) copy.Add(CopyValue(item, map, depth + 1));
+                return copy;
+            }
+            if (generic == typeof(Dictionary<,>))
+            {
+                var dict = (IDictionary)value;
+                var copy = (IDictionary)Activator.CreateInstance(type)!;
+                map[value] = copy;
+                foreach (DictionaryEntry e in dict) copy[CopyValue(e.Key, map, depth + 1)!] = CopyValue(e.Value, map, depth + 1);
+                return copy;
+            }
+            if (generic == typeof(HashSet<>))
+            {
+                var copy = Activator.CreateInstance(type)!;
+                map[value] = copy;
+                MethodInfo add = type.GetMethod("Add")!;
+                foreach (object? item in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(item, map, depth + 1) });
+                return copy;
+            }
+        }
+
+        if (IsFrameworkType(type) || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            return value;
+
+        object data = Activator.CreateInstance(type, nonPublic: true)!;
+        map[value] = data;
+        CopyFields(value, data, map, depth + 1);
+        return data;
+    }
+
+    private static bool IsFrameworkType(Type type)
+    {
+        string? assembly = type.Assembly.GetName().Name;
+        return assembly is not null && (assembly.StartsWith("System", StringComparison.Ordinal)
+            || assembly.StartsWith("Microsoft", StringComparison.Ordinal) || assembly == "mscorlib" || assembly == "netstandard"
+            || assembly.StartsWith("Newtonsoft", StringComparison.Ordinal));
+    }
+
+    private static object CopyStruct(object boxed, Dictionary<object, object> map, int depth)
+    {
+        object copy = RuntimeHelpers.GetObjectValue(boxed);
+        foreach (FieldInfo f in boxed.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.FieldType.IsPrimitive || f.FieldType.IsEnum) continue;
+            f.SetValue(copy, typeof(Delegate).IsAssignableFrom(f.FieldType) ? null : CopyValue(f.GetValue(boxed), map, depth + 1));
+        }
+        return copy;
+    }
+
+    /// <summary>Structs without reference fields (vectors, colours) copy as they are.</summary>
+    private static bool IsPlainValueType(Type type)
+    {
+        lock (plainValueTypes) return IsPlainValueTypeUnlocked(type);
+    }
+
+    private static bool IsPlainValueTypeUnlocked(Type type)
+    {
+        {
+            if (plainValueTypes.TryGetValue(type, out bool plain)) return plain;
+            plain = true;
+            foreach (FieldInfo f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                Type ft = f.FieldType;
+                if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft == typeof(decimal)) continue;
+                if (ft.IsValueType && ft != type && IsPlainValueTypeUnlocked(ft)) continue;
+                plain = false;
+                break;
+            }
+            plainValueTypes[type] = plain;
+            return plain;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lanekeep.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

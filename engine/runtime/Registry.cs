@@ -1,0 +1,429 @@
+namespace Lanekeep.Engine;
+
+/// <summary>
+/// The world's objects: creation order, activity and its callbacks, deferred destruction and finding.
+/// Lists keep removed entries as null until the end of the frame so that loops over them stay stable.
+/// </summary>
+internal static class Registry
+{
+    private const double DestroyTolerance = Scheduler.ClockTolerance;
+
+    internal static readonly List<GameObject?> objects = new();
+    internal static readonly List<Behaviour?> behaviours = new();
+    private static readonly List<Behaviour> pendingStart = new();
+    private static readonly List<Object> pendingDestroy = new();
+    private static readonly List<(Object target, double at)> destroyTimers = new();
+    private static readonly List<GameObject> walk = new();
+    private static long nextSerial;
+    private static int templateDepth;
+    private static bool objectsHaveHoles, behavioursHaveHoles;
+
+    internal static bool buildingTemplates => templateDepth > 0;
+
+    internal static void BeginTemplateBuild() => templateDepth++;
+    internal static void EndTemplateBuild() => templateDepth--;
+
+    internal static void RegisterObject(GameObject go)
+    {
+        go.serial = ++nextSerial;
+        if (!go.isTemplate) objects.Add(go);
+    }
+
+    internal static void RegisterComponent(Component c)
+    {
+        c.serial = ++nextSerial;
+        GameObject go = c.gameObject;
+        if (c is not Behaviour b) return;
+        b.Prepare();
+        if (go.isTemplate) return;
+        behaviours.Add(b);
+        if (!go.constructing) ReconcileBehaviour(b);
+    }
+
+    // ---- activity -------------------------------------------------------------------------
+
+    /// <summary>Recomputes activity below <paramref name="root"/>, then runs the callbacks it calls for, parents first.</summary>
+    internal static void RefreshActivity(GameObject root)
+    {
+        if (root.isTemplate) return;
+        UpdateActiveFlags(root);
+        Reconcile(root);
+    }
+
+    private static void UpdateActiveFlags(GameObject go)
+    {
+        Transform? parent = go.transformComponent.parent;
+        go.activeInHierarchyCached = !go.isTemplate && !go.constructing && !go.dying && !go.destroyed && go.activeSelf
+            && (parent is null || parent.gameObject.activeInHierarchyCached);
+        List<Transform> children = go.transformComponent.children;
+        for (int i = 0; i < children.Count; i++) UpdateActiveFlags(children[i].gameObject);
+    }
+
+    private static void Reconcile(GameObject go)
+    {
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) ReconcileBehaviour(b);
+        List<Transform> children = go.transformComponent.children;
+        for (int i = 0; i < children.Count; i++) Reconcile(children[i].gameObject);
+    }
+
+    /// <summary>Brings one behaviour's Awake / OnEnable / OnDisable state in line with its object's activity.</summary>
+    internal static void ReconcileBehaviour(Behaviour b)
+    {
+        GameObject go = b.gameObject;
+        if (go.isTemplate || b.destroyed) return;
+        if (go.activeInHierarchyCached && !b.awoken)
+        {
+            b.awoken = true;
+            InsertPendingStart(b);
+            b.Run(Callback.Awake);
+        }
+        bool shouldBeEnabled = b.awoken && b.enabled && go.activeInHierarchyCached && !b.dying;
+        if (shouldBeEnabled && !b.enableDispatched)
+        {
+            b.enableDispatched = true;
+            if (!b.started) b.enableFrame = Time.frameCount;
+            b.Run(Callback.OnEnable);
+        }
+        else if (!shouldBeEnabled && b.enableDispatched)
+        {
+            b.enableDispatched = false;
+            b.Run(Callback.OnDisable);
+        }
+        if (!go.activeInHierarchyCached && b.runningRoutines > 0) Scheduler.StopAllRoutines(b);
+    }
+
+    private static void InsertPendingStart(Behaviour b)
+    {
+        int i = pendingStart.Count;
+        while (i > 0 && pendingStart[i - 1].serial > b.serial) i--;
+        pendingStart.Insert(i, b);
+    }
+
+    internal static void NotifyParentChanged(GameObject go)
+    {
+        if (go.isTemplate || go.constructing) return;
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { awoken: true } b) b.Run(Callback.OnTransformParentChanged);
+    }
+
+    internal static void NotifyChildrenChanged(GameObject go)
+    {
+        if (go.isTemplate || go.constructing) return;
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { awoken: true } b) b.Run(Callback.OnTransformChildrenChanged);
+    }
+
+    // ---- frame steps --------------------------------------------------------------------
+
+    /// <summary>Frame step 5: Start for every behaviour due to start, in creation order.</summary>
+    internal static void RunStarts()
+    {
+        int frame = Time.frameCount;
+        bool removed = false;
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            Behaviour b = pendingStart[i];
+            if (b.destroyed || b.started) { removed = true; continue; }
+            if (!b.enableDispatched || b.enableFrame >= frame || !b.isActiveAndEnabled) continue;
+            b.started = true;
+            removed = true;
+            b.Run(Callback.Start);
+        }
+        if (removed) pendingStart.RemoveAll(static b => b.started || b.destroyed);
+    }
+
+    /// <summary>Frame steps 6 and 8: Update or LateUpdate for active, enabled, started behaviours, in creation order.</summary>
+    internal static void RunUpdates(Callback callback)
+    {
+        List<Behaviour?> list = behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour? b = list[i];
+            if (b is null || b.destroyed || !b.started || !b.implemented[(int)callback] || !b.isActiveAndEnabled) continue;
+            b.Run(callback);
+        }
+    }
+
+    /// <summary>OnApplicationFocus on every active behaviour.</summary>
+    internal static void BroadcastFocus(bool focused)
+    {
+        List<Behaviour?> list = behaviours;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { awoken: true, isActiveAndEnabled: true } b) b.SendApplicationFocus(focused);
+    }
+
+    /// <summary>OnApplicationQuit on every active behaviour.</summary>
+    internal static void BroadcastQuit()
+    {
+        List<Behaviour?> list = behaviours;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { awoken: true, isActiveAndEnabled: true } b) b.Run(Callback.OnApplicationQuit);
+    }
+
+    // ---- destruction --------------------------------------------------------------------
+
+    internal static void RequestDestroy(Object? obj, float seconds)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (obj is Transform)
+        {
+            Debug.LogError($"The transform of '{obj.name}' cannot be destroyed on its own; destroy the object instead.");
+            return;
+        }
+        if (IsTemplate(obj))
+        {
+            Debug.LogError($"'{obj.name}' is a template and cannot be destroyed.");
+            return;
+        }
+        if (seconds > 0f)
+        {
+            destroyTimers.Add((obj, Time.timeAsDouble + seconds));
+            return;
+        }
+        if (obj.destroyRequested) return;
+        obj.destroyRequested = true;
+        pendingDestroy.Add(obj);
+    }
+
+    private static bool IsTemplate(Object obj) => obj switch
+    {
+        GameObject go => go.isTemplate,
+        Component c => c.ownerOrNull?.isTemplate ?? false,
+        _ => false,
+    };
+
+    /// <summary>Frame step 10: due timers join the queue, then everything queued is destroyed (also what OnDestroy queues).</summary>
+    internal static void SweepDestroyed()
+    {
+        if (destroyTimers.Count > 0)
+        {
+            double now = Time.timeAsDouble;
+            for (int i = destroyTimers.Count - 1; i >= 0; i--)
+            {
+                (Object target, double at) = destroyTimers[i];
+                if (target.destroyed) destroyTimers.RemoveAt(i);
+                else if (now >= at - DestroyTolerance)
+                {
+                    destroyTimers.RemoveAt(i);
+                    if (!target.destroyRequested)
+                    {
+                        target.destroyRequested = true;
+                        pendingDestroy.Add(target);
+                    }
+                }
+            }
+        }
+        while (pendingDestroy.Count > 0)
+        {
+            Object next = pendingDestroy[0];
+            pendingDestroy.RemoveAt(0);
+            DestroyNow(next);
+        }
+    }
+
+    internal static void DestroyNow(Object? obj)
+    {
+        if (obj is null || obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform t:
+                DestroyObject(t.gameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    private static void DestroyObject(GameObject go)
+    {
+        if (go.dying || go.destroyed) return;
+        walk.Clear();
+        CollectTree(go, walk);
+        GameObject[] tree = walk.ToArray();
+        foreach (GameObject g in tree) g.dying = true;
+        if (!go.isTemplate)
+        {
+            // OnDisable for the whole tree first (parents before children), then OnDestroy.
+            UpdateActiveFlags(go);
+            Reconcile(go);
+            foreach (GameObject g in tree)
+                foreach (Component c in g.components.ToArray())
+                    if (c is Behaviour { awoken: true } b) b.Run(Callback.OnDestroy);
+        }
+        go.transformComponent.DetachFromParentSilently();
+        foreach (GameObject g in tree)
+        {
+            foreach (Component c in g.components)
+            {
+                c.destroyed = true;
+                if (c is Behaviour b) Forget(b);
+                c.OnRemoved();
+            }
+            g.destroyed = true;
+            Forget(g);
+        }
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        GameObject? go = c.ownerOrNull;
+        if (go is null)
+        {
+            c.destroyed = true;
+            return;
+        }
+        if (c is Behaviour b && !go.isTemplate)
+        {
+            b.dying = true;
+            ReconcileBehaviour(b);
+            if (b.awoken) b.Run(Callback.OnDestroy);
+        }
+        go.components.Remove(c);
+        c.destroyed = true;
+        if (c is Behaviour gone) Forget(gone);
+        c.OnRemoved();
+    }
+
+    private static void Forget(Behaviour b)
+    {
+        if (b.runningRoutines > 0) Scheduler.StopAllRoutines(b);
+        behavioursHaveHoles = true;
+    }
+
+    private static void Forget(GameObject go)
+    {
+        objectsHaveHoles = true;
+    }
+
+    private static void CollectTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        List<Transform> children = go.transformComponent.children;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i].gameObject, into);
+    }
+
+    internal static void KeepAcrossLoads(Object? obj)
+    {
+        GameObject? go = obj switch { GameObject g => g, Component c => c.ownerOrNull, _ => null };
+        if (go is null || go.destroyed) return;
+        go.transformComponent.root.gameObject.keptAcrossLoads = true;
+    }
+
+    /// <summary>Destroys every top-level object not kept across loads, in creation order.</summary>
+    internal static void UnloadScene()
+    {
+        GameObject?[] snapshot = objects.ToArray();
+        foreach (GameObject? go in snapshot)
+        {
+            if (go is null || go.destroyed || go.transformComponent.parent is not null) continue;
+            if (go.keptAcrossLoads) continue;
+            DestroyObject(go);
+        }
+        pendingDestroy.RemoveAll(static o => o.destroyed);
+    }
+
+    /// <summary>End of frame: drop the holes left by destruction.</summary>
+    internal static void Compact()
+    {
+        if (objectsHaveHoles)
+        {
+            objects.RemoveAll(static o => o is null || o.destroyed);
+            objectsHaveHoles = false;
+        }
+        if (behavioursHaveHoles)
+        {
+            behaviours.RemoveAll(static b => b is null || b.destroyed);
+            behavioursHaveHoles = false;
+        }
+    }
+
+    // ---- finding ------------------------------------------------------------------------
+
+    internal static GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject? go in objects)
+            if (go is { destroyed: false, activeInHierarchyCached: true } && go.CompareTag(tag)) return go;
+        return null;
+    }
+
+    internal static GameObject[] FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (GameObject? go in objects)
+            if (go is { destroyed: false, activeInHierarchyCached: true } && go.CompareTag(tag)) found.Add(go);
+        return found.ToArray();
+    }
+
+    internal static GameObject? FindByName(string name)
+    {
+        foreach (GameObject? go in objects)
+            if (go is { destroyed: false, activeInHierarchyCached: true } && go.name == name) return go;
+        return null;
+    }
+
+    internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject? go = objects[i];
+            if (go is null || go.destroyed || go.constructing || (!includeInactive && !go.activeInHierarchyCached)) continue;
+            T? found = go.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal static T[] FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var found = new List<T>();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject? go = objects[i];
+            if (go is null || go.destroyed || go.constructing || (!includeInactive && !go.activeInHierarchyCached)) continue;
+            foreach (Component c in go.components)
+                if (c is T t) found.Add(t);
+        }
+        return found.ToArray();
+    }
+
+    internal static int liveObjectCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (GameObject? go in objects) if (go is { destroyed: false }) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Forgets the whole world without callbacks; every object in it reads as not alive.</summary>
+    internal static void ResetState()
+    {
+        foreach (GameObject? go in objects)
+        {
+            if (go is null) continue;
+            foreach (Component c in go.components)
+            {
+                c.destroyed = true;
+                c.OnRemoved();
+            }
+            go.destroyed = true;
+        }
+        objects.Clear();
+        behaviours.Clear();
+        pendingStart.Clear();
+        pendingDestroy.Clear();
+        destroyTimers.Clear();
+        walk.Clear();
+        templateDepth = 0;
+        objectsHaveHoles = behavioursHaveHoles = false;
+    }
+}

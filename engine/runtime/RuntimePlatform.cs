@@ -1,0 +1,10 @@
+namespace Lanekeep.Engine;
+
+public enum RuntimePlatform
+{
+    WindowsPlayer,
+    OSXPlayer,
+    LinuxPlayer,
+    Android,
+    IPhonePlayer,
+}

@@ -1,0 +1,10 @@
+namespace Lanekeep.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,13 @@
+namespace Lanekeep.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Until,
+    While,
+    Custom,
+    EndOfFrame,
+    Routine,
+}

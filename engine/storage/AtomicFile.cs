@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Lanekeep.Engine.Storage;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written target, and reads that fall back to the
+/// backup. A write goes to a temporary file beside the target, is flushed to disk, the old
+/// target is kept as "name.bak", and only then is the temporary file renamed over the target,
+/// so at every moment the target is either the old or the new complete file.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Runs after the new content is on disk and before anything is replaced (crash tests stop the process here).</summary>
+    internal static Action<string>? BeforeReplace;
+
+    public static string BackupPath(string path) => path + ".bak";
+
+    public static string TempPath(string path) => path + ".tmp";
+
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = TempPath(full);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        BeforeReplace?.Invoke(full);
+
+        if (File.Exists(full))
+        {
+            // The backup goes through its own temporary name, so a crash here leaves the old backup whole.
+            var backupTemp = TempPath(BackupPath(full));
+            File.Copy(full, backupTemp, overwrite: true);
+            File.Move(backupTemp, BackupPath(full), overwrite: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+
+    /// <summary>
+    /// Reads and parses the target, else its backup. A target that exists but fails to read or
+    /// parse is moved aside under a time-stamped name (never overwritten), and so is a failing
+    /// backup. Returns null when neither gives a value. Every step taken is reported.
+    /// </summary>
+    public static T? Load<T>(string path, Func<byte[], T> parse, Action<string> report) where T : class
+    {
+        var full = Path.GetFullPath(path);
+        var backup = BackupPath(full);
+        var hasTarget = File.Exists(full);
+        if (hasTarget && TryParse(full, parse, report) is { } value)
+            return value;
+        if (!File.Exists(backup))
+            return null;
+
+        report(hasTarget
+            ? $"Reading the backup {Path.GetFileName(backup)} instead."
+            : $"{Path.GetFileName(full)} is missing; reading the backup {Path.GetFileName(backup)}.");
+        return TryParse(backup, parse, report);
+    }
+
+    /// <summary>Moves a damaged file aside as "name.damaged-yyyyMMdd-HHmmss" (with a counter if taken). Returns the new path, or null when the move failed.</summary>
+    public static string? MoveAside(string path, Action<string>? report = null)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+            target = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            report?.Invoke($"Could not move {Path.GetFileName(path)} aside: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static T? TryParse<T>(string path, Func<byte[], T> parse, Action<string> report) where T : class
+    {
+        string problem;
+        try
+        {
+            var value = parse(File.ReadAllBytes(path));
+            if (value is not null)
+                return value;
+            problem = "it holds nothing";
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            problem = ex.Message;
+        }
+
+        var moved = MoveAside(path, report);
+        report(moved is null
+            ? $"{Path.GetFileName(path)} is damaged ({problem})."
+            : $"{Path.GetFileName(path)} is damaged ({problem}); kept as {Path.GetFileName(moved)}.");
+        return null;
+    }
+}

@@ -1,0 +1,110 @@
+using Lanekeep.Tests.Engine.Runtime;
+
+namespace Lanekeep.Tests.Engine.Content;
+
+public sealed class HeroSample : ContentRecord
+{
+    public int level;
+    public SpellSample? spell;
+    public List<SpellSample> spells = new();
+    public Sprite? icon;
+}
+
+public sealed class SpellSample : ContentRecord
+{
+    public float power;
+}
+
+public sealed class ContentStoreTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "lanekeep-content-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost? host;
+
+    private void Write(string path, string json)
+    {
+        string file = Path.Combine(root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
+
+    private void Open() => host = HeadlessHost.Start(contentRoot: root);
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        if (Directory.Exists(root)) Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void RecordsAreOneInstanceAndReferencesResolveToIt()
+    {
+        Write("spells/Fire", """{ "$record": "SpellSample", "power": 2.5 }""");
+        Write("spells/Ice", """{ "$record": "SpellSample", "power": 1 }""");
+        Write("heroes/Knight", """{ "$record": "HeroSample", "level": 3, "spell": "spells/Fire", "spells": ["spells/Ice", "spells/Fire"], "icon": "knight" }""");
+        Open();
+
+        var knight = ContentStore.Load<HeroSample>("heroes/Knight");
+        var fire = ContentStore.Load<SpellSample>("spells/Fire");
+
+        Assert.Same(knight, ContentStore.Load<HeroSample>("heroes/Knight"));
+        Assert.Same(fire, knight.spell);
+        Assert.Same(fire, knight.spells[1]);
+        Assert.Equal("heroes/Knight", knight.name);
+        Assert.Equal(3, knight.level);
+        Assert.Same(Sprite.Get("knight"), knight.icon);
+    }
+
+    [Fact]
+    public void LoadAllIsInOrdinalPathOrderAndFiltersByType()
+    {
+        Write("spells/b", """{ "$record": "SpellSample" }""");
+        Write("spells/B", """{ "$record": "SpellSample" }""");
+        Write("spells/a", """{ "$record": "SpellSample" }""");
+        Write("heroes/h", """{ "$record": "HeroSample" }""");
+        Open();
+
+        Assert.Equal(new[] { "spells/B", "spells/a", "spells/b" }, ContentStore.LoadAll<SpellSample>("spells").Select(s => s.name));
+        Assert.Equal(new[] { "spells/B", "spells/a", "spells/b" }, ContentStore.LoadAll<SpellSample>("").Select(s => s.name));
+        Assert.Equal(new[] { "heroes/h" }, ContentStore.LoadAll<HeroSample>("").Select(s => s.name));
+    }
+
+    [Theory]
+    [InlineData("""{ "$record": "HeroSample", "spell": "spells/Missing" }""", "content/heroes/Bad.json: field 'spell': no record 'spells/Missing' exists")]
+    [InlineData("""{ "$record": "HeroSample", "level": 3, }x""", "content/heroes/Bad.json: malformed JSON")]
+    [InlineData("""{ "$record": "HeroSample", "level": "three" }""", "content/heroes/Bad.json: field 'level'")]
+    [InlineData("""{ "$record": "HeroSample", "levle": 3 }""", "content/heroes/Bad.json: field 'levle': HeroSample has no such field")]
+    [InlineData("""{ "level": 3 }""", "content/heroes/Bad.json: field '$record': missing")]
+    [InlineData("""{ "$record": "System.Diagnostics.Process" }""", "content/heroes/Bad.json: field '$record': there is no record class")]
+    public void BadDataGivesAnErrorNamingFileAndField(string json, string expected)
+    {
+        Write("heroes/Bad", json);
+        Open();
+
+        var e = Assert.Throws<ContentException>(() => ContentStore.Load<HeroSample>("heroes/Bad"));
+        Assert.StartsWith(expected, e.Message);
+    }
+
+    [Fact]
+    public void TemplatesAreBuiltOnceOnFirstRequestAndGetNoCallbacks()
+    {
+        Open();
+        int builds = 0;
+        ContentStore.RegisterTemplate("[Thing]", () =>
+        {
+            builds++;
+            var go = new GameObject("Thing");
+            go.AddComponent<Recorder>();
+            return go;
+        });
+        CallbackLog.Clear();
+        Assert.Equal(0, builds);
+
+        GameObject t = ContentStore.Load<GameObject>("[Thing]");
+        Assert.Same(t, ContentStore.Load<GameObject>("[Thing]"));
+        Assert.Same(t.GetComponent<Recorder>(), ContentStore.Load<Recorder>("[Thing]"));
+        Assert.Equal(1, builds);
+        host!.RunFrames(2);
+        Assert.Empty(CallbackLog.lines);
+        Assert.Null(Object.FindObjectOfType<Recorder>(includeInactive: true));
+    }
+}

@@ -1,0 +1,106 @@
+namespace Lanekeep.Tests.Engine.Runtime;
+
+public sealed class CloningTests : EngineTest
+{
+    public sealed class Stats
+    {
+        public int health = 10;
+        public List<string> tags = new();
+    }
+
+    public sealed class SharedRecord : ContentRecord
+    {
+    }
+
+    public sealed class Holder : Behaviour
+    {
+        public GameObject? child;
+        public Transform? childTransform;
+        public Holder? self;
+        public List<GameObject> children = new();
+        public GameObject? outside;
+        public SharedRecord? record;
+        public Stats stats = new();
+        public Vector3 offset;
+        public event Action? changed;
+        public Action? callback;
+        [SerializeField] private int secret;
+        private int notCopied = 7;
+        [NonSerialized] public int skipped = 3;
+
+        public int Secret { get => secret; set => secret = value; }
+        public int NotCopied { get => notCopied; set => notCopied = value; }
+        public bool HasListeners => changed is not null;
+        public void Listen(Action a) => changed += a;
+    }
+
+    private static (GameObject root, Holder holder) BuildTree(GameObject outside, SharedRecord record)
+    {
+        var root = new GameObject("Root");
+        var a = new GameObject("A");
+        a.transform.SetParent(root.transform);
+        a.transform.localPosition = new Vector3(1f, 2f, 0f);
+        var b = new GameObject("B");
+        b.transform.SetParent(root.transform);
+        Holder h = root.AddComponent<Holder>();
+        h.child = a;
+        h.childTransform = b.transform;
+        h.self = h;
+        h.children.Add(a);
+        h.children.Add(b);
+        h.outside = outside;
+        h.record = record;
+        h.stats.health = 42;
+        h.stats.tags.Add("x");
+        h.offset = new Vector3(3f, 4f, 5f);
+        h.callback = () => { };
+        h.Listen(() => { });
+        h.Secret = 9;
+        h.NotCopied = 99;
+        h.skipped = 100;
+        return (root, h);
+    }
+
+    [Fact]
+    public void InnerReferencesPointIntoTheCopyAndOuterOnesStayShared()
+    {
+        var outside = new GameObject("Outside");
+        var record = new SharedRecord();
+        (GameObject root, Holder original) = BuildTree(outside, record);
+
+        GameObject copy = Object.Instantiate(root);
+        Holder h = copy.GetComponent<Holder>()!;
+
+        Assert.NotSame(original, h);
+        Assert.Same(copy.transform.GetChild(0).gameObject, h.child);
+        Assert.Same(copy.transform.GetChild(1), h.childTransform);
+        Assert.Same(h, h.self);
+        Assert.Equal(new[] { copy.transform.GetChild(0).gameObject, copy.transform.GetChild(1).gameObject }, h.children);
+        Assert.NotSame(original.children, h.children);
+        Assert.Same(outside, h.outside);
+        Assert.Same(record, h.record);
+        Assert.Equal(new Vector3(1f, 2f, 0f), h.child!.transform.localPosition);
+        Assert.Equal("Root(Clone)", copy.name);
+        Assert.Equal("A", h.child.name);
+    }
+
+    [Fact]
+    public void DataIsCopiedByValueDelegatesAreNotAndPrivateFieldsKeepConstructorValues()
+    {
+        (GameObject root, Holder original) = BuildTree(new GameObject("Outside"), new SharedRecord());
+
+        Holder h = Object.Instantiate(original);
+
+        Assert.NotSame(original.stats, h.stats);
+        Assert.Equal(42, h.stats.health);
+        Assert.Equal(new[] { "x" }, h.stats.tags);
+        Assert.NotSame(original.stats.tags, h.stats.tags);
+        Assert.Equal(new Vector3(3f, 4f, 5f), h.offset);
+        Assert.Null(h.callback);
+        Assert.False(h.HasListeners);
+        Assert.Equal(9, h.Secret);
+        Assert.Equal(7, h.NotCopied);
+        Assert.Equal(3, h.skipped);
+        Assert.NotSame(root, h.gameObject);
+    }
+}
