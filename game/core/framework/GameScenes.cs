@@ -15,11 +15,14 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
+        typeof(SaveManager),
         typeof(ScenManager),
+        typeof(PackManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
+        typeof(SaveManager),
         typeof(ScenManager),
     };
 

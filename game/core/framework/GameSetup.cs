@@ -4,7 +4,10 @@ public static class GameSetup
     public static void Register()
     {
         ScreenLoaderTemplate.Register();
+        ManagerTemplates.Register<SaveManager>(manager =>
+            manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
         ManagerTemplates.Register<ScenManager>();
+        ManagerTemplates.Register<PackManager>();
         GameScenes.Register();
     }
 }

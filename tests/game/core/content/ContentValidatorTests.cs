@@ -35,6 +35,7 @@ public sealed class ContentValidatorTests : IDisposable
     private IReadOnlyList<ContentFinding> Validate()
     {
         host = HeadlessHost.Start(contentRoot: root);
+        GameSetup.Register();
         return ContentValidator.Standard().Validate();
     }
 

@@ -10,6 +10,8 @@ public sealed class RosterTests : IDisposable
     [Fact]
     public void The_shipped_content_keeps_every_rule()
     {
+        // Records may name templates, which exist once the game has registered them.
+        GameSetup.Register();
         var findings = ContentValidator.Standard().Validate();
 
         Assert.True(findings.Count == 0, string.Join(Environment.NewLine, findings));
