@@ -90,13 +90,13 @@ public sealed class Canvas : UIBehaviour
         return null;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UICanvasRegistry.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         UICanvasRegistry.Remove(this);

@@ -179,12 +179,14 @@ public sealed class RectTransform : Transform
 
     internal override void EnsurePlacement()
     {
-        if (m_LayoutVersion != UILayoutVersion.current && !UILayout.building) UILayout.EnsureUpToDate(this);
+        if (UILayout.building) return;
+        if (m_LayoutVersion != UILayoutVersion.current || UILayout.ScreenChanged()) UILayout.EnsureUpToDate(this);
     }
 
     /// <summary>A local position written from outside moves the anchored position so the layout keeps it.</summary>
     internal override void AssignLocalPosition(Vector3 value)
     {
+        if (parent is RectTransform p) p.EnsurePlacement();
         EnsurePlacement();
         Vector2 reference = AnchorReference(ParentRect());
         m_AnchoredPosition = new Vector2(value.x - reference.x, value.y - reference.y);

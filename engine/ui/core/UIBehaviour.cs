@@ -21,12 +21,12 @@ public abstract class UIBehaviour : Behaviour
 
     internal override void OnRemoved() => UILayoutVersion.Bump();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UILayoutVersion.Bump();
         EventSystem.EnsureRunning();
     }
-    protected internal override void OnDisable() => UILayoutVersion.Bump();
+    protected override void OnDisable() => UILayoutVersion.Bump();
 
     /// <summary>Sets a field that changes layout, and marks layout dirty when the value differs.</summary>
     protected void SetLayoutValue<T>(ref T field, T value)

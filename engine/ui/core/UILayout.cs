@@ -20,6 +20,8 @@ internal static class UILayout
         Rebuild(root);
     }
 
+    public static bool ScreenChanged() => Screen.width != screenWidth || Screen.height != screenHeight;
+
     /// <summary>Marks all layout dirty when the screen size changed since the last look.</summary>
     public static void CheckScreen()
     {

@@ -124,19 +124,19 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
 
     private void RestartBlink() => m_BlinkStart = Time.unscaledTime;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UpdateLabel();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         DeactivateInputField();
         base.OnDisable();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         base.Update();
         if (!m_Focused) return;

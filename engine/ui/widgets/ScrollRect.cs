@@ -218,14 +218,14 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         eventData.Use();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         m_Dragging = false;
         m_Velocity = Vector2.zero;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!m_Content.IsAlive()) return;
         UpdateBounds();

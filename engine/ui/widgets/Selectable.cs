@@ -48,13 +48,13 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>Interactable itself and not locked by a canvas group above.</summary>
     public bool IsInteractable() => m_Interactable && UIHierarchy.GroupsAllowInteraction(transform);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         RefreshTint(true);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         pointerDown = false;
@@ -62,7 +62,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         tintRunning = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         RefreshTint(false);
         if (!tintRunning || targetGraphic is not { } g) return;

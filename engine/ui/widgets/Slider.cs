@@ -80,7 +80,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     private int axis => m_Direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
     private bool reversed => m_Direction is Direction.RightToLeft or Direction.TopToBottom;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         Set(m_Value, false);

@@ -57,7 +57,7 @@ public class Toggle : Selectable, IPointerClickHandler
         if (m_Graphic.IsAlive()) m_Graphic!.stateAlpha = m_IsOn ? 1f : 0f;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         if (m_Group.IsAlive())
@@ -68,7 +68,7 @@ public class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         if (m_Group.IsAlive()) m_Group!.Unregister(this);
