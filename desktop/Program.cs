@@ -1,10 +1,72 @@
+using Lanekeep.Desktop.Hosting;
+
 namespace Lanekeep.Desktop;
 
 public static class Program
 {
+    [STAThread]
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Lanekeep: the desktop window is not built yet.");
-        return 1;
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        var (host, openError) = DesktopHost.Open();
+        if (host is null)
+        {
+            Console.Error.WriteLine(openError);
+            return 1;
+        }
+        using (host)
+        {
+            host.BuildWorld(options.DataDir, options.Seed);
+            var (scene, sceneError) = StartScene.Choose(options.Scene);
+            if (scene is null)
+            {
+                Console.Error.WriteLine(sceneError);
+                return 2;
+            }
+            World.LoadScene(scene);
+
+            if (options.Frames is int frames)
+            {
+                // A counted run steps once per drawn frame, so the same frames give the same picture.
+                ScreenCapture? picture = null;
+                for (int i = 1; i <= frames; i++)
+                {
+                    bool last = i == frames && options.ScreenshotFile is not null;
+                    if (!host.RunFixedFrame(last, out ScreenCapture? p)) break;
+                    if (last) picture = p;
+                }
+                if (options.ScreenshotFile is null) return 0;
+                if (picture is null)
+                {
+                    Console.Error.WriteLine("The application quit before the screenshot frame.");
+                    return 1;
+                }
+                using (picture)
+                {
+                    if (!picture.SavePng(options.ScreenshotFile)) return 1;
+                }
+                Console.WriteLine($"Screenshot written to {options.ScreenshotFile}");
+                return 0;
+            }
+
+            while (host.RunFrame()) { }
+            return 0;
+        }
     }
 }

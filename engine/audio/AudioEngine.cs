@@ -1,11 +1,16 @@
+using Lanekeep.Engine.Content;
+
 namespace Lanekeep.Engine.Audio;
 
 /// <summary>
 /// The event-based sound engine: events by path from the loaded bank, one-shots, instances, buses with mute,
-/// mixed once per frame into the backend. An empty or unknown path is reported once and plays nothing.
+/// mixed once per frame (after LateUpdate, on real time) into the backend. An empty or unknown path is reported
+/// once and plays nothing. The bank is read from the content folder's "audio" folder on first use in a world.
 /// </summary>
 public static class AudioEngine
 {
+    public const string BankFolder = "audio";
+
     /// <summary>One-shots beyond this many playing at once take the place of the oldest one.</summary>
     public const int MaxOneShots = 48;
 
@@ -16,11 +21,26 @@ public static class AudioEngine
     private static float[] mix = Array.Empty<float>();
     private static CancellationTokenSource? warmUp;
     private static Task? warming;
+    private static bool loaded;
+    private static readonly Action frameUpdate = () => Update(Time.unscaledDeltaTime);
 
-    public static SoundBank bank { get; private set; } = SoundBank.Empty;
+    static AudioEngine() => EngineStatics.RegisterReset(Reset);
+
+    public static SoundBank bank
+    {
+        get
+        {
+            EnsureReady();
+            return loadedBank;
+        }
+    }
+
+    private static SoundBank loadedBank = SoundBank.Empty;
     public static IAudioBackend backend { get; private set; } = new RecordingAudioBackend();
     /// <summary>Where the engine's reports go; the runtime points it at its log.</summary>
-    public static Action<string> log { get; set; } = message => Console.Error.WriteLine(message);
+    public static Action<string> log { get; set; } = DefaultLog;
+
+    private static void DefaultLog(string message) => Debug.LogWarning(message);
 
     /// <summary>The instances playing now, in the order they started.</summary>
     public static IReadOnlyList<EventInstance> playing => active;
@@ -31,31 +51,68 @@ public static class AudioEngine
     public static void Initialise(SoundBank soundBank, IAudioBackend audioBackend)
     {
         if (!ReferenceEquals(audioBackend, backend)) backend.Close();
-        warmUp?.Cancel();
-        warmUp = null;
-        warming = null;
         active.Clear();
         unknownBuses.Clear();
         reported.Clear();
-        bank = soundBank;
+        loadedBank = soundBank;
+        loaded = true;
         backend = audioBackend;
-        if (!audioBackend.rendersSamples) return;
-        // Render the whole bank ahead on a worker so that no first play stalls a frame.
+        StartWarmUp();
+        FrameHooks.Register(FrameStage.PostLateUpdate, frameUpdate);
+    }
+
+    /// <summary>For a backend that renders: renders the whole bank ahead on a worker, so no first play stalls a frame.</summary>
+    private static void StartWarmUp()
+    {
+        warmUp?.Cancel();
+        warmUp = null;
+        warming = null;
+        if (!backend.rendersSamples || !loaded) return;
         var cancel = warmUp = new CancellationTokenSource();
+        var soundBank = loadedBank;
         warming = Task.Run(() => soundBank.RenderAll(cancel.Token));
     }
 
     /// <summary>Whether the bank is still being rendered ahead of time.</summary>
     internal static bool isWarming => warming is { IsCompleted: false };
 
-    /// <summary>An empty bank and a fresh silent backend, as at start.</summary>
-    public static void Reset() => Initialise(SoundBank.Empty, new RecordingAudioBackend());
+    /// <summary>Sends the sound elsewhere; what plays goes on, and the old backend is closed.</summary>
+    public static void UseBackend(IAudioBackend audioBackend)
+    {
+        if (ReferenceEquals(audioBackend, backend)) return;
+        backend.Close();
+        backend = audioBackend;
+        EnsureReady();
+        StartWarmUp();
+    }
+
+    /// <summary>As at start: no bank yet (the next use reads it from the content folder) and a fresh silent backend.</summary>
+    public static void Reset()
+    {
+        Initialise(SoundBank.Empty, new RecordingAudioBackend());
+        loaded = false;
+        log = DefaultLog;
+    }
+
+    /// <summary>Loads the content folder's bank on first use in a world and hooks the engine into the frame.</summary>
+    private static void EnsureReady()
+    {
+        if (!loaded)
+        {
+            loaded = true;
+            string folder = Path.Combine(ContentStore.root, BankFolder);
+            loadedBank = Directory.Exists(folder) ? SoundBankLoader.LoadFolder(folder, message => log(message)) : SoundBank.Empty;
+            StartWarmUp();
+        }
+        FrameHooks.Register(FrameStage.PostLateUpdate, frameUpdate);
+    }
 
     public static bool HasEvent(string? path) => path is not null && bank.TryGetEvent(path, out _);
 
     /// <summary>A new instance, not started; for an empty or unknown path an instance that is not valid.</summary>
     public static EventInstance CreateInstance(string? path)
     {
+        EnsureReady();
         path ??= "";
         if (bank.TryGetEvent(path, out var sound)) return new EventInstance(path, sound);
         ReportUnknown(path);
@@ -76,6 +133,7 @@ public static class AudioEngine
     /// <summary>The bus of the path; an unknown path is reported once and gives a bus that carries nothing.</summary>
     public static AudioBus GetBus(string? path)
     {
+        EnsureReady();
         path ??= "";
         if (bank.TryGetBus(path, out var bus)) return bus;
         if (!unknownBuses.TryGetValue(path, out bus))
@@ -112,7 +170,7 @@ public static class AudioEngine
 
         scratch.Clear();
         scratch.AddRange(active);
-        var master = bank.Buses[SoundBank.MasterBus];
+        var master = loadedBank.Buses[SoundBank.MasterBus];
         float masterGain = master.mute ? 0f : master.volume;
         foreach (var instance in scratch)
         {

@@ -15,6 +15,12 @@ public sealed partial class Sprite
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 size { get; set; } = Vector2.one;
 
+    /// <summary>
+    /// The host's size in world units for a sprite made from now on (the desktop measures its painted art);
+    /// null, or a null answer, leaves the 1×1 default.
+    /// </summary>
+    public static Func<string, Vector2?>? sizeProvider { get; set; }
+
     /// <summary>The sprite with this name, made on first request.</summary>
     public static Sprite Get(string name)
     {
@@ -24,6 +30,7 @@ public sealed partial class Sprite
             if (!byName.TryGetValue(name, out Sprite? sprite))
             {
                 sprite = new Sprite(name);
+                if (sizeProvider?.Invoke(name) is Vector2 measured) sprite.size = measured;
                 byName[name] = sprite;
             }
             return sprite;

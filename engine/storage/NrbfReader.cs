@@ -34,20 +34,22 @@ public sealed class NrbfReader
         }
     }
 
-    public T Read<T>(ReadOnlySpan<byte> bytes) where T : class
+    public T Read<T>(ReadOnlySpan<byte> bytes) where T : class => Read<T>(bytes.ToArray());
+
+    public T Read<T>(byte[] bytes) where T : class
     {
         if (!_classes.ContainsKey(typeof(T)))
             throw new ArgumentException($"{typeof(T)} is not one of this reader's classes.");
         if (bytes.Length > _options.MaxBytes)
             throw new NrbfReadException($"The stream holds {bytes.Length} bytes; at most {_options.MaxBytes} are read.");
-        if (bytes.IsEmpty)
+        if (bytes.Length == 0)
             throw new NrbfReadException("The stream is empty.");
 
         SerializationRecord root;
         IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records;
         try
         {
-            using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+            using var stream = new MemoryStream(bytes, writable: false);
             root = NrbfDecoder.Decode(stream, out records, new PayloadOptions(), leaveOpen: false);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -62,7 +64,7 @@ public sealed class NrbfReader
 
         try
         {
-            return (T)new Session(this).MakeRecord(rootClass, typeof(T), 0, "root")!;
+            return (T)new Session(this).MakeRecord(rootClass, typeof(T), 0)!;
         }
         catch (NrbfReadException)
         {
@@ -94,8 +96,9 @@ public sealed class NrbfReader
     {
         private readonly Dictionary<SerializationRecordId, object> _made = new();
         private readonly NrbfReaderOptions _limits = reader._options;
+        private readonly List<(string? Name, int Index)> _path = new();
 
-        private object? MakeValue(object? raw, Type target, int depth, string path)
+        private object? MakeValue(object? raw, Type target, int depth)
         {
             if (raw is PrimitiveTypeRecord primitiveRecord)
                 raw = primitiveRecord.Value;
@@ -104,51 +107,51 @@ public sealed class NrbfReader
             {
                 var stored = target.IsEnum ? Enum.GetUnderlyingType(target) : target;
                 if (raw is null || raw.GetType() != stored)
-                    throw Fault(path, $"holds {raw?.GetType().Name ?? "null"}, expected {stored.Name}");
+                    throw Fault($"holds {raw?.GetType().Name ?? "null"}, expected {stored.Name}");
                 return target.IsEnum ? Enum.ToObject(target, raw) : raw;
             }
             if (target == typeof(string))
             {
-                return raw is null or string ? raw : throw Fault(path, $"holds {raw.GetType().Name}, expected text");
+                return raw is null or string ? raw : throw Fault($"holds {raw.GetType().Name}, expected text");
             }
             return raw switch
             {
-                null when target.IsValueType => throw Fault(path, "is null, expected a value"),
+                null when target.IsValueType => throw Fault("is null, expected a value"),
                 null => null,
-                SerializationRecord record => MakeRecord(record, target, depth + 1, path),
-                _ => throw Fault(path, $"holds {raw.GetType().Name}, expected {target.Name}"),
+                SerializationRecord record => MakeRecord(record, target, depth + 1),
+                _ => throw Fault($"holds {raw.GetType().Name}, expected {target.Name}"),
             };
         }
 
-        public object? MakeRecord(SerializationRecord record, Type target, int depth, string path)
+        public object? MakeRecord(SerializationRecord record, Type target, int depth)
         {
             if (depth > _limits.MaxDepth)
-                throw Fault(path, $"nests deeper than {_limits.MaxDepth}");
+                throw Fault($"nests deeper than {_limits.MaxDepth}");
             if (!target.IsValueType && _made.TryGetValue(record.Id, out var existing))
             {
                 return target.IsInstanceOfType(existing)
                     ? existing
-                    : throw Fault(path, $"refers to a {existing.GetType().Name} where a {target.Name} belongs");
+                    : throw Fault($"refers to a {existing.GetType().Name} where a {target.Name} belongs");
             }
 
             if (target.IsSZArray)
-                return MakeArray(record, target, depth, path);
+                return MakeArray(record, target, depth);
             if (record is not ClassRecord classRecord)
-                throw Fault(path, $"is {Describe(record)}, expected {target.Name}");
+                throw Fault($"is {Describe(record)}, expected {target.Name}");
             if (!NrbfTypeNames.Matches(classRecord.TypeName, target))
-                throw Fault(path, $"is {classRecord.TypeName.FullName}, expected {NrbfTypeNames.NameOf(target)}");
+                throw Fault($"is {classRecord.TypeName.FullName}, expected {NrbfTypeNames.NameOf(target)}");
             if (NrbfClassLayout.IsList(target))
-                return MakeList(classRecord, target, depth, path);
+                return MakeList(classRecord, target, depth);
             if (NrbfClassLayout.IsDictionary(target))
-                return MakeDictionary(classRecord, target, depth, path);
-            return MakeClass(classRecord, target, depth, path);
+                return MakeDictionary(classRecord, target, depth);
+            return MakeClass(classRecord, target, depth);
         }
 
-        private object MakeClass(ClassRecord record, Type target, int depth, string path)
+        private object MakeClass(ClassRecord record, Type target, int depth)
         {
             var layout = reader._classes.TryGetValue(target, out var known)
                 ? known
-                : throw Fault(path, $"{target} is not one of the readable classes");
+                : throw Fault($"{target} is not one of the readable classes");
             var instance = target.IsValueType ? Activator.CreateInstance(target)! : Construct(target);
             if (!target.IsValueType)
                 _made[record.Id] = instance;
@@ -157,7 +160,9 @@ public sealed class NrbfReader
                 var name = layout.MemberNames[i];
                 if (!record.HasMember(name))
                     continue; // absent in an older file: the constructor's value stays
-                var value = MakeValue(record.GetRawValue(name), layout.MemberTypes[i], depth, path + "." + name);
+                _path.Add((name, -1));
+                var value = MakeValue(record.GetRawValue(name), layout.MemberTypes[i], depth);
+                _path.RemoveAt(_path.Count - 1);
                 layout.Fields![i].SetValue(instance, value);
             }
             return instance;
@@ -169,13 +174,13 @@ public sealed class NrbfReader
             return constructor is not null ? constructor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
         }
 
-        private Array MakeArray(SerializationRecord record, Type target, int depth, string path)
+        private Array MakeArray(SerializationRecord record, Type target, int depth)
         {
             if (record is not ArrayRecord array || array.Rank != 1)
-                throw Fault(path, $"is {Describe(record)}, expected a one-dimensional array");
+                throw Fault($"is {Describe(record)}, expected a one-dimensional array");
             var length = array.Lengths[0];
             if (length < 0 || length > _limits.MaxArrayLength)
-                throw Fault(path, $"has length {length}; at most {_limits.MaxArrayLength} is read");
+                throw Fault($"has length {length}; at most {_limits.MaxArrayLength} is read");
 
             var element = target.GetElementType()!;
             Array result;
@@ -186,36 +191,40 @@ public sealed class NrbfReader
             else
             {
                 if (array is not SZArrayRecord<SerializationRecord> records)
-                    throw Fault(path, $"is {Describe(record)}, expected an array of {element.Name}");
+                    throw Fault($"is {Describe(record)}, expected an array of {element.Name}");
                 var items = records.GetArray();
                 result = Array.CreateInstance(element, items.Length);
                 _made[record.Id] = result;
                 for (var i = 0; i < items.Length; i++)
-                    result.SetValue(MakeValue(items[i], element, depth, $"{path}[{i}]"), i);
+                {
+                    _path.Add((null, i));
+                    result.SetValue(MakeValue(items[i], element, depth), i);
+                    _path.RemoveAt(_path.Count - 1);
+                }
             }
             _made[record.Id] = result;
             return result;
         }
 
-        private IList MakeList(ClassRecord record, Type target, int depth, string path)
+        private IList MakeList(ClassRecord record, Type target, int depth)
         {
             var size = record.HasMember("_size") ? record.GetInt32("_size") : 0;
             var itemsType = target.GetGenericArguments()[0].MakeArrayType();
             if (size < 0 || size > _limits.MaxArrayLength)
-                throw Fault(path, $"has size {size}");
+                throw Fault($"has size {size}");
             var list = (IList)Activator.CreateInstance(target, size)!;
             _made[record.Id] = list;
             var items = record.HasMember("_items")
-                ? (Array?)MakeValue(record.GetRawValue("_items"), itemsType, depth, path + "._items")
+                ? (Array?)MakeValue(record.GetRawValue("_items"), itemsType, depth)
                 : null;
             if (size > (items?.Length ?? 0))
-                throw Fault(path, $"claims {size} items but holds {items?.Length ?? 0}");
+                throw Fault($"claims {size} items but holds {items?.Length ?? 0}");
             for (var i = 0; i < size; i++)
                 list.Add(items!.GetValue(i));
             return list;
         }
 
-        private IDictionary MakeDictionary(ClassRecord record, Type target, int depth, string path)
+        private IDictionary MakeDictionary(ClassRecord record, Type target, int depth)
         {
             var args = target.GetGenericArguments();
             var map = (IDictionary)Activator.CreateInstance(target)!;
@@ -224,26 +233,39 @@ public sealed class NrbfReader
                 return map;
             var pairType = typeof(KeyValuePair<,>).MakeGenericType(args);
             if (record.GetRawValue("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
-                throw Fault(path, "holds no pair array");
+                throw Fault("holds no pair array");
             if (pairs.Length > _limits.MaxArrayLength)
-                throw Fault(path, $"has {pairs.Length} pairs; at most {_limits.MaxArrayLength} are read");
+                throw Fault($"has {pairs.Length} pairs; at most {_limits.MaxArrayLength} are read");
             var items = pairs.GetArray();
             for (var i = 0; i < items.Length; i++)
             {
-                var where = $"{path}[{i}]";
+                _path.Add((null, i));
                 if (items[i] is not ClassRecord pair || !NrbfTypeNames.Matches(pair.TypeName, pairType))
-                    throw Fault(where, "is not a key-value pair");
+                    throw Fault("is not a key-value pair");
                 if (!pair.HasMember("key") || !pair.HasMember("value"))
-                    throw Fault(where, "lacks its key or value");
-                var key = MakeValue(pair.GetRawValue("key"), args[0], depth + 1, where + ".key")
-                    ?? throw Fault(where, "has a null key");
+                    throw Fault("lacks its key or value");
+                var key = MakeValue(pair.GetRawValue("key"), args[0], depth + 1)
+                    ?? throw Fault("has a null key");
                 if (map.Contains(key))
-                    throw Fault(where, $"repeats the key {key}");
-                map.Add(key, MakeValue(pair.GetRawValue("value"), args[1], depth + 1, where + ".value"));
+                    throw Fault($"repeats the key {key}");
+                map.Add(key, MakeValue(pair.GetRawValue("value"), args[1], depth + 1));
+                _path.RemoveAt(_path.Count - 1);
             }
             return map;
         }
 
-        private static NrbfReadException Fault(string path, string problem) => new($"{path} {problem}.");
+        /// <summary>A failure naming where in the graph it happened ("root.heroes.list._items[3].Value").</summary>
+        private NrbfReadException Fault(string problem)
+        {
+            var where = new System.Text.StringBuilder("root");
+            foreach (var (name, index) in _path)
+            {
+                if (name is null)
+                    where.Append('[').Append(index).Append(']');
+                else
+                    where.Append('.').Append(name);
+            }
+            return new NrbfReadException($"{where} {problem}.");
+        }
     }
 }

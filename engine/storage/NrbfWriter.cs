@@ -138,7 +138,7 @@ public static class NrbfWriter
                         WriteStringValue((string?)member);
                         break;
                     default:
-                        WriteObjectValue(member, layout.MemberTypes[i], $"{layout.Name}.{layout.MemberNames[i]}");
+                        WriteObjectValue(member, layout.MemberTypes[i], layout.Name, layout.MemberNames[i]);
                         break;
                 }
             }
@@ -166,7 +166,7 @@ public static class NrbfWriter
             }
         }
 
-        private void WriteObjectValue(object? value, Type declared, string where)
+        private void WriteObjectValue(object? value, Type declared, string owner, string member)
         {
             if (value is null)
             {
@@ -175,7 +175,7 @@ public static class NrbfWriter
             }
             var actual = value.GetType();
             if (actual != declared && value is not NrbfComparerStub)
-                throw new NotSupportedException($"{where} is declared {declared} but holds {actual}; members must hold exactly their declared type.");
+                throw new NotSupportedException($"{owner}.{member} is declared {declared} but holds {actual}; members must hold exactly their declared type.");
             if (actual.IsValueType)
             {
                 WriteClass(value, _nextId++);
@@ -220,7 +220,7 @@ public static class NrbfWriter
                 if (item is string text)
                     WriteStringValue(text);
                 else
-                    WriteObjectValue(item, element, $"{element}[{i}]");
+                    WriteObjectValue(item, element, element.Name + "[]", "item");
             }
             if (nulls > 0)
                 records.WriteNulls(nulls);

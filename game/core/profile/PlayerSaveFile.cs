@@ -35,7 +35,7 @@ public static class PlayerSaveFile
     public static byte[] Encode(PlayerSaveData profile) => NrbfWriter.Serialize(profile);
 
     /// <summary>Reads a profile from a stream and checks it; anything wrong throws <see cref="InvalidDataException"/> or <see cref="NrbfReadException"/>.</summary>
-    public static PlayerSaveData Decode(ReadOnlySpan<byte> bytes)
+    public static PlayerSaveData Decode(byte[] bytes)
     {
         var profile = Reader.Read<PlayerSaveData>(bytes);
         if (FindProblem(profile) is { } problem)

@@ -45,7 +45,6 @@ public abstract class AudioFixture : IDisposable
     public void Dispose()
     {
         AudioEngine.Reset();
-        AudioEngine.log = Console.Error.WriteLine;
         GC.SuppressFinalize(this);
     }
 }

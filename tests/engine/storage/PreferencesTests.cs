@@ -70,25 +70,22 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void The_shared_preferences_live_in_memory_until_opened_in_a_folder()
+    public void The_shared_preferences_live_in_the_worlds_data_folder_and_start_fresh_in_each_world()
     {
-        using var folder = new TempFolder();
-        try
+        using (var host = HeadlessHost.Start())
         {
-            Preferences.Reset();
-            Preferences.SetInt("kept", 3);
-            Preferences.Save(); // memory only: writes nothing
-            Preferences.Open(folder.Path);
-            Assert.False(Preferences.HasKey("kept"));
             Preferences.SetString("AppVersion", "0.1.0");
+            Preferences.SetInt("unsaved", 1);
+            Assert.DoesNotContain(Preferences.FileName, Directory.GetFiles(host.dataDir).Select(Path.GetFileName));
+            Preferences.DeleteKey("unsaved");
             Preferences.Save();
-            Assert.Contains(Preferences.FileName, folder.Names());
-            Preferences.Open(folder.Path);
+            Assert.Contains(Preferences.FileName, Directory.GetFiles(host.dataDir).Select(Path.GetFileName));
+
+            using var again = HeadlessHost.Start(dataDir: host.dataDir);
             Assert.Equal("0.1.0", Preferences.GetString("AppVersion"));
+            Assert.False(Preferences.HasKey("unsaved"));
         }
-        finally
-        {
-            Preferences.Reset();
-        }
+        using (HeadlessHost.Start())
+            Assert.False(Preferences.HasKey("AppVersion"));
     }
 }

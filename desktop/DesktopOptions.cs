@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Lanekeep.Desktop;
+
+/// <summary>The window's command line.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage =
+        "Usage: Lanekeep.Desktop [options]\n" +
+        "  --data-dir DIR     profile, preferences and logs (default $XDG_DATA_HOME/lanekeep or ~/.local/share/lanekeep)\n" +
+        "  --server URL       game server address\n" +
+        "  --scene NAME       start in the named scene\n" +
+        "  --screenshot FILE  write a PNG of the window after the last frame and exit\n" +
+        "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +
+        "  --seed N           seed of the random source\n" +
+        "  --help             this text";
+
+    public string DataDir { get; init; } = DefaultDataDir();
+    public string? Server { get; init; }
+    public string? Scene { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public int? Seed { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments; a malformed line gives an error text instead.</summary>
+    public static (DesktopOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            if (flag is "--help" or "-h") { o = o with { ShowHelp = true }; continue; }
+            if (!flag.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{flag}\".");
+            if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
+            string value = args[++i];
+            switch (flag)
+            {
+                case "--data-dir":
+                    if (value.Length == 0) return (null, "--data-dir needs a folder.");
+                    o = o with { DataDir = Path.GetFullPath(value) };
+                    break;
+                case "--server":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        return (null, $"--server needs an http or https address, not \"{value}\".");
+                    o = o with { Server = value };
+                    break;
+                case "--scene":
+                    if (value.Length == 0) return (null, "--scene needs a name.");
+                    o = o with { Scene = value };
+                    break;
+                case "--screenshot":
+                    if (value.Length == 0) return (null, "--screenshot needs a file name.");
+                    o = o with { ScreenshotFile = Path.GetFullPath(value) };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return (null, $"--frames needs a whole number of at least 1, not \"{value}\".");
+                    o = o with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return (null, $"--seed needs a whole number, not \"{value}\".");
+                    o = o with { Seed = seed };
+                    break;
+                default:
+                    return (null, $"Unknown option \"{flag}\".");
+            }
+        }
+        if (o.ScreenshotFile is not null && o.Frames is null) o = o with { Frames = DefaultScreenshotFrames };
+        return (o, null);
+    }
+
+    /// <summary>$XDG_DATA_HOME/lanekeep, else ~/.local/share/lanekeep (the platform's data folder elsewhere).</summary>
+    public static string DefaultDataDir(Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        string? xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "lanekeep");
+        string home = env("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Lanekeep");
+        return Path.Combine(home, ".local", "share", "lanekeep");
+    }
+}

@@ -1,0 +1,35 @@
+using Lanekeep.Desktop.Art.Painters;
+
+namespace Lanekeep.Desktop.Art;
+
+/// <summary>
+/// The game's art: which painter draws which sprite name. Families are tried in this order, so a "sword icon" is
+/// an icon and a "castle button" a button. Add a painter with <see cref="ArtRegistry.Register"/> for one name or
+/// with a pattern or words for a family, before the broader rules below it.
+/// </summary>
+public static class DefaultArt
+{
+    public static ArtRegistry Create()
+    {
+        var solid = new SolidPainter();
+        var icons = new IconPainter();
+        var units = new UnitPainter();
+        var registry = new ArtRegistry(new FallbackTilePainter());
+        foreach (string plain in new[] { "white", "square", "pixel", "circle", "dot", "knob", "glow" })
+            registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
+        return registry
+            .RegisterWhen("card frames", n => (n.Has("card") && n.Has("frame")) || ((n.Has("card") || n.Has("frame") || n.Has("rarity"))
+                && n.HasAny("bronze", "silver", "gold", "joker", "common", "rare", "epic", "legendary")), new CardFramePainter())
+            .RegisterWords(new PortraitPainter(), "portrait", "avatar", "face", "headshot", "portraits")
+            .RegisterWords(icons, "icon", "icons", "ico")
+            .RegisterWords(new ButtonPainter(), "button", "btn", "buttons")
+            .RegisterWords(new BarPainter(), "bar", "slider", "progressbar", "healthbar", "hpbar")
+            .RegisterWords(new PanelPainter(), "panel", "popup", "window", "dialog", "plate", "tooltip", "frame")
+            .RegisterWords(new EffectPainter(), "fx", "vfx", "effect", "effects", "projectile", "projectiles", "bullet", "missile", "fireball", "explosion", "explose", "impact", "merge", "regen", "miss")
+            .RegisterWords(new CastlePainter(), "castle", "fort", "fortress", "keep", "citadel", "tower", "thorns", "thorn", "stronghold")
+            .RegisterWords(new BackgroundPainter(), "background", "bg", "backdrop", "sky", "ground", "fon", "landscape", "hills", "scenery", "menu", "loading")
+            .RegisterWhen("units", n => n.HasAny("unit", "units", "soldier", "minion", "creature", "enemy", "warrior", "archer", "mage")
+                || (n.Faction != Faction.Neutral && !IconPainter.Knows(n)) || UnitPainter.Claims(n), units)
+            .RegisterWhen("icons by subject", IconPainter.Knows, icons);
+    }
+}

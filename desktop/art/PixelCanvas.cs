@@ -1,0 +1,89 @@
+namespace Lanekeep.Desktop.Art;
+
+/// <summary>
+/// A painter's drawing surface: premultiplied RGBA in floats, y down, one pixel per unit.
+/// Shapes are filled by signed distance so every edge comes out anti-aliased.
+/// </summary>
+public sealed class PixelCanvas
+{
+    private readonly float[] _px;
+
+    public PixelCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
+        Width = width;
+        Height = height;
+        _px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Fills a shape with a paint; the paint sees each pixel's depth inside the shape.</summary>
+    public void Fill(Shape shape, Brush paint, float opacity = 1f) => Cover(shape, paint, 1f, opacity);
+
+    /// <summary>Fills a shape with an edge that fades over <paramref name="softness"/> pixels (shadows, glows).</summary>
+    public void FillSoft(Shape shape, Brush paint, float softness, float opacity = 1f) => Cover(shape, paint, MathF.Max(1f, softness), opacity);
+
+    private void Cover(Shape shape, Brush paint, float softness, float opacity)
+    {
+        Box b = shape.Bounds.Inflate(softness + 1f);
+        int x0 = Math.Max(0, (int)MathF.Floor(b.X0)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(b.X1));
+        int y0 = Math.Max(0, (int)MathF.Floor(b.Y0)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(b.Y1));
+        for (int y = y0; y <= y1; y++)
+        {
+            float py = y + 0.5f;
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f;
+                float d = shape.Distance(px, py);
+                float coverage = softness <= 1f ? 0.5f - d : 0.5f - d / softness;
+                if (coverage <= 0f) continue;
+                if (coverage > 1f) coverage = 1f;
+                Blend(x, y, paint.At(px, py, -d), coverage * opacity);
+            }
+        }
+    }
+
+    /// <summary>Source-over blend of one straight-alpha colour.</summary>
+    public void Blend(int x, int y, Color c, float coverage = 1f)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        float a = Math.Clamp(c.a * coverage, 0f, 1f);
+        if (a <= 0f) return;
+        int i = (y * Width + x) * 4;
+        float keep = 1f - a;
+        _px[i] = c.r * a + _px[i] * keep;
+        _px[i + 1] = c.g * a + _px[i + 1] * keep;
+        _px[i + 2] = c.b * a + _px[i + 2] * keep;
+        _px[i + 3] = a + _px[i + 3] * keep;
+    }
+
+    /// <summary>The straight-alpha colour at a pixel.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        float a = _px[i + 3];
+        if (a <= 1e-6f) return Color.clear;
+        return new Color(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
+    }
+
+    /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
+    public byte[] ToRgba8()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int p = 0; p < Width * Height; p++)
+        {
+            int i = p * 4;
+            float a = _px[i + 3];
+            if (a <= 1e-6f) continue;
+            bytes[i] = ToByte(_px[i] / a);
+            bytes[i + 1] = ToByte(_px[i + 1] / a);
+            bytes[i + 2] = ToByte(_px[i + 2] / a);
+            bytes[i + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+using Lanekeep.Desktop.Art;
+using Lanekeep.Desktop.Text;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Lanekeep.Desktop.Drawing;
+
+/// <summary>
+/// The procedural sprites, painted on first request into large shared textures (pages), so a frame of many
+/// sprites draws from one texture and batches. Each sprite keeps a border of repeated edge pixels, so filtering
+/// never pulls in its neighbours.
+/// </summary>
+public sealed unsafe class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int Pad = 2;
+
+    private readonly ArtRegistry _registry;
+    private readonly FontSet? _labels;
+    private readonly Action<string> _warn;
+    private readonly List<(Texture2D texture, ShelfPacker packer)> _pages = new();
+    private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
+
+    public TextureAtlas(ArtRegistry registry, FontSet? labels, Action<string> warn)
+    {
+        _registry = registry;
+        _labels = labels;
+        _warn = warn;
+    }
+
+    public int PageCount => _pages.Count;
+    public int SpriteCount => _entries.Count;
+    public Texture2D Page(int index) => _pages[index].texture;
+
+    /// <summary>How the art for a name is measured, without painting it.</summary>
+    public SpriteArt Measure(string name)
+    {
+        if (_entries.TryGetValue(name, out AtlasEntry e)) return e.Art;
+        var sprite = new SpriteName(name);
+        return _registry.Resolve(sprite).Measure(sprite);
+    }
+
+    /// <summary>The atlas place of a sprite, painting it now if this is its first use.</summary>
+    public AtlasEntry Get(string name)
+    {
+        if (_entries.TryGetValue(name, out AtlasEntry entry)) return entry;
+        var sprite = new SpriteName(name);
+        ISpritePainter? painter = _registry.Find(sprite);
+        if (painter is null)
+        {
+            _warn($"No painter for sprite \"{name}\"; it is drawn as a plain tile.");
+            painter = _registry.Fallback;
+        }
+        SpriteArt art = painter.Measure(sprite);
+        var canvas = new PixelCanvas(art.Width, art.Height);
+        painter.Paint(canvas, sprite);
+        entry = Upload(art, canvas.ToRgba8(), painter.Label(sprite));
+        _entries[name] = entry;
+        return entry;
+    }
+
+    private AtlasEntry Upload(SpriteArt art, byte[] rgba, string? label)
+    {
+        int w = art.Width + Pad * 2, h = art.Height + Pad * 2;
+        if (w > PageSize || h > PageSize) throw new InvalidOperationException($"A sprite of {art.Width}×{art.Height} does not fit an atlas page.");
+        int page = -1;
+        (int x, int y) at = default;
+        for (int i = 0; i < _pages.Count && page < 0; i++)
+            if (_pages[i].packer.Place(w, h) is { } spot) { page = i; at = spot; }
+        if (page < 0)
+        {
+            Image blank = Raylib.GenImageColor(PageSize, PageSize, new RColor(0, 0, 0, 0));
+            Texture2D tex = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            _pages.Add((tex, new ShelfPacker(PageSize)));
+            page = _pages.Count - 1;
+            at = _pages[page].packer.Place(w, h) ?? throw new InvalidOperationException("An empty atlas page refused a sprite.");
+        }
+
+        Image img = Raylib.GenImageColor(w, h, new RColor(0, 0, 0, 0));
+        byte* dst = (byte*)img.Data;
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Pad, 0, art.Height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Pad, 0, art.Width - 1);
+                int s = (sy * art.Width + sx) * 4, d = (y * w + x) * 4;
+                dst[d] = rgba[s]; dst[d + 1] = rgba[s + 1]; dst[d + 2] = rgba[s + 2]; dst[d + 3] = rgba[s + 3];
+            }
+        }
+        if (label is not null && _labels is not null) PrintLabel(ref img, label, art);
+        Raylib.UpdateTextureRec(_pages[page].texture, new Rectangle(at.x, at.y, w, h), img.Data);
+        Raylib.UnloadImage(img);
+        return new AtlasEntry(page, at.x + Pad, at.y + Pad, art);
+    }
+
+    /// <summary>Prints a name over a tile, broken at its separators and shrunk until it fits.</summary>
+    private void PrintLabel(ref Image img, string label, SpriteArt art)
+    {
+        string[] lines = label.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length == 0) return;
+        float max = art.Width - 16f;
+        float size = 22f;
+        Font font = _labels!.Regular;
+        while (size > 9f && lines.Any(l => Raylib.MeasureTextEx(font, l, size, FontSet.Spacing(size)).X > max)) size -= 1f;
+        float lineH = size * 1.1f;
+        float top = Pad + (art.Height - lineH * lines.Length) / 2f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float width = Raylib.MeasureTextEx(font, lines[i], size, FontSet.Spacing(size)).X;
+            var pos = new System.Numerics.Vector2(Pad + (art.Width - width) / 2f, top + i * lineH);
+            Raylib.ImageDrawTextEx(ref img, font, lines[i], pos, (int)size, FontSet.Spacing(size), new RColor(245, 247, 250, 255));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in _pages) Raylib.UnloadTexture(texture);
+        _pages.Clear();
+        _entries.Clear();
+    }
+}

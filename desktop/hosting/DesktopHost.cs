@@ -1,0 +1,206 @@
+using Lanekeep.Desktop.Art;
+using Lanekeep.Desktop.Audio;
+using Lanekeep.Desktop.Drawing;
+using Lanekeep.Desktop.Input;
+using Lanekeep.Desktop.Text;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Lanekeep.Desktop.Hosting;
+
+/// <summary>
+/// The game's window: it feeds real time and input into the world, steps it at a fixed 1/60 s, and draws the
+/// world through the main camera with the canvases on top. One per process (Raylib has one window).
+/// </summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Lanekeep";
+    /// <summary>Pixels of painted art per world unit: a 128-pixel unit stands 1.28 units tall.</summary>
+    public const float ArtPixelsPerUnit = 100f;
+
+    private static DesktopHost? _open;
+
+    private readonly FixedStepClock _clock = new();
+    private readonly FontSet _fonts;
+    private readonly TextureAtlas _atlas;
+    private readonly WorldDrawer _world;
+    private DesktopLog? _log;
+    private double _lastTime;
+    private bool _disposed;
+
+    private DesktopHost(FontSet fonts, TextureAtlas atlas)
+    {
+        _fonts = fonts;
+        _atlas = atlas;
+        _world = new WorldDrawer(atlas);
+        _lastTime = Raylib.GetTime();
+    }
+
+    /// <summary>Where input comes from; the window's mouse unless a test puts a script in.</summary>
+    public IMouseSource Mouse { get; set; } = new RaylibMouse();
+
+    public FontSet Fonts => _fonts;
+    public TextureAtlas Atlas => _atlas;
+    public int SpritesDrawnLastFrame => _world.LastDrawn;
+    /// <summary>World frames run since the world was built.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Opens the window (hidden when asked, for tests), its font, atlas and sound device; null with a reason when
+    /// there is no display to open it on.
+    /// </summary>
+    public static (DesktopHost? host, string? error) Open(bool hidden = false)
+    {
+        if (_open is not null) throw new InvalidOperationException("The window is already open; Raylib allows one per process.");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return (null, "No display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) return (null, "The window could not be opened (no usable OpenGL display).");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var warnings = new List<string>();
+        FontSet fonts = FontSet.Load(warnings.Add);
+        var atlas = new TextureAtlas(DefaultArt.Create(), fonts, Debug.LogWarning);
+        Sprite.sizeProvider = name =>
+        {
+            SpriteArt art = atlas.Measure(name);
+            return new Vector2(art.Width / ArtPixelsPerUnit, art.Height / ArtPixelsPerUnit);
+        };
+        var host = new DesktopHost(fonts, atlas) { _pendingWarnings = warnings };
+        _open = host;
+        return (host, null);
+    }
+
+    private List<string> _pendingWarnings = new();
+
+    /// <summary>Builds a fresh world for this window: data folder, seed, log, sound, scenes.</summary>
+    public void BuildWorld(string dataDir, int? seed)
+    {
+        _log?.Dispose();
+        World.Build(new WorldOptions
+        {
+            dataPath = dataDir,
+            seed = seed,
+            screenWidth = Raylib.GetScreenWidth(),
+            screenHeight = Raylib.GetScreenHeight(),
+            host = this,
+        });
+        _log = DesktopLog.Attach(dataDir);
+        foreach (string w in _pendingWarnings) Debug.LogWarning(w);
+        _pendingWarnings.Clear();
+        Debug.Log($"Font: {_fonts.Source}");
+        AudioDevice.TryOpen(m => Debug.Log(m));
+        StartScene.RegisterScenes();
+        FramesRun = 0;
+        _lastTime = Raylib.GetTime();
+    }
+
+    public Vector2 MeasureText(string text, float fontSize, bool bold)
+    {
+        System.Numerics.Vector2 size = _fonts.Measure(text, fontSize, bold);
+        return new Vector2(size.X, size.Y);
+    }
+
+    /// <summary>
+    /// One drawn frame as the window runs it: real time into whole world steps, input, drawing, end of frame.
+    /// Returns false once the application has accepted a quit request.
+    /// </summary>
+    public bool RunFrame()
+    {
+        double now = Raylib.GetTime();
+        double real = Math.Min(now - _lastTime, 1.0 / 3.0);
+        _lastTime = now;
+        return Frame(_clock.Advance(real), null);
+    }
+
+    /// <summary>Exactly one world step and one drawing, whatever the clock says (screenshots, tests).</summary>
+    public bool RunFixedFrame(bool capture, out ScreenCapture? picture)
+    {
+        picture = null;
+        var box = capture ? new ScreenCapture?[1] : null;
+        bool running = Frame(1, box);
+        picture = box?[0];
+        return running;
+    }
+
+    private bool Frame(int steps, ScreenCapture?[]? capture)
+    {
+        if (PollWindow()) return false;
+        FeedInput();
+        for (int i = 0; i < steps; i++)
+        {
+            World.Step(FixedStepClock.Step);
+            FramesRun++;
+            if (i < steps - 1) World.EndFrame();
+        }
+        Draw(capture);
+        if (steps > 0) World.EndFrame();
+        return !Application.isQuitting;
+    }
+
+    /// <summary>Size, focus and the close button; true when the application is quitting.</summary>
+    private bool PollWindow()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != Screen.width || h != Screen.height)) Screen.SetSize(w, h);
+        Application.SetFocus(Raylib.IsWindowFocused());
+        // Raylib reports the close button for one frame only, so a refused quit keeps the window open.
+        if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape)) Application.RequestQuit();
+        return Application.isQuitting;
+    }
+
+    private void FeedInput()
+    {
+        MouseState m = Mouse.Read();
+        var position = new Vector2(m.X, Screen.height - m.Y);
+        InputFeed.SetPointerPosition(position);
+        if (m.LeftPressed && m.LeftReleased && !m.LeftDown) { InputFeed.SetButton(0, true); InputFeed.SetButton(0, false); }
+        else if (m.LeftReleased && m.LeftDown) { InputFeed.SetButton(0, false); InputFeed.SetButton(0, true); }
+        else InputFeed.SetButton(0, m.LeftDown);
+        if (m.WheelX != 0f || m.WheelY != 0f) InputFeed.AddScroll(new Vector2(m.WheelX, m.WheelY));
+
+        if (Mouse is not RaylibMouse) return;
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) InputFeed.AddText(char.ConvertFromUtf32(c));
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) InputFeed.AddText("\b");
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) InputFeed.AddText("\n");
+        foreach (var (key, code) in KeyboardMap.Keys) InputFeed.SetKey(code, Raylib.IsKeyDown(key));
+    }
+
+    private void Draw(ScreenCapture?[]? capture)
+    {
+        Raylib.BeginDrawing();
+        Camera? camera = Camera.main;
+        Raylib.ClearBackground(camera is null ? new RColor(16, 20, 30, 255) : Colors.ToRaylib(camera.backgroundColor));
+        if (camera is not null) _world.Draw(camera);
+        if (capture is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            capture[0] = new ScreenCapture(Raylib.LoadImageFromScreen());
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _log?.Dispose();
+        Sprite.sizeProvider = null;
+        AudioDevice.Close();
+        _atlas.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+        _open = null;
+    }
+}

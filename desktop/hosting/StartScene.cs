@@ -1,0 +1,25 @@
+namespace Lanekeep.Desktop.Hosting;
+
+/// <summary>
+/// The one place that decides what the window starts with: the scenes it registers, and the entry scene it opens
+/// unless --scene names another.
+/// </summary>
+public static class StartScene
+{
+    /// <summary>The game's entry scene, opened when it is registered.</summary>
+    public const string GameEntry = "Menu";
+
+    /// <summary>Registers every scene the window can open (the world has just been built).</summary>
+    public static void RegisterScenes()
+    {
+        WelcomeScene.Register();
+    }
+
+    /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>
+    public static (string? scene, string? error) Choose(string? requested)
+    {
+        if (requested is not null)
+            return SceneManager.IsRegistered(requested) ? (requested, null) : (null, $"No scene is registered as \"{requested}\".");
+        return (SceneManager.IsRegistered(GameEntry) ? GameEntry : WelcomeScene.Name, null);
+    }
+}

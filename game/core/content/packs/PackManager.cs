@@ -1,0 +1,51 @@
+using Ostrel.Architecture;
+
+/// <summary>The menu's packs: loads the unlocked ones and reports a pack change to the game server.</summary>
+public class PackManager : Manager
+{
+    public const string NotConnectedText = "Not connected to hub to perform requests to server";
+
+    /// <summary>The way to the server, set by the hub code; until then a pack change stays local.</summary>
+    public static IPackUpdateSender? updateSender;
+
+    public List<PackInfo> allPack = new();
+
+    static PackManager() => EngineStatics.RegisterReset(() => updateSender = null);
+
+    protected override void OnInitialized() => LoadAllCards();
+
+    /// <summary>Every unlocked pack record, in load order.</summary>
+    public void LoadAllCards()
+    {
+        allPack.Clear();
+        foreach (var pack in ContentStore.LoadAll<PackInfo>(""))
+            if (!pack.isLock)
+                allPack.Add(pack);
+    }
+
+    public PackInfo[] GetAllPacks() => allPack.ToArray();
+
+    /// <summary>
+    /// Reports the first loaded pack, whichever pack was changed; a pack with an empty place is
+    /// not reported.
+    /// </summary>
+    public void UpdatePack()
+    {
+        var sender = updateSender;
+        if (sender == null || !sender.HasHub)
+        {
+            Debug.LogError(NotConnectedText);
+            return;
+        }
+        if (allPack.Count == 0)
+            return;
+        var pack = allPack[0];
+        var heroes = pack.GetPackHeroes();
+        if (heroes.Length < 3)
+            return;
+        for (int i = 0; i < 3; i++)
+            if (heroes[i] == null)
+                return;
+        sender.SendUpdatePackInfo(pack);
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The payload of a mage spell.</summary>
+public class SpellInfoMagicProps
+{
+    public MagicInfo? magic;
+}

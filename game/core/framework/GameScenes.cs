@@ -1,0 +1,56 @@
+using Ostrel.Architecture;
+
+/// <summary>
+/// The two gameplay scenes. Each holds one registry whose list names the scene's managers in
+/// start-up order: a manager may use in its own set-up only the managers listed before it.
+/// </summary>
+public static class GameScenes
+{
+    public const string Menu = "Menu";
+    public const string Game = "Game";
+    public const string RegistryObjectName = "ManagerBase";
+
+    /// <summary>The scene a fresh start of the game opens with.</summary>
+    public const string StartScene = Menu;
+
+    public static readonly IReadOnlyList<Type> MenuManagers = new[]
+    {
+        typeof(SaveManager),
+        typeof(ScenManager),
+        typeof(PackManager),
+    };
+
+    public static readonly IReadOnlyList<Type> GameManagers = new[]
+    {
+        typeof(SaveManager),
+        typeof(ScenManager),
+    };
+
+    public static void Register()
+    {
+        SceneManager.Register(Menu, BuildMenu);
+        SceneManager.Register(Game, BuildGame);
+    }
+
+    /// <summary>The registry object of a scene, its list loaded from the manager templates.</summary>
+    public static ManagerBase BuildRegistry(string sceneName, IEnumerable<Type> managers)
+    {
+        var registryObject = new GameObject(RegistryObjectName);
+        registryObject.SetActive(false);
+        var registry = registryObject.AddComponent<ManagerBase>();
+        var templates = managers.Select(type => ManagerTemplates.Load(ManagerTemplates.Folder + "/" + type.Name));
+        registry.sceneTypeManagers.Add(new SceneTypeManager(sceneName, templates));
+        registryObject.SetActive(true);
+        return registry;
+    }
+
+    private static void BuildMenu()
+    {
+        BuildRegistry(Menu, MenuManagers);
+    }
+
+    private static void BuildGame()
+    {
+        BuildRegistry(Game, GameManagers);
+    }
+}

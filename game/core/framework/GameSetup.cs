@@ -1,0 +1,13 @@
+/// <summary>Registers every template and scene of the game with a freshly built world.</summary>
+public static class GameSetup
+{
+    public static void Register()
+    {
+        ScreenLoaderTemplate.Register();
+        ManagerTemplates.Register<SaveManager>(manager =>
+            manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
+        ManagerTemplates.Register<ScenManager>();
+        ManagerTemplates.Register<PackManager>();
+        GameScenes.Register();
+    }
+}

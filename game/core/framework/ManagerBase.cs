@@ -1,0 +1,113 @@
+using System.Collections;
+using Ostrel.Core.Loadging;
+
+namespace Ostrel.Architecture;
+
+/// <summary>
+/// The scene's service registry and start-up sequencer: puts up the loading screen, creates the
+/// scene's managers from their templates in list order, registers and initialises each, and takes
+/// the loading screen down again.
+/// </summary>
+public class ManagerBase : OstrelComponent
+{
+    public const float StartDelaySeconds = 2.0f;
+    public const float HideDelaySeconds = 2.0f;
+    public const string StartupFailedText = "Start-up failed: ";
+
+    public delegate void ManagerBaseHandler(ManagerBase managerBase);
+
+    /// <summary>The registry of the current scene.</summary>
+    public static ManagerBase? instance;
+
+    static ManagerBase() => EngineStatics.RegisterReset(() => instance = null);
+
+    public event ManagerBaseHandler? OnAllManagersInitializedEvent;
+
+    public List<SceneTypeManager> sceneTypeManagers = new();
+
+    [NonSerialized]
+    public Dictionary<Type, Manager> allManagers = new();
+
+    /// <summary>The live registry's manager of exactly type <typeparamref name="T"/>; throws when there is none.</summary>
+    public static T FromCurrentScene<T>() where T : Manager
+    {
+        var registry = instance;
+        if (!registry.IsAlive())
+            throw NotFound(typeof(T));
+        return registry!.GetManager<T>();
+    }
+
+    protected override void Awake()
+    {
+        SleepDeviceTimeout();
+        if (!instance.IsAlive())
+            instance = this;
+        ScreenLoader.Show();
+        StartCoroutine(WaitBeforStart());
+    }
+
+    public T GetManager<T>() where T : Manager => (T)FindManager(typeof(T));
+
+    /// <summary>The manager registered under exactly this type; throws when there is none.</summary>
+    public Manager FindManager(Type type) => GetManager(type) ?? throw NotFound(type);
+
+    /// <summary>The plain registry read: the manager registered under exactly this type, or null.</summary>
+    public Manager? GetManager(Type type) => allManagers.TryGetValue(type, out var manager) ? manager : null;
+
+    public void SleepDeviceTimeout() => Screen.sleepTimeout = SleepTimeout.NeverSleep;
+
+    private static Exception NotFound(Type type) => new InvalidOperationException("Manager " + type.Name + " not found!");
+
+    private IEnumerator WaitBeforStart()
+    {
+        yield return new WaitForSeconds(StartDelaySeconds);
+        Started();
+    }
+
+    private void Started()
+    {
+        var sceneName = SceneManager.GetActiveScene().name;
+        foreach (var entry in sceneTypeManagers.ToArray())
+        {
+            if (entry.sceneName == sceneName && !StartInitialize(entry))
+                return;
+        }
+    }
+
+    /// <summary>Creates, registers and initialises the entry's managers; false when one of them failed.</summary>
+    private bool StartInitialize(SceneTypeManager entry)
+    {
+        foreach (var template in entry.GetManagers())
+        {
+            try
+            {
+                var manager = CreateManager(template);
+                allManagers[manager.GetType()] = manager;
+                manager.Initialize();
+            }
+            catch (Exception ex)
+            {
+                // The managers after this one may rely on it, so the start-up ends here and says why.
+                Debug.LogError($"Manager {template.GetType().Name} failed to start: {ex}");
+                ScreenLoader.ShowFailure(StartupFailedText + ex.Message);
+                return false;
+            }
+        }
+
+        StartCoroutine(HideLoadingScreen());
+        OnAllManagersInitializedEvent?.Invoke(this);
+        return true;
+    }
+
+    private Manager CreateManager(Manager template)
+    {
+        var copy = Instantiate(template.gameObject, transform);
+        return (Manager)copy.GetComponent(template.GetType())!;
+    }
+
+    private IEnumerator HideLoadingScreen()
+    {
+        yield return new WaitForSeconds(HideDelaySeconds);
+        ScreenLoader.Hide();
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>Base of the game's own scene components.</summary>
+public class OstrelComponent : Behaviour
+{
+}

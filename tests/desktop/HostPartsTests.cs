@@ -1,0 +1,111 @@
+using Lanekeep.Desktop;
+using Lanekeep.Desktop.Drawing;
+using Lanekeep.Desktop.Hosting;
+using Lanekeep.Desktop.Input;
+using Lanekeep.Desktop.Text;
+
+namespace Lanekeep.Tests.Desktop;
+
+public class HostPartsTests
+{
+    [Theory]
+    [InlineData(new[] { 1 / 60.0 }, new[] { 1 })]
+    [InlineData(new[] { 1 / 144.0, 1 / 144.0, 1 / 144.0 }, new[] { 0, 0, 1 })]   // a fast display draws without stepping
+    [InlineData(new[] { 1 / 30.0 }, new[] { 2 })]
+    [InlineData(new[] { 2.0, 1 / 60.0 }, new[] { 5, 1 })]                       // a stall runs five steps and drops the rest
+    [InlineData(new[] { -1.0, double.NaN }, new[] { 0, 0 })]
+    public void TheClockStepsAtSixtyHertzWhateverTheDisplayRate(double[] frames, int[] steps)
+    {
+        var clock = new FixedStepClock();
+        Assert.Equal(steps, frames.Select(clock.Advance).ToArray());
+    }
+
+    [Fact]
+    public void TheClockKeepsTheRemainderSoNoTimeIsLost()
+    {
+        var clock = new FixedStepClock();
+        int total = 0;
+        for (int i = 0; i < 1440; i++) total += clock.Advance(1 / 144.0);
+        Assert.Equal(600, total);
+    }
+
+    [Fact]
+    public void AQuickClickBetweenTwoReadsIsStillSeen()
+    {
+        var mouse = new ScriptedMouse();
+        mouse.MoveTo(10, 20);
+        mouse.Press();
+        mouse.Release();
+        MouseState s = mouse.Read();
+        Assert.True(s.LeftPressed && s.LeftReleased && !s.LeftDown);
+        Assert.Equal(new MouseState(10, 20, false, false, false, 0, 0), mouse.Read());
+    }
+
+    [Fact]
+    public void ThePackerNeverOverlapsAndSaysWhenThePageIsFull()
+    {
+        var packer = new ShelfPacker(256);
+        var placed = new List<(int x, int y, int w, int h)>();
+        var rng = new System.Random(3);
+        while (true)
+        {
+            int w = rng.Next(8, 90), h = rng.Next(8, 90);
+            if (packer.Place(w, h) is not { } at) break;
+            placed.Add((at.x, at.y, w, h));
+        }
+        Assert.True(placed.Count > 8);
+        foreach (var a in placed)
+        {
+            Assert.True(a.x >= 0 && a.y >= 0 && a.x + a.w <= 256 && a.y + a.h <= 256);
+            foreach (var b in placed)
+                if (a != b) Assert.False(a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h, $"{a} overlaps {b}");
+        }
+        Assert.Null(new ShelfPacker(64).Place(65, 10));
+    }
+
+    [Fact]
+    public void TheFontIsTheFirstTrueTypeFileFontconfigNames()
+    {
+        string dir = Directory.CreateTempSubdirectory("lanekeep-fonts").FullName;
+        try
+        {
+            string ttf = Path.Combine(dir, "Face.ttf"), pcf = Path.Combine(dir, "Bitmap.pcf.gz");
+            File.WriteAllText(ttf, "");
+            File.WriteAllText(pcf, "");
+            var answers = new Dictionary<string, string?> { ["a"] = null, ["b"] = Path.Combine(dir, "gone.ttf"), ["c"] = pcf, ["d"] = ttf + "\n" };
+            Assert.Equal(ttf, FontLocator.Find(new[] { "a", "b", "c", "d" }, q => answers[q]));
+            Assert.Null(FontLocator.Find(new[] { "a", "c" }, q => answers[q]));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--scene", "Menu", "--seed", "-4", "--server", "http://127.0.0.1:5000" }, null)]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\".")]
+    [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number, not \"x\".")]
+    [InlineData(new[] { "--server", "ftp://host" }, "--server needs an http or https address, not \"ftp://host\".")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value.")]
+    [InlineData(new[] { "--fullscreen", "1" }, "Unknown option \"--fullscreen\".")]
+    [InlineData(new[] { "Menu" }, "Unexpected argument \"Menu\".")]
+    public void TheCommandLineIsCheckedBeforeTheWindowOpens(string[] args, string? error)
+    {
+        var (options, message) = DesktopOptions.Parse(args);
+        Assert.Equal(error, message);
+        Assert.Equal(error is null, options is not null);
+    }
+
+    [Fact]
+    public void AScreenshotRunsSixtyFramesUnlessToldAndTheDataFolderFollowsXdg()
+    {
+        var (o, _) = DesktopOptions.Parse(new[] { "--screenshot", "shot.png", "--data-dir", "d" });
+        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, o!.Frames);
+        Assert.Equal(Path.GetFullPath("d"), o.DataDir);
+        Assert.Equal(7, DesktopOptions.Parse(new[] { "--frames", "7", "--screenshot", "s.png" }).options!.Frames);
+
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal("/x/lanekeep", DesktopOptions.DefaultDataDir(v => v == "XDG_DATA_HOME" ? "/x" : "/home/p"));
+        Assert.Equal("/home/p/.local/share/lanekeep", DesktopOptions.DefaultDataDir(v => v == "HOME" ? "/home/p" : null));
+        Assert.Equal("/home/p/.local/share/lanekeep", DesktopOptions.DefaultDataDir(v => v == "HOME" ? "/home/p" : "relative"));
+    }
+}

@@ -1,0 +1,34 @@
+using Lanekeep.Desktop.Art;
+
+namespace Lanekeep.Tests.Desktop;
+
+public class PixelCanvasTests
+{
+    [Fact]
+    public void ShapesAreFilledWithSoftEdgesAndBlendOver()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.Fill(Shape.Circle(16, 16, 10.3f), Color.red);
+        Assert.Equal(1f, c.GetPixel(16, 16).a, 3);
+        Assert.Equal(0f, c.GetPixel(1, 1).a, 3);
+        // A pixel the edge crosses is partly covered, not all or nothing.
+        float edge = c.GetPixel(26, 16).a;
+        Assert.InRange(edge, 0.05f, 0.95f);
+
+        c.Fill(Shape.Rect(0, 0, 32, 32), new Color(0f, 0f, 1f, 0.5f));
+        Color mixed = c.GetPixel(16, 16);
+        Assert.Equal(0.5f, mixed.r, 2);
+        Assert.Equal(0.5f, mixed.b, 2);
+        Assert.Equal(1f, mixed.a, 3);
+    }
+
+    [Fact]
+    public void CombinedShapesCutAndJoin()
+    {
+        var c = new PixelCanvas(40, 20);
+        c.Fill((Shape.Rect(0, 0, 20, 20) | Shape.Rect(20, 0, 20, 20)) - Shape.Circle(20, 10, 5), Color.white);
+        Assert.Equal(0f, c.GetPixel(20, 10).a, 3);
+        Assert.Equal(1f, c.GetPixel(5, 10).a, 3);
+        Assert.Equal(1f, c.GetPixel(35, 10).a, 3);
+    }
+}

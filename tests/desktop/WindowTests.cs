@@ -1,0 +1,140 @@
+using Lanekeep.Desktop.Hosting;
+
+namespace Lanekeep.Tests.Desktop;
+
+/// <summary>Small scenes run in the real window; the pictures are checked pixel by pixel.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private static readonly Color Sky = new(0.1f, 0.2f, 0.6f, 1f);
+    private readonly WindowFixture _window;
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("lanekeep-window").FullName;
+
+    public WindowTests(WindowFixture window) => _window = window;
+
+    private DesktopHost Start(Action build)
+    {
+        Skip.If(_window.Host is null, _window.SkipReason);
+        DesktopHost host = _window.Host!;
+        host.BuildWorld(_dataDir, 7);
+        Debug.capture = true;
+        SceneManager.Register("WindowTest", build);
+        World.LoadScene("WindowTest");
+        return host;
+    }
+
+    private static ScreenCapture Frames(DesktopHost host, int frames)
+    {
+        for (int i = 1; i < frames; i++) host.RunFixedFrame(false, out _);
+        host.RunFixedFrame(true, out ScreenCapture? picture);
+        return picture!;
+    }
+
+    private static void MainCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        Camera cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 3.6f;   // 720 pixels high: 100 pixels per unit
+        cam.backgroundColor = Sky;
+    }
+
+    private static SpriteRenderer Square(string name, float x, float y, float size, Color tint, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(x, y, 0f);
+        go.transform.localScale = new Vector3(size / 0.16f, size / 0.16f, 1f);   // "…/white" is painted 16 pixels wide
+        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Get("tests/window/white");
+        r.color = tint;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    private static void AssertColor(Color expected, ScreenCapture picture, int x, int y)
+    {
+        Color c = picture.GetPixel(x, y);
+        Assert.True(MathF.Abs(c.r - expected.r) < 0.03f && MathF.Abs(c.g - expected.g) < 0.03f && MathF.Abs(c.b - expected.b) < 0.03f,
+            $"pixel ({x}, {y}) is {c}, expected {expected}");
+    }
+
+    [SkippableFact]
+    public void SpritesDrawThroughTheMainCameraInSortingOrder()
+    {
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            Square("red", -3f, 0f, 1.6f, Color.red);
+            Square("green in front", -2.5f, 0f, 1.6f, Color.green, order: 1);
+            Square("blue below green in order", -2f, 1f, 1f, Color.blue, order: 0);
+            Square("hidden", 3f, 0f, 1f, Color.white).enabled = false;
+        });
+        using ScreenCapture picture = Frames(host, 3);
+
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        AssertColor(Sky, picture, 20, 20);
+        AssertColor(Color.red, picture, 290, 360);            // world (-3.5, 0)
+        AssertColor(Color.green, picture, 390, 360);          // overlap of red and green: green is in front
+        AssertColor(Color.green, picture, 440, 300);          // world (-2, 0.6): green covers blue's lower part
+        AssertColor(Color.blue, picture, 440, 240);           // world (-2, 1.2)
+        AssertColor(Sky, picture, 940, 360);                  // the disabled renderer draws nothing
+        Assert.Equal(3, host.SpritesDrawnLastFrame);
+    }
+
+    [SkippableFact]
+    public void FlipsScaleAndTurnsFollowTheTransform()
+    {
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            SpriteRenderer bar = Square("bar", 0f, 0f, 1f, Color.red);
+            bar.transform.localScale = new Vector3(3f / 0.16f, 0.4f / 0.16f, 1f);
+            bar.transform.localEulerZ = 90f;    // stands upright: 0.4 wide, 3 high
+            SpriteRenderer mirrored = Square("mirrored", 4f, 0f, 1f, Color.green);
+            mirrored.flipX = true;
+            mirrored.transform.localScale = new Vector3(-1f / 0.16f, 1f / 0.16f, 1f);
+        });
+        using ScreenCapture picture = Frames(host, 2);
+
+        AssertColor(Color.red, picture, 640, 230);            // world (0, 1.3): inside the upright bar
+        AssertColor(Sky, picture, 700, 360);                  // world (0.6, 0): beside it
+        AssertColor(Color.green, picture, 1040, 360);         // flipped twice still draws where it stands
+    }
+
+    [SkippableFact]
+    public void ASpriteWithNoPainterIsATileWithItsNameAndOneWarning()
+    {
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            for (int i = 0; i < 3; i++)
+            {
+                var go = new GameObject("mystery " + i);
+                go.transform.position = new Vector3(-2f + i * 2f, 0f, 0f);
+                go.AddComponent<SpriteRenderer>().sprite = Sprite.Get("tests/qqq-unpainted");
+            }
+        });
+        using ScreenCapture picture = Frames(host, 2);
+
+        Color middle = picture.GetPixel(440, 330);
+        Assert.True(middle.r is > 0.3f and < 0.6f && MathF.Abs(middle.r - middle.b) < 0.15f, $"a neutral grey tile, not {middle}");
+        Assert.Single(Debug.GetCaptured(), l => l.level == LogLevel.Warning && l.message.Contains("tests/qqq-unpainted"));
+    }
+
+    [SkippableFact]
+    public void ARefusedQuitKeepsTheWindowRunning()
+    {
+        DesktopHost host = Start(MainCamera);
+        int asked = 0;
+        Application.wantsToQuit += () => ++asked > 1;
+        Assert.False(Application.RequestQuit());
+        Assert.True(host.RunFixedFrame(false, out _));
+        Assert.True(Application.RequestQuit());
+        Assert.False(host.RunFixedFrame(false, out _));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
+    }
+}

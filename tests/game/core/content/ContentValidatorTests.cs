@@ -1,0 +1,174 @@
+using Newtonsoft.Json.Linq;
+
+namespace Lanekeep.Tests.Game.Core.Content;
+
+/// <summary>Each rule catches one broken copy of the shipped content.</summary>
+public sealed class ContentValidatorTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "lanekeep-content-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost? host;
+
+    public ContentValidatorTests()
+    {
+        foreach (string file in Directory.EnumerateFiles(ContentStore.DefaultRoot, "*.json", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(root, Path.GetRelativePath(ContentStore.DefaultRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Directory.Delete(root, true);
+    }
+
+    private void Edit(string path, Action<JObject> change)
+    {
+        string file = Path.Combine(root, path + ".json");
+        var json = JObject.Parse(File.ReadAllText(file));
+        change(json);
+        File.WriteAllText(file, json.ToString());
+    }
+
+    private IReadOnlyList<ContentFinding> Validate()
+    {
+        host = HeadlessHost.Start(contentRoot: root);
+        GameSetup.Register();
+        return ContentValidator.Standard().Validate();
+    }
+
+    public static TheoryData<string, string, string> Breaks => new()
+    {
+        { "dangling reference", new ReferencesRule().Name, "content/Heroes/Humans/Lek.json" },
+        { "malformed file", new ReferencesRule().Name, "content/Packs/Pack_3.json" },
+        { "value of the wrong kind", new ReferencesRule().Name, "content/Heroes/Orcs/Ulgha.json" },
+        { "two spells", new HeroSpellCountRule().Name, "content/Heroes/Orcs/Thrak.json" },
+        { "missing level row", new HeroLevelRowsRule().Name, "content/Heroes/Humans/Wren.json" },
+        { "flat upgrade cost", new HeroUpgradeCostRule().Name, "content/Heroes/Orcs/Gyrsh.json" },
+        { "missing spell level row", new SpellLevelRowsRule().Name, "content/Heroes/Humans/Bram.json" },
+        { "warrior with an upgrade spell", new SpellRoleRule().Name, "content/Heroes/Humans/Vincent.json" },
+        { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
+        { "hero missing from its faction", new FactionHeroesRule().Name, "content/Heroes/Humans/Leto.json" },
+        { "pack out of role order", new PackEntriesRule().Name, "content/Packs/Pack_2.json" },
+        { "pack with a hero nobody owns", new PackBaseHeroesRule().Name, "content/Packs/Pack_1.json" },
+        { "every pack locked", new UnlockedPackRule().Name, "content/Packs/" },
+        { "no base human mage", new StartingPackRule().Name, "content/Heroes/" },
+        { "rarity without a look", new CardLooksRule().Name, "content/Cards/CardRareSkins.json" },
+        { "shared spell id", new DatabaseIdRule<SpellInfo>(s => s.idDatabase).Name, "content/Spells/Bram/Militia.json" },
+    };
+
+    private void Break(string how)
+    {
+        switch (how)
+        {
+            case "dangling reference":
+                Edit("Heroes/Humans/Lek", j => j["heroFaction"] = "Factions/elfFaction");
+                break;
+            case "malformed file":
+                File.WriteAllText(Path.Combine(root, "Packs", "Pack_3.json"), "{ \"$record\": \"PackInfo\", ");
+                break;
+            case "value of the wrong kind":
+                Edit("Heroes/Orcs/Ulgha", j => j["maxHeroLevel_Player"] = "seven");
+                break;
+            case "two spells":
+                Edit("Heroes/Orcs/Thrak", j => ((JArray)j["allSpells"]!).RemoveAt(2));
+                break;
+            case "missing level row":
+                Edit("Heroes/Humans/Wren", j => ((JArray)j["allCards"]!).RemoveAt(((JArray)j["allCards"]!).Count - 1));
+                break;
+            case "flat upgrade cost":
+                Edit("Heroes/Orcs/Gyrsh", j => j["allCards"]![4]!["upgradeCost"] = j["allCards"]![3]!["upgradeCost"]);
+                break;
+            case "missing spell level row":
+                Edit("Heroes/Humans/Bram", j => ((JArray)j["allSpells"]![0]!["allProps"]!).RemoveAt(1));
+                break;
+            case "warrior with an upgrade spell":
+                Edit("Heroes/Humans/Vincent", j => j["allSpells"]![2]!["spell"] = "Spells/Leto/SharpenedPikes");
+                break;
+            case "passive scroll":
+                Edit("Magic/Fireball", j => j["isPassive"] = true);
+                break;
+            case "hero missing from its faction":
+                Edit("Factions/humanFaction", j => ((JArray)j["allFactionHeroes"]!).Single(h => (string?)h == "Heroes/Humans/Leto").Remove());
+                break;
+            case "pack out of role order":
+                Edit("Packs/Pack_2", j => j["packHeroes"] = new JArray("Heroes/Orcs/Thrak", "Heroes/Orcs/Mukra", "Heroes/Orcs/Ulgha"));
+                break;
+            case "pack with a hero nobody owns":
+                Edit("Packs/Pack_1", j => j["packHeroes"]![0] = "Heroes/Humans/Velen");
+                break;
+            case "every pack locked":
+                foreach (string pack in new[] { "Packs/Pack_1", "Packs/Pack_2", "Packs/Pack_3" })
+                    Edit(pack, j => j["isLock"] = true);
+                break;
+            case "no base human mage":
+                Edit("Heroes/Humans/Wren", j => j["isHeroBased"] = false);
+                break;
+            case "rarity without a look":
+                Edit("Cards/CardRareSkins", j => ((JArray)j["allRareSkins"]!).Single(r => (string?)r["cardRareType"] == "Joker").Remove());
+                break;
+            case "shared spell id":
+                Edit("Spells/Bram/Militia", j => j["idDatabase"] = ContentStoreJson(root, "Spells/Bram/Bowmen")["idDatabase"]);
+                break;
+            default:
+                throw new ArgumentException(how);
+        }
+    }
+
+    private static JObject ContentStoreJson(string root, string path) => JObject.Parse(File.ReadAllText(Path.Combine(root, path + ".json")));
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_broken_copy_is_caught_by_its_rule_in_the_broken_file(string how, string rule, string file)
+    {
+        Break(how);
+
+        var findings = Validate();
+
+        Assert.True(findings.Any(f => f.rule == rule && f.file == file),
+            $"expected [{rule}] in {file}; found:{Environment.NewLine}{string.Join(Environment.NewLine, findings)}");
+    }
+
+    [Fact]
+    public void A_load_error_names_the_file_and_the_field()
+    {
+        Break("value of the wrong kind");
+
+        var finding = Validate().Single(f => f.rule == new ReferencesRule().Name);
+
+        Assert.Contains("content/Heroes/Orcs/Ulgha.json", finding.message);
+        Assert.Contains("maxHeroLevel_Player", finding.message);
+    }
+
+    [Fact]
+    public void A_broken_file_is_reported_once_though_others_refer_to_it()
+    {
+        Break("dangling reference");
+
+        var loadFindings = Validate().Where(f => f.rule == new ReferencesRule().Name).ToList();
+
+        Assert.Single(loadFindings);
+        Assert.Contains("Factions/elfFaction", loadFindings[0].message);
+    }
+
+    [Fact]
+    public void A_rule_that_trips_over_its_data_becomes_a_finding_and_the_others_still_run()
+    {
+        Break("two spells");
+        var validator = new ContentValidator().Add(new ThrowingRule()).Add(new HeroSpellCountRule());
+
+        host = HeadlessHost.Start(contentRoot: root);
+        var findings = validator.Validate();
+
+        Assert.Contains(findings, f => f.rule == "throws" && f.message.Contains("boom"));
+        Assert.Contains(findings, f => f.rule == new HeroSpellCountRule().Name);
+    }
+
+    private sealed class ThrowingRule : ContentRule
+    {
+        public override string Name => "throws";
+        public override void Check(ContentSet content, ContentReport report) => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,42 @@
+using Ostrel.Architecture;
+
+namespace Lanekeep.Tests.Game.Core.Framework;
+
+/// <summary>A fresh headless world with the game's templates and scenes, plus helpers for scenes made up by a test.</summary>
+public abstract class FrameworkTest : IDisposable
+{
+    /// <summary>Frames of the headless host per second.</summary>
+    protected const int Fps = 60;
+
+    protected readonly HeadlessHost host = HeadlessHost.Start();
+
+    protected FrameworkTest()
+    {
+        GameSetup.Register();
+        TestManager.RegisterAll();
+        TestManager.log.Clear();
+    }
+
+    /// <summary>Registers a scene holding one registry with the given lists.</summary>
+    protected static void RegisterScene(string name, params SceneTypeManager[] entries) =>
+        SceneManager.Register(name, () => AddRegistry(entries));
+
+    protected static ManagerBase AddRegistry(params SceneTypeManager[] entries)
+    {
+        var registryObject = new GameObject(GameScenes.RegistryObjectName);
+        registryObject.SetActive(false);
+        var registry = registryObject.AddComponent<ManagerBase>();
+        registry.sceneTypeManagers.AddRange(entries);
+        registryObject.SetActive(true);
+        return registry;
+    }
+
+    protected static SceneTypeManager Entry(string sceneName, params Type[] managers) =>
+        new(sceneName, managers.Select(type => ManagerTemplates.Load(ManagerTemplates.Folder + "/" + type.Name)));
+
+    public void Dispose()
+    {
+        host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
