@@ -15,6 +15,7 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
+        typeof(UIManager),
         typeof(SaveManager),
         typeof(ScenManager),
         typeof(PackManager),
@@ -24,6 +25,7 @@ public static class GameScenes
     {
         typeof(SaveManager),
         typeof(ScenManager),
+        typeof(UIManager),
     };
 
     public static void Register()
