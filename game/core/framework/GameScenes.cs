@@ -15,15 +15,19 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
+        typeof(PlayerManager),
         typeof(SaveManager),
         typeof(ScenManager),
         typeof(PackManager),
+        typeof(CampaghManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
+        typeof(PlayerManager),
         typeof(SaveManager),
         typeof(ScenManager),
+        typeof(CampaghManager),
     };
 
     public static void Register()
