@@ -99,7 +99,7 @@ public sealed class DesktopHost : IHost, IDisposable
         foreach (string w in _pendingWarnings) Debug.LogWarning(w);
         _pendingWarnings.Clear();
         Debug.Log($"Font: {_fonts.Source}");
-        AudioDevice.TryOpen(m => Debug.Log(m));
+        DesktopAudio.Start();
         StartScene.RegisterScenes();
         FramesRun = 0;
         _lastTime = Raylib.GetTime();
@@ -197,6 +197,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _disposed = true;
         _log?.Dispose();
         Sprite.sizeProvider = null;
+        DesktopAudio.Stop();
         AudioDevice.Close();
         _atlas.Dispose();
         _fonts.Dispose();

@@ -29,7 +29,7 @@ internal sealed class ContentDatabase
             ContractResolver = new RecordContractResolver(),
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             MaxDepth = 64,
-            Converters = { new ContentReferenceConverter(this) },
+            Converters = { new ContentReferenceConverter(this), new StrictEnumConverter() },
         });
     }
 

@@ -36,6 +36,9 @@ public abstract class Component : Object
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInParent<T>(includeInactive);
 
+    /// <summary>Called when the component joins its object, before it is listed or gets any callback.</summary>
+    internal virtual void OnAttached() { }
+
     /// <summary>Called on every component of a new copy after its fields were copied, before any callback.</summary>
     internal virtual void OnCloned(Component original) { }
 

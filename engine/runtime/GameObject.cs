@@ -80,6 +80,7 @@ public sealed class GameObject : Object
     {
         if (selfActive == value || destroyed) return;
         selfActive = value;
+        transformComponent.OnActivityChanged();
         Registry.RefreshActivity(this);
     }
 
@@ -102,6 +103,7 @@ public sealed class GameObject : Object
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
+        component.OnAttached();
         components.Add(component);
         Registry.RegisterComponent(component);
     }

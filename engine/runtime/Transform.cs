@@ -34,13 +34,13 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 localPosition
     {
-        get => localPos;
-        set { localPos = value; OnPlacementChanged(); }
+        get { EnsurePlacement(); return localPos; }
+        set => AssignLocalPosition(value);
     }
 
     public Vector3 localScale
     {
-        get => localScl;
+        get { EnsurePlacement(); return localScl; }
         set { localScl = value; OnPlacementChanged(); }
     }
 
@@ -72,12 +72,23 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 position
     {
-        get => parentTransform is null ? localPos : parentTransform.TransformPoint(localPos);
+        get
+        {
+            EnsurePlacement();
+            return parentTransform is null ? localPos : parentTransform.TransformPoint(localPos);
+        }
         set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
     }
 
     /// <summary>Scale in world space: the product of the scales up the parent chain.</summary>
-    public Vector3 lossyScale => parentTransform is null ? localScl : Vector3.Scale(parentTransform.lossyScale, localScl);
+    public Vector3 lossyScale
+    {
+        get
+        {
+            EnsurePlacement();
+            return parentTransform is null ? localScl : Vector3.Scale(parentTransform.lossyScale, localScl);
+        }
+    }
 
     /// <summary>The local x axis in world space.</summary>
     public Vector3 right => Rotate(Vector3.right, eulerZ);
@@ -90,6 +101,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A point in this transform's local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 point)
     {
+        EnsurePlacement();
         Vector3 p = localPos + Rotate(Vector3.Scale(localScl, point), localRotZ);
         return parentTransform is null ? p : parentTransform.TransformPoint(p);
     }
@@ -97,6 +109,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 point)
     {
+        EnsurePlacement();
         Vector3 p = parentTransform is null ? point : parentTransform.InverseTransformPoint(point);
         p = Rotate(p - localPos, -localRotZ);
         return new Vector3(SafeDivide(p.x, localScl.x), SafeDivide(p.y, localScl.y), SafeDivide(p.z, localScl.z));
@@ -109,6 +122,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>A vector rotated and scaled into world space (position does not apply).</summary>
     public Vector3 TransformVector(Vector3 vector)
     {
+        EnsurePlacement();
         Vector3 v = Rotate(Vector3.Scale(localScl, vector), localRotZ);
         return parentTransform is null ? v : parentTransform.TransformVector(v);
     }
@@ -183,10 +197,10 @@ public class Transform : Component, IEnumerable<Transform>
 
         if (worldPositionStays)
         {
-            localPos = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
             localRotZ = newParent is null ? worldRot : worldRot - newParent.eulerZ;
             Vector3 ps = newParent is null ? Vector3.one : newParent.lossyScale;
             localScl = new Vector3(SafeDivide(worldScale.x, ps.x), SafeDivide(worldScale.y, ps.y), SafeDivide(worldScale.z, ps.z));
+            AssignLocalPosition(newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos));
         }
 
         OnPlacementChanged();
@@ -198,6 +212,27 @@ public class Transform : Component, IEnumerable<Transform>
 
     /// <summary>Called when this transform's place in the hierarchy or its local values change.</summary>
     internal virtual void OnPlacementChanged() { }
+
+    /// <summary>Called before local values are read; a derived transform whose values are computed lazily (a rect transform) brings them up to date.</summary>
+    internal virtual void EnsurePlacement() { }
+
+    /// <summary>Stores a local position given from outside; a rect transform turns it into its own values.</summary>
+    internal virtual void AssignLocalPosition(Vector3 value)
+    {
+        localPos = value;
+        OnPlacementChanged();
+    }
+
+    /// <summary>Called when the object's own active flag changes.</summary>
+    internal virtual void OnActivityChanged() { }
+
+    /// <summary>The stored local position, without bringing it up to date.</summary>
+    internal Vector3 RawLocalPosition => localPos;
+
+    /// <summary>Writes computed local values without notifications (layout of a derived transform).</summary>
+    internal void WriteLocalPositionSilently(Vector3 value) => localPos = value;
+
+    internal void WriteLocalScaleSilently(Vector3 value) => localScl = value;
 
     internal virtual void OnChildrenChanged() { }
 

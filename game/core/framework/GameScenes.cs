@@ -51,6 +51,9 @@ public static class GameScenes
     private static void BuildMenu()
     {
         BuildRegistry(Menu, MenuManagers);
+        // The sound service is made by the first start of the menu and then kept across scenes;
+        // the copy made by every later start of the menu removes itself.
+        AudioTemplate.Place();
     }
 
     private static void BuildGame()

@@ -4,6 +4,7 @@ public static class GameSetup
     public static void Register()
     {
         ScreenLoaderTemplate.Register();
+        AudioTemplate.Register();
         ManagerTemplates.Register<SaveManager>(manager =>
             manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
         ManagerTemplates.Register<ScenManager>();

@@ -67,6 +67,7 @@ public static class ScreenLoader
     private static void SetDisconnectPanel(ScreenLoaderBase loader, bool on)
     {
         loader.disconnectPanel?.SetActive(on);
+        loader.disconnectAnimator?.SetBool(DisconnectFlag, on);
     }
 
     private static void CreateVisual()

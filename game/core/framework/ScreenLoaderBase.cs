@@ -11,7 +11,9 @@ public abstract class ScreenLoaderBase : Behaviour
     public event LoadingScreenHandler? OnHiddenCompletelyEvent;
 
     public GameObject? loadingPanel;
+    public Animator? loadingAnimator;
     public GameObject? disconnectPanel;
+    public Animator? disconnectAnimator;
 
     public bool isActive { get; private set; }
 

@@ -17,4 +17,22 @@ public sealed class GameScenesTests : FrameworkTest
         Assert.Same(record, LinkedManagers.GetManager<SaveManager>().levelsTransitionInfo);
         Assert.Equal(77, record.coinsReward);
     }
+
+    [Fact]
+    public void TheMenuBringsTheOneSoundServiceWhichOutlivesSceneChanges()
+    {
+        host.LoadScene(GameScenes.Menu);
+        var audio = Audio.instance;
+        Assert.True(audio.IsAlive());
+
+        SceneManager.LoadScene(GameScenes.Game);
+        host.Step();
+        Assert.Same(audio, Audio.instance);
+        Assert.True(audio.IsAlive());
+
+        SceneManager.LoadScene(GameScenes.Menu);
+        host.RunFrames(2);
+        Assert.Same(audio, Audio.instance);
+        Assert.Single(Object.FindObjectsOfType<Audio>());
+    }
 }

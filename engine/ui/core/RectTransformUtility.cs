@@ -1,0 +1,59 @@
+namespace Lanekeep.Engine.UI;
+
+/// <summary>Conversions between screen pixels and UI elements' rectangles.</summary>
+public static class RectTransformUtility
+{
+    /// <summary>True when the element lies on a world-space canvas (its world units are not screen pixels).</summary>
+    public static bool IsOnWorldSpaceCanvas(RectTransform rect) =>
+        rect.gameObject.GetComponentInParent<Canvas>(true)?.rootCanvas.renderMode == RenderMode.WorldSpace;
+
+    /// <summary>A world point of an element in screen pixels.</summary>
+    public static Vector2 WorldToScreenPoint(RectTransform onCanvasOf, Vector3 world) =>
+        IsOnWorldSpaceCanvas(onCanvasOf) ? UICanvasMapping.WorldToScreen(world) : new Vector2(world.x, world.y);
+
+    /// <summary>A screen point in the element's local space (relative to its pivot).</summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
+    {
+        Vector3 world = IsOnWorldSpaceCanvas(rect) ? UICanvasMapping.ScreenToWorld(screenPoint) : new Vector3(screenPoint.x, screenPoint.y, 0f);
+        Vector3 local = rect.InverseTransformPoint(world);
+        localPoint = new Vector2(local.x, local.y);
+        return true;
+    }
+
+    /// <summary>A screen point as a world position on the element's plane.</summary>
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector3 worldPoint)
+    {
+        worldPoint = IsOnWorldSpaceCanvas(rect) ? UICanvasMapping.ScreenToWorld(screenPoint) : new Vector3(screenPoint.x, screenPoint.y, 0f);
+        return true;
+    }
+
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint)
+    {
+        ScreenPointToLocalPointInRectangle(rect, screenPoint, out Vector2 local);
+        return rect.rect.Contains(local);
+    }
+
+    /// <summary>The element's rectangle as axis-aligned screen pixels.</summary>
+    public static Rect ScreenRect(RectTransform rect)
+    {
+        if (!IsOnWorldSpaceCanvas(rect)) return rect.worldRect;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        Vector2 a = UICanvasMapping.WorldToScreen(corners[0]), b = a;
+        for (int i = 1; i < 4; i++)
+        {
+            Vector2 s = UICanvasMapping.WorldToScreen(corners[i]);
+            a = new Vector2(MathF.Min(a.x, s.x), MathF.Min(a.y, s.y));
+            b = new Vector2(MathF.Max(b.x, s.x), MathF.Max(b.y, s.y));
+        }
+        return Rect.MinMaxRect(a.x, a.y, b.x, b.y);
+    }
+
+    /// <summary>The centre of the element's rectangle in screen pixels (where a tap on it lands).</summary>
+    public static Vector2 ScreenCenter(RectTransform rect)
+    {
+        Rect local = rect.rect;
+        Vector3 world = rect.TransformPoint(new Vector3(local.center.x, local.center.y));
+        return WorldToScreenPoint(rect, world);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Lanekeep.Engine.UI;
+
+internal static class UIErrors
+{
+    public static void LogListener(Exception e, Delegate listener)
+    {
+        string where = listener.Target is Component c && c.IsAlive()
+            ? $"{c.name} ({c.GetType().Name}).{listener.Method.Name}"
+            : $"{listener.Method.DeclaringType?.Name}.{listener.Method.Name}";
+        Debug.LogError($"Exception in UI listener {where}: {e}");
+    }
+
+    public static void LogHandler(Exception e, Component handler, string callback) =>
+        Debug.LogError($"Exception in {handler.name} ({handler.GetType().Name}).{callback}: {e}");
+}

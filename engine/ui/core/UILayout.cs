@@ -1,0 +1,144 @@
+namespace Lanekeep.Engine.UI;
+
+/// <summary>
+/// Lays out one tree of rect transforms: anchors first, then layout groups and size fitters, widths
+/// before heights (so wrapped text knows its width before it reports its height).
+/// </summary>
+internal static class UILayout
+{
+    /// <summary>Set while a tree is being laid out, so reads inside the layout do not start another.</summary>
+    public static bool building;
+
+    private static int screenWidth = -1, screenHeight = -1;
+
+    public static void EnsureUpToDate(RectTransform rt)
+    {
+        CheckScreen();
+        if (building || rt.m_LayoutVersion == UILayoutVersion.current) return;
+        RectTransform root = rt;
+        while (root.parent is RectTransform p) root = p;
+        Rebuild(root);
+    }
+
+    public static bool ScreenChanged() => Screen.width != screenWidth || Screen.height != screenHeight;
+
+    /// <summary>Marks all layout dirty when the screen size changed since the last look.</summary>
+    public static void CheckScreen()
+    {
+        int w = Screen.width, h = Screen.height;
+        if (w == screenWidth && h == screenHeight) return;
+        screenWidth = w;
+        screenHeight = h;
+        UILayoutVersion.Bump();
+    }
+
+    public static void Rebuild(RectTransform root)
+    {
+        building = true;
+        int version = UILayoutVersion.current;
+        try
+        {
+            PlaceRoot(root);
+            PlaceTree(root);
+            for (int axis = 0; axis < 2; axis++)
+            {
+                CalculateInputs(root, axis);
+                Apply(root, axis, default, true);
+            }
+            PlaceTree(root);
+            Stamp(root, version);
+        }
+        finally
+        {
+            building = false;
+        }
+    }
+
+    /// <summary>A screen-space root canvas covers the screen, scaled by its scaler; any other root sits where its values say.</summary>
+    private static void PlaceRoot(RectTransform root)
+    {
+        Canvas? canvas = root.gameObject.GetComponent<Canvas>();
+        if (canvas is null || canvas.renderMode == RenderMode.WorldSpace)
+        {
+            root.Place(default);
+            return;
+        }
+        float s = canvas.ComputeRootScale();
+        float w = Screen.width, h = Screen.height;
+        var size = new Vector2(w / s, h / s);
+        Vector2 pivot = root.m_Pivot;
+        var world = new Vector3(pivot.x * w, pivot.y * h, 0f);
+        Transform? parent = root.parent;
+        Vector3 local = parent is null ? world : parent.InverseTransformPoint(world);
+        Vector3 parentScale = parent is null ? Vector3.one : parent.lossyScale;
+        root.WriteLocalScaleSilently(new Vector3(Divide(s, parentScale.x), Divide(s, parentScale.y), 1f));
+        root.m_SizeDelta = size;
+        root.m_AnchoredPosition = new Vector2(local.x, local.y);
+        root.m_Rect = new Rect(-pivot.x * size.x, -pivot.y * size.y, size.x, size.y);
+        root.WriteLocalPositionSilently(new Vector3(local.x, local.y, root.RawLocalPosition.z));
+    }
+
+    private static float Divide(float a, float b) => b == 0f ? a : a / b;
+
+    private static void PlaceTree(RectTransform node)
+    {
+        List<Transform> children = node.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform child) continue;
+            child.Place(node.m_Rect);
+            PlaceTree(child);
+        }
+    }
+
+    private static void CalculateInputs(RectTransform node, int axis)
+    {
+        List<Transform> children = node.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child) CalculateInputs(child, axis);
+        List<Component> components = node.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutElement e) continue;
+            if (axis == 0) e.CalculateLayoutInputHorizontal();
+            else e.CalculateLayoutInputVertical();
+        }
+    }
+
+    private static void Apply(RectTransform node, int axis, Rect parentRect, bool isRoot)
+    {
+        if (!isRoot) node.Place(parentRect);
+        List<Component> components = node.gameObject.components;
+        // Self-sizing first, then whatever arranges the children.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not ILayoutController c || components[i] is Behaviour { enabled: false }) continue;
+                bool self = c is ContentSizeFitter;
+                if (self != (pass == 0)) continue;
+                if (axis == 0) c.SetLayoutHorizontal();
+                else c.SetLayoutVertical();
+                if (self && !isRoot) node.Place(parentRect);
+                else if (self) PlaceSizedRoot(node);
+            }
+        }
+        List<Transform> children = node.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child) Apply(child, axis, node.m_Rect, false);
+    }
+
+    private static void PlaceSizedRoot(RectTransform root)
+    {
+        if (root.gameObject.GetComponent<Canvas>() is { renderMode: not RenderMode.WorldSpace }) return;
+        root.Place(default);
+    }
+
+    private static void Stamp(RectTransform node, int version)
+    {
+        node.m_LayoutVersion = version;
+        List<Transform> children = node.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child) Stamp(child, version);
+    }
+}

@@ -1,0 +1,232 @@
+namespace Lanekeep.Engine.UI;
+
+/// <summary>
+/// Everything the canvases show, in drawing order: world-space canvases first, then screen-space ones,
+/// each group by sort order (ties by place in the hierarchy); inside a canvas, parents before children
+/// and children in sibling order. The pointer hits the same items in the reverse order.
+/// </summary>
+public sealed class UIDrawList
+{
+    private readonly List<UIDrawItem> items = new();
+    private readonly List<Canvas> batches = new();
+    private readonly HashSet<Transform> pendingViewports = new();
+    private readonly Vector3[] corners = new Vector3[4];
+    private int firstScreenSpace;
+
+    public IReadOnlyList<UIDrawItem> drawItems => items;
+
+    /// <summary>Index of the first item on a screen-space canvas (items before it are on world-space canvases).</summary>
+    public int firstScreenSpaceItem => firstScreenSpace;
+
+    /// <summary>A fresh list of what the canvases show now.</summary>
+    public static UIDrawList Build()
+    {
+        var list = new UIDrawList();
+        list.Rebuild();
+        return list;
+    }
+
+    /// <summary>Collects what the canvases show now, reusing this list's storage.</summary>
+    public void Rebuild()
+    {
+        Canvas.RaiseWillRender();
+        UILayout.CheckScreen();
+        items.Clear();
+        CollectBatches(batches);
+        firstScreenSpace = -1;
+        foreach (Canvas c in batches)
+        {
+            if (firstScreenSpace < 0 && c.rootCanvas.renderMode != RenderMode.WorldSpace) firstScreenSpace = items.Count;
+            WalkBatch(c);
+        }
+        if (firstScreenSpace < 0) firstScreenSpace = items.Count;
+    }
+
+    /// <summary>Canvases that start a batch of their own, in drawing order.</summary>
+    internal static void CollectBatches(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (Canvas c in UICanvasRegistry.enabledCanvases)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            Canvas? parent = c.FindParentCanvas();
+            if (parent is not null && !c.overrideSorting) continue;
+            if (HiddenByParentCanvas(c)) continue;
+            into.Add(c);
+        }
+        if (into.Count < 2) return;
+        var keys = new Dictionary<Canvas, (int world, int order, long[] path)>();
+        foreach (Canvas c in into)
+            keys[c] = (c.rootCanvas.renderMode == RenderMode.WorldSpace ? 0 : 1, c.sortingOrder, HierarchyPath(c.transform));
+        into.Sort((a, b) =>
+        {
+            var ka = keys[a];
+            var kb = keys[b];
+            int r = ka.world.CompareTo(kb.world);
+            if (r != 0) return r;
+            r = ka.order.CompareTo(kb.order);
+            return r != 0 ? r : ComparePaths(ka.path, kb.path);
+        });
+    }
+
+    private static bool HiddenByParentCanvas(Canvas c)
+    {
+        for (Canvas? p = c.FindParentCanvas(); p is not null; p = p.FindParentCanvas())
+            if (!p.enabled) return true;
+        return false;
+    }
+
+    /// <summary>The root's creation order, then the sibling index at every level: hierarchy order.</summary>
+    private static long[] HierarchyPath(Transform t)
+    {
+        var path = new List<long>();
+        for (Transform? x = t; x is not null; x = x.parent)
+            path.Add(x.parent is null ? x.gameObject.serial : x.GetSiblingIndex());
+        path.Reverse();
+        return path.ToArray();
+    }
+
+    private static int ComparePaths(long[] a, long[] b)
+    {
+        for (int i = 0; i < Math.Min(a.Length, b.Length); i++)
+        {
+            int r = a[i].CompareTo(b[i]);
+            if (r != 0) return r;
+        }
+        return a.Length.CompareTo(b.Length);
+    }
+
+    private struct WalkState
+    {
+        public float alpha;
+        public bool blocks;
+        public bool clipped;
+        public Rect clip;
+    }
+
+    private void WalkBatch(Canvas canvas)
+    {
+        // Groups and clipping above a nested canvas still apply to it.
+        var state = new WalkState { alpha = 1f, blocks = true };
+        pendingViewports.Clear();
+        var above = new List<Transform>();
+        for (Transform? t = canvas.transform.parent; t is not null; t = t.parent) above.Add(t);
+        for (int i = above.Count - 1; i >= 0; i--) ApplyNode(above[i], ref state, canvas);
+        Walk(canvas.transform, state, canvas, canvas.rootCanvas.renderMode == RenderMode.WorldSpace);
+    }
+
+    private void ApplyNode(Transform t, ref WalkState state, Canvas batch)
+    {
+        List<Component> comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup { enabled: true } g:
+                    state.alpha = g.ignoreParentGroups ? g.alpha : state.alpha * g.alpha;
+                    state.blocks = g.ignoreParentGroups ? g.blocksRaycasts : state.blocks && g.blocksRaycasts;
+                    break;
+                case GraphicRaycaster { enabled: false }:
+                    state.blocks = false;
+                    break;
+            }
+        }
+    }
+
+    private void ApplyClip(RectTransform rt, ref WalkState state, bool world)
+    {
+        bool clips = pendingViewports.Remove(rt);
+        List<Component> comps = rt.gameObject.components;
+        for (int i = 0; i < comps.Count && !clips; i++)
+        {
+            if (comps[i] is RectMask2D { enabled: true }) clips = true;
+            else if (comps[i] is ScrollRect { enabled: true } s)
+            {
+                RectTransform view = s.viewRect;
+                if (ReferenceEquals(view, rt)) clips = true;
+                else pendingViewports.Add(view);
+            }
+        }
+        if (!clips) return;
+        Rect r = ScreenRect(rt, world);
+        if (state.clipped)
+        {
+            float xMin = MathF.Max(r.xMin, state.clip.xMin), yMin = MathF.Max(r.yMin, state.clip.yMin);
+            float xMax = MathF.Min(r.xMax, state.clip.xMax), yMax = MathF.Min(r.yMax, state.clip.yMax);
+            r = Rect.MinMaxRect(xMin, yMin, MathF.Max(xMin, xMax), MathF.Max(yMin, yMax));
+        }
+        state.clipped = true;
+        state.clip = r;
+    }
+
+    private void Walk(Transform t, WalkState state, Canvas batch, bool world)
+    {
+        GameObject go = t.gameObject;
+        if (!go.activeInHierarchy || t is not RectTransform rt) return;
+        Canvas? own = go.GetComponent<Canvas>();
+        if (own is not null && !ReferenceEquals(own, batch) && (!own.enabled || own.overrideSorting)) return;
+        ApplyNode(t, ref state, batch);
+
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { enabled: true } g) Emit(g, rt, state, batch, world);
+
+        ApplyClip(rt, ref state, world);
+        List<Transform> children = t.children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], state, batch, world);
+
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is InputField { enabled: true } field && field.TryGetCaret(out Rect caretLocal, out Color caretColor))
+            {
+                RectTransform textRect = field.textComponent!.rectTransform;
+                Rect textScreen = UnrotatedScreenRect(textRect, world, out _, out float scale);
+                var caret = new Rect(textScreen.x + caretLocal.x * scale, textScreen.y + caretLocal.y * scale, caretLocal.width * scale, caretLocal.height * scale);
+                caretColor.a *= state.alpha;
+                items.Add(new UIDrawItem(UIDrawKind.Rectangle, null, batch, caret, 0f, scale, caretColor, state.alpha, state.clipped, state.clip, false));
+            }
+    }
+
+    private void Emit(Graphic g, RectTransform rt, in WalkState state, Canvas batch, bool world)
+    {
+        Rect rect = UnrotatedScreenRect(rt, world, out float rotation, out float scale);
+        UIDrawKind kind = g is Text ? UIDrawKind.Text : UIDrawKind.Image;
+        if (g is Image img) rect = img.GetDrawingRect(rect, rt.m_Pivot);
+        Color c = g.drawColor;
+        c.a *= state.alpha;
+        items.Add(new UIDrawItem(kind, g, batch, rect, rotation, scale, c, state.alpha, state.clipped, state.clip, g.raycastTarget && state.blocks));
+    }
+
+    /// <summary>The element's rectangle in screen pixels before rotation, centred where the rotated one is.</summary>
+    internal Rect UnrotatedScreenRect(RectTransform rt, bool world, out float rotation, out float scale)
+    {
+        Rect local = rt.rect;
+        rotation = rt.eulerZ;
+        if (!world)
+        {
+            Vector3 centre = rt.TransformPoint(new Vector3(local.center.x, local.center.y));
+            Vector3 lossy = rt.lossyScale;
+            float w = local.width * MathF.Abs(lossy.x), h = local.height * MathF.Abs(lossy.y);
+            scale = MathF.Abs(lossy.y);
+            return new Rect(centre.x - w * 0.5f, centre.y - h * 0.5f, w, h);
+        }
+        Rect r = ScreenRect(rt, true);
+        scale = local.height != 0f ? r.height / local.height : local.width != 0f ? r.width / local.width : 0f;
+        rotation = 0f;
+        return r;
+    }
+
+    /// <summary>Axis-aligned screen bounds of an element's rectangle.</summary>
+    internal Rect ScreenRect(RectTransform rt, bool world)
+    {
+        if (!world) return rt.worldRect;
+        rt.GetWorldCorners(corners);
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 s = UICanvasMapping.WorldToScreen(corners[i]);
+            xMin = MathF.Min(xMin, s.x); yMin = MathF.Min(yMin, s.y);
+            xMax = MathF.Max(xMax, s.x); yMax = MathF.Max(yMax, s.y);
+        }
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+}

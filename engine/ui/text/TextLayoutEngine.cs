@@ -1,0 +1,177 @@
+using System.Text;
+
+namespace Lanekeep.Engine.UI;
+
+/// <summary>
+/// Breaks styled spans into lines (at '\n', and at spaces when wrapping; a word longer than a line is
+/// broken between characters), aligns the lines in a rectangle and drops those that do not fit when
+/// truncating. Both hosts lay out through this class, so only measuring differs between them.
+/// </summary>
+public static class TextLayoutEngine
+{
+    private const float FitTolerance = 0.01f;
+
+    public static TextLayout Layout(IReadOnlyList<RichTextSpan> spans, in TextLayoutSettings s, ITextMeasurer m)
+    {
+        if (spans.Count == 0) return TextLayout.Empty;
+        var text = new StringBuilder();
+        var style = new List<int>();
+        for (int k = 0; k < spans.Count; k++)
+        {
+            text.Append(spans[k].text);
+            for (int c = 0; c < spans[k].text.Length; c++) style.Add(k);
+        }
+        string all = text.ToString();
+        var ctx = new Context(all, style, spans, s, m);
+
+        float maxWidth = s.horizontalOverflow == HorizontalWrapMode.Wrap ? Math.Max(0f, s.width) : float.PositiveInfinity;
+        var lines = new List<(int start, int end)>();
+        int p = 0;
+        while (true)
+        {
+            int nl = all.IndexOf('\n', p);
+            int end = nl < 0 ? all.Length : nl;
+            WrapParagraph(ctx, p, end, maxWidth, lines);
+            if (nl < 0) break;
+            p = nl + 1;
+        }
+        return Place(ctx, lines);
+    }
+
+    private sealed class Context
+    {
+        public readonly string text;
+        public readonly List<int> style;
+        public readonly IReadOnlyList<RichTextSpan> spans;
+        public readonly TextLayoutSettings s;
+        public readonly ITextMeasurer m;
+
+        public Context(string text, List<int> style, IReadOnlyList<RichTextSpan> spans, TextLayoutSettings s, ITextMeasurer m)
+        {
+            this.text = text; this.style = style; this.spans = spans; this.s = s; this.m = m;
+        }
+
+        public float SizeOf(int spanIndex) => spans[spanIndex].size ?? s.fontSize;
+        public bool BoldOf(int spanIndex) => spans[spanIndex].bold || s.bold;
+        public bool ItalicOf(int spanIndex) => spans[spanIndex].italic || s.italic;
+
+        /// <summary>Width of text[start..end), measured one style segment at a time.</summary>
+        public float Width(int start, int end)
+        {
+            float w = 0f;
+            int a = start;
+            while (a < end)
+            {
+                int k = style[a];
+                int b = a;
+                while (b < end && style[b] == k) b++;
+                w += m.MeasureWidth(text.AsSpan(a, b - a), SizeOf(k), BoldOf(k), ItalicOf(k));
+                a = b;
+            }
+            return w;
+        }
+    }
+
+    private static void WrapParagraph(Context c, int start, int end, float maxWidth, List<(int, int)> lines)
+    {
+        if (float.IsPositiveInfinity(maxWidth) || start == end)
+        {
+            lines.Add((start, end));
+            return;
+        }
+        string t = c.text;
+        int before = lines.Count;
+        int lineStart = start;
+        int lineEnd = start; // end of the last word placed on the line
+        int i = start;
+        while (i < end)
+        {
+            int wordStart = i;
+            while (wordStart < end && t[wordStart] == ' ') wordStart++;
+            if (wordStart == end) break;
+            int wordEnd = wordStart;
+            while (wordEnd < end && t[wordEnd] != ' ') wordEnd++;
+
+            bool lineEmpty = lineEnd == lineStart;
+            int from = lineEmpty ? wordStart : lineStart;
+            if (c.Width(from, wordEnd) <= maxWidth + FitTolerance)
+            {
+                if (lineEmpty) lineStart = wordStart;
+                lineEnd = wordEnd;
+                i = wordEnd;
+                continue;
+            }
+            if (!lineEmpty)
+            {
+                lines.Add((lineStart, lineEnd));
+                lineStart = lineEnd = wordStart;
+                i = wordStart;
+                continue;
+            }
+            // A word wider than the whole line: break it between characters.
+            int cut = wordStart + 1;
+            while (cut < wordEnd && c.Width(wordStart, cut + 1) <= maxWidth + FitTolerance) cut++;
+            lines.Add((wordStart, cut));
+            lineStart = lineEnd = cut;
+            i = cut;
+        }
+        if (lineEnd > lineStart || lines.Count == before) lines.Add((lineStart, lineEnd));
+    }
+
+    private static TextLayout Place(Context c, List<(int start, int end)> lines)
+    {
+        var s = c.s;
+        float spacing = s.lineSpacing <= 0f ? 1f : s.lineSpacing;
+        var heights = new float[lines.Count];
+        var widths = new float[lines.Count];
+        float total = 0f;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var (a, b) = lines[l];
+            float h = 0f;
+            for (int q = a; q < b; q++) h = Math.Max(h, c.m.LineHeight(c.SizeOf(c.style[q])));
+            if (h == 0f) h = c.m.LineHeight(c.SizeOf(c.style[Math.Min(a, c.style.Count - 1)]));
+            heights[l] = h * spacing;
+            widths[l] = c.Width(a, b);
+            total += heights[l];
+        }
+
+        int shown = lines.Count;
+        bool truncated = false;
+        if (s.verticalOverflow == VerticalWrapMode.Truncate)
+        {
+            float acc = 0f;
+            shown = 0;
+            while (shown < lines.Count && acc + heights[shown] <= s.height + FitTolerance) acc += heights[shown++];
+            truncated = shown < lines.Count;
+        }
+
+        float shownHeight = 0f;
+        for (int l = 0; l < shown; l++) shownHeight += heights[l];
+        float top = s.height - (s.height - shownHeight) * s.alignment.VerticalFractionFromTop();
+        float hx = s.alignment.HorizontalFraction();
+
+        var runs = new List<TextRun>();
+        float maxW = 0f;
+        for (int l = 0; l < shown; l++)
+        {
+            var (a, b) = lines[l];
+            float x = (s.width - widths[l]) * hx;
+            float y = top - heights[l];
+            maxW = Math.Max(maxW, widths[l]);
+            int q = a;
+            while (q < b)
+            {
+                int k = c.style[q];
+                int r = q;
+                while (r < b && c.style[r] == k) r++;
+                float w = c.m.MeasureWidth(c.text.AsSpan(q, r - q), c.SizeOf(k), c.BoldOf(k), c.ItalicOf(k));
+                runs.Add(new TextRun(c.text.Substring(q, r - q), new Rect(x, y, w, heights[l]), c.SizeOf(k), c.BoldOf(k), c.ItalicOf(k), c.spans[k].color));
+                x += w;
+                q = r;
+            }
+            top = y;
+        }
+        return new TextLayout(runs, shown, maxW, total, truncated);
+    }
+}

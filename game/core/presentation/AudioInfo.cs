@@ -1,0 +1,41 @@
+/// <summary>The sound event paths of the menus, the battle and the music.</summary>
+public class AudioInfo : ContentRecord
+{
+    public string standardClickEvent = "";
+    public string iconClickEvent = "";
+    public string lockClickEvent = "";
+    public string cardClickEvent = "";
+    public string cardUpgradeEvent = "";
+    public string rightHandSpellClickEvent = "";
+    public string warriorSpellClickEvent = "";
+    public string mageSpellClickEvent = "";
+    public string chestClickEvent = "";
+    public string openProfileEvent = "";
+    public string openHeroesEvent = "";
+    public string openSwordAndMagicEvent = "";
+    public string openCardsUpgradeEvent = "";
+    public string openTournamentEvent = "";
+    public string openCampaignEvent = "";
+    public string openShopEvent = "";
+    public string openLoseEvent = "";
+    public string openWinEvent = "";
+    public string mainMenuMusic = "";
+    public string profileMusic = "";
+    public string heroesMusic = "";
+    public string collectionMusic = "";
+    public string cardsUpgradeMusic = "";
+    public string tournamentMusic = "";
+    public string campaignMusic = "";
+    public string shopMusic = "";
+    public string onChestOpen = "";
+    public string onAddLevelToCard = "";
+    public string onCardSave = "";
+    public string onAddBonusHealthEvent = "";
+    public string onAddBonusArmorEvent = "";
+    public string onCastleHealth80 = "";
+    public string onCastleHealth60 = "";
+    public string onCastleHealth40 = "";
+    public string onCastleHealth20 = "";
+    public string onCastleHealth0 = "";
+    public string preBattleTimerEvent = "";
+}

@@ -1,0 +1,10 @@
+namespace Ostrel.UI;
+
+public interface IUIPopup
+{
+    bool IsActive();
+
+    bool IsPreCached();
+
+    bool CantHide();
+}

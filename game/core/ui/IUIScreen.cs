@@ -1,0 +1,5 @@
+namespace Ostrel.UI;
+
+public interface IUIScreen
+{
+}

@@ -1,0 +1,3 @@
+namespace Ostrel.UI;
+
+public delegate void UIElementStateHandler(UIElement element);
