@@ -15,6 +15,7 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
+        typeof(UIManager),
         typeof(PlayerManager),
         typeof(SaveManager),
         typeof(ScenManager),
@@ -27,6 +28,7 @@ public static class GameScenes
         typeof(PlayerManager),
         typeof(SaveManager),
         typeof(ScenManager),
+        typeof(UIManager),
         typeof(CampaghManager),
     };
 

@@ -5,6 +5,9 @@ public static class GameSetup
     {
         ScreenLoaderTemplate.Register();
         AudioTemplate.Register();
+        UIControllerTemplate.Register();
+        UIScreenGameplayTemplates.Register();
+        ManagerTemplates.Register<UIManager>();
         ManagerTemplates.Register<SaveManager>(manager =>
             manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
         ManagerTemplates.Register<ScenManager>();
