@@ -5,5 +5,6 @@ global using Lanekeep.Engine.Content;
 global using Lanekeep.Engine.Hosting;
 global using Lanekeep.Engine.Rendering;
 global using Lanekeep.Engine.Storage;
+global using Lanekeep.Engine.UI;
 global using Object = Lanekeep.Engine.Object;
 global using Random = Lanekeep.Engine.Random;

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Lanekeep.Desktop.Art;
 using Lanekeep.Desktop.Text;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using RColor = Raylib_cs.Color;
 
 namespace Lanekeep.Desktop.Drawing;

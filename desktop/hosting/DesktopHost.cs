@@ -26,6 +26,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly FontSet _fonts;
     private readonly TextureAtlas _atlas;
     private readonly WorldDrawer _world;
+    private readonly UiDrawer _ui;
     private DesktopLog? _log;
     private double _lastTime;
     private bool _disposed;
@@ -35,6 +36,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _fonts = fonts;
         _atlas = atlas;
         _world = new WorldDrawer(atlas);
+        _ui = new UiDrawer(atlas, fonts);
         _lastTime = Raylib.GetTime();
     }
 
@@ -177,12 +179,16 @@ public sealed class DesktopHost : IHost, IDisposable
         foreach (var (key, code) in KeyboardMap.Keys) InputFeed.SetKey(code, Raylib.IsKeyDown(key));
     }
 
+    /// <summary>Draws the world as it stands, without stepping it (benchmarks).</summary>
+    internal void DrawOnly() => Draw(null);
+
     private void Draw(ScreenCapture?[]? capture)
     {
         Raylib.BeginDrawing();
         Camera? camera = Camera.main;
         Raylib.ClearBackground(camera is null ? new RColor(16, 20, 30, 255) : Colors.ToRaylib(camera.backgroundColor));
         if (camera is not null) _world.Draw(camera);
+        _ui.Draw();
         if (capture is not null)
         {
             Rlgl.DrawRenderBatchActive();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Color = Lanekeep.Engine.Color;
 
 namespace Lanekeep.Desktop.Hosting;

@@ -24,7 +24,7 @@ public sealed class EventInstance
     public bool isReleased { get; private set; }
     public bool isPlaying => playbackState != PlaybackState.Stopped;
     /// <summary>Held in place by a pause parameter.</summary>
-    public bool isPaused => definition is not null && definition.parameters.Values.Any(p => p.effect == ParameterEffect.Pause && values[p.name] >= 0.5f);
+    public bool isPaused => definition is not null && AnyOn(definition.pauseParameters);
     /// <summary>Still in the music's intro phrase.</summary>
     public bool inIntro { get; private set; }
     /// <summary>Frames played in the current part (intro or loop body).</summary>
@@ -87,13 +87,19 @@ public sealed class EventInstance
     /// <summary>The parameter's value, or NaN when the event has no such parameter.</summary>
     public float GetParameter(string name) => values.TryGetValue(name, out float value) ? value : float.NaN;
 
-    private bool Skips() => definition!.parameters.Values.Any(p => p.effect == ParameterEffect.SkipIntro && values[p.name] >= 0.5f);
+    private bool Skips() => AnyOn(definition!.skipIntroParameters);
+
+    private bool AnyOn(string[] names)
+    {
+        foreach (string name in names)
+            if (values[name] >= 0.5f) return true;
+        return false;
+    }
 
     private float Gain()
     {
         float gain = definition!.volume;
-        foreach (var parameter in definition.parameters.Values)
-            if (parameter.effect == ParameterEffect.Volume) gain *= Math.Clamp(values[parameter.name], 0f, 1f);
+        foreach (string name in definition.volumeParameters) gain *= Math.Clamp(values[name], 0f, 1f);
         return gain;
     }
 

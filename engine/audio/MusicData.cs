@@ -8,6 +8,8 @@ public sealed class MusicData
     public int beatsPerBar { get; set; } = 4;
     /// <summary>Pattern and note steps per beat.</summary>
     public int stepsPerBeat { get; set; } = 2;
+    /// <summary>Home key of the generated melodies ("C", "Am"); empty = the first chord of the first loop phrase.</summary>
+    public string key { get; set; } = "";
     public PhraseData? intro { get; set; }
     public List<PhraseData> loop { get; set; } = new();
 }

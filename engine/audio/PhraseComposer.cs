@@ -69,6 +69,7 @@ internal static class PhraseComposer
         var random = new System.Random(phrase.seed * 31 + trackIndex * 7919 + 1);
         int arpeggioIndex = 0, arpeggioBar = -1;
         int melodyNote = -1;
+        var (keyRoot, keyScale) = Key(music, report);
 
         foreach (var (start, length, velocity) in hits)
         {
@@ -95,7 +96,7 @@ internal static class PhraseComposer
                     foreach (int tone in chord) notes.Add(new ComposedNote(at, duration, tone, share, track));
                     break;
                 case TrackRole.Melody:
-                    melodyNote = NextMelodyNote(melodyNote, chord, velocity < 1f, random);
+                    melodyNote = NextMelodyNote(melodyNote, chord, velocity < 1f, keyRoot, keyScale, random);
                     notes.Add(new ComposedNote(at, duration, melodyNote, velocity, track));
                     break;
             }
@@ -127,21 +128,35 @@ internal static class PhraseComposer
         return chord;
     }
 
-    /// <summary>Mostly the chord tone nearest the last note, sometimes a step along the chord's scale.</summary>
-    private static int NextMelodyNote(int previous, int[] chord, bool passing, System.Random random)
+    /// <summary>The home key's root pitch class and scale: the music's key, else its first loop chord.</summary>
+    private static (int root, int[] scale) Key(MusicData music, Action<string> report)
     {
+        string name = music.key.Length > 0 ? music.key : music.loop.FirstOrDefault()?.chords.FirstOrDefault() ?? "C";
+        if (!Pitch.TryParseChord(name, 4, out var chord))
+        {
+            report($"key \"{name}\" is not a chord name; C is used");
+            Pitch.TryParseChord("C", 4, out chord);
+        }
+        return (chord[0] % 12, Pitch.IsMinor(chord) ? MinorScale : MajorScale);
+    }
+
+    /// <summary>
+    /// Mostly a chord tone near the last note, otherwise a step along the home key's scale; the line keeps
+    /// within about an octave around the chord's root at the track's octave.
+    /// </summary>
+    private static int NextMelodyNote(int previous, int[] chord, bool passing, int keyRoot, int[] keyScale, System.Random random)
+    {
+        int centre = chord[0] + 5;
         if (previous < 0) return chord[random.Next(chord.Length)];
         if (!passing && random.NextDouble() < 0.6)
         {
             var candidates = chord.SelectMany(n => new[] { n - 12, n, n + 12 })
-                .Where(n => n != previous && Math.Abs(n - previous) <= 7).ToArray();
+                .Where(n => n != previous && Math.Abs(n - previous) <= 7 && Math.Abs(n - centre) <= 9).ToArray();
             if (candidates.Length > 0) return candidates[random.Next(candidates.Length)];
         }
-        int[] scale = Pitch.IsMinor(chord) ? MinorScale : MajorScale;
-        int root = chord[0];
-        int direction = previous > root + 12 ? -1 : previous < root - 5 ? 1 : (random.Next(2) == 0 ? -1 : 1);
+        int direction = previous > centre + 5 ? -1 : previous < centre - 5 ? 1 : (random.Next(2) == 0 ? -1 : 1);
         int candidate = previous + direction;
-        while (!scale.Contains(((candidate - root) % 12 + 12) % 12)) candidate += direction;
+        while (!keyScale.Contains(((candidate - keyRoot) % 12 + 12) % 12)) candidate += direction;
         return candidate;
     }
 }

@@ -11,7 +11,12 @@ public sealed class SoundEvent
         volume = data.volume;
         fadeOut = Math.Max(0f, data.fadeOut);
         parameters = data.parameters.Where(p => p.name.Length > 0).GroupBy(p => p.name).ToDictionary(g => g.Key, g => g.First());
+        pauseParameters = Names(ParameterEffect.Pause);
+        skipIntroParameters = Names(ParameterEffect.SkipIntro);
+        volumeParameters = Names(ParameterEffect.Volume);
     }
+
+    private string[] Names(ParameterEffect effect) => parameters.Values.Where(p => p.effect == effect).Select(p => p.name).ToArray();
 
     internal SoundSource source { get; }
     public string path { get; }
@@ -27,6 +32,9 @@ public sealed class SoundEvent
     public int bodyFrames => source.bodyFrames;
     public bool isRendered => source.isRendered;
     internal IReadOnlyDictionary<string, SoundParameterData> parameters { get; }
+    internal string[] pauseParameters { get; }
+    internal string[] skipIntroParameters { get; }
+    internal string[] volumeParameters { get; }
 
     public float lengthSeconds => loops ? float.PositiveInfinity : bodyFrames / (float)Synthesiser.SampleRate;
 

@@ -95,7 +95,7 @@ public static class Application
     {
         string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         if (string.IsNullOrEmpty(root)) root = Path.GetTempPath();
-        string path = Path.Combine(root, "Lanekeep");
+        string path = Path.Combine(root, "lanekeep");
         Directory.CreateDirectory(path);
         return path;
     }

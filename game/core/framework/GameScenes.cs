@@ -15,6 +15,7 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
+        typeof(UIManager),
         typeof(SaveManager),
         typeof(ScenManager),
         typeof(PackManager),
@@ -24,6 +25,7 @@ public static class GameScenes
     {
         typeof(SaveManager),
         typeof(ScenManager),
+        typeof(UIManager),
     };
 
     public static void Register()
@@ -47,6 +49,9 @@ public static class GameScenes
     private static void BuildMenu()
     {
         BuildRegistry(Menu, MenuManagers);
+        // The sound service is made by the first start of the menu and then kept across scenes;
+        // the copy made by every later start of the menu removes itself.
+        AudioTemplate.Place();
     }
 
     private static void BuildGame()

@@ -4,6 +4,10 @@ public static class GameSetup
     public static void Register()
     {
         ScreenLoaderTemplate.Register();
+        AudioTemplate.Register();
+        UIControllerTemplate.Register();
+        UIScreenGameplayTemplates.Register();
+        ManagerTemplates.Register<UIManager>();
         ManagerTemplates.Register<SaveManager>(manager =>
             manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
         ManagerTemplates.Register<ScenManager>();

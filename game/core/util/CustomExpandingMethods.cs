@@ -75,6 +75,28 @@ public static class CustomExpandingMethods
     public static string GetHourMinute(this DateTime date) =>
         date.Hour.ToString(Invariant) + " : " + date.Minute.ToString("00", Invariant);
 
+    /// <summary>Changes the pivot and shifts the rectangle so that it stays where it was; depth unchanged.</summary>
+    public static void SetPivot(this RectTransform? rectTransform, Vector2 pivot)
+    {
+        if (rectTransform is null) return;
+        Vector2 size = rectTransform.rect.size;
+        Vector2 shift = rectTransform.pivot - pivot;
+        rectTransform.pivot = pivot;
+        rectTransform.anchoredPosition -= new Vector2(shift.x * size.x, shift.y * size.y);
+    }
+
+    public static void SetLeft(this RectTransform rt, float left) => rt.offsetMin = new Vector2(left, rt.offsetMin.y);
+
+    public static void SetRight(this RectTransform rt, float right) => rt.offsetMax = new Vector2(-right, rt.offsetMax.y);
+
+    public static void SetTop(this RectTransform rt, float top) => rt.offsetMax = new Vector2(rt.offsetMax.x, -top);
+
+    public static void SetBottom(this RectTransform rt, float bottom) => rt.offsetMin = new Vector2(rt.offsetMin.x, bottom);
+
+    public static void SetWidth(this RectTransform rt, float width) => rt.sizeDelta = new Vector2(width, rt.sizeDelta.y);
+
+    public static void SetHeight(this RectTransform rt, float height) => rt.sizeDelta = new Vector2(rt.sizeDelta.x, height);
+
     public static float InitSliderValue01(float current, float max) => current / max;
 
     /// <summary>Where <paramref name="current"/> lies between min (0) and max (1).</summary>

@@ -2,9 +2,16 @@ using Lanekeep.Tests.Engine.Runtime;
 
 namespace Lanekeep.Tests.Engine.Content;
 
+public enum Role
+{
+    Warrior,
+    Mage,
+}
+
 public sealed class HeroSample : ContentRecord
 {
     public int level;
+    public Role role;
     public SpellSample? spell;
     public List<SpellSample> spells = new();
     public Sprite? icon;
@@ -13,6 +20,29 @@ public sealed class HeroSample : ContentRecord
 public sealed class SpellSample : ContentRecord
 {
     public float power;
+}
+
+public sealed class UnitSample : ContentRecord
+{
+    public GameObject? prefab;
+    public Recorder? view;
+    public UnitSample? mergesInto;
+}
+
+public static class FirstKind
+{
+    public sealed class Twin : ContentRecord
+    {
+        public int a;
+    }
+}
+
+public static class SecondKind
+{
+    public sealed class Twin : ContentRecord
+    {
+        public int b;
+    }
 }
 
 public sealed class ContentStoreTests : IDisposable
@@ -40,7 +70,7 @@ public sealed class ContentStoreTests : IDisposable
     {
         Write("spells/Fire", """{ "$record": "SpellSample", "power": 2.5 }""");
         Write("spells/Ice", """{ "$record": "SpellSample", "power": 1 }""");
-        Write("heroes/Knight", """{ "$record": "HeroSample", "level": 3, "spell": "spells/Fire", "spells": ["spells/Ice", "spells/Fire"], "icon": "knight" }""");
+        Write("heroes/Knight", """{ "$record": "HeroSample", "level": 3, "role": "Mage", "spell": "spells/Fire", "spells": ["spells/Ice", "spells/Fire"], "icon": "knight" }""");
         Open();
 
         var knight = ContentStore.Load<HeroSample>("heroes/Knight");
@@ -51,6 +81,7 @@ public sealed class ContentStoreTests : IDisposable
         Assert.Same(fire, knight.spells[1]);
         Assert.Equal("heroes/Knight", knight.name);
         Assert.Equal(3, knight.level);
+        Assert.Equal(Role.Mage, knight.role);
         Assert.Same(Sprite.Get("knight"), knight.icon);
     }
 
@@ -74,6 +105,9 @@ public sealed class ContentStoreTests : IDisposable
     [InlineData("""{ "$record": "HeroSample", "level": "three" }""", "content/heroes/Bad.json: field 'level'")]
     [InlineData("""{ "$record": "HeroSample", "levle": 3 }""", "content/heroes/Bad.json: field 'levle': HeroSample has no such field")]
     [InlineData("""{ "level": 3 }""", "content/heroes/Bad.json: field '$record': missing")]
+    [InlineData("""{ "$record": "HeroSample", "role": "Rogue" }""", "content/heroes/Bad.json: field 'role': 'Rogue' is not one of Role")]
+    [InlineData("""{ "$record": "HeroSample", "role": 7 }""", "content/heroes/Bad.json: field 'role': 7 is not a value of Role")]
+    [InlineData("""{ "$record": "HeroSample", "spells": [3] }""", "content/heroes/Bad.json: field 'spells[0]': expected the name of a SpellSample")]
     [InlineData("""{ "$record": "System.Diagnostics.Process" }""", "content/heroes/Bad.json: field '$record': there is no record class")]
     public void BadDataGivesAnErrorNamingFileAndField(string json, string expected)
     {
@@ -106,5 +140,45 @@ public sealed class ContentStoreTests : IDisposable
         host!.RunFrames(2);
         Assert.Empty(CallbackLog.lines);
         Assert.Null(Object.FindObjectOfType<Recorder>(includeInactive: true));
+    }
+
+    [Fact]
+    public void TemplateReferencesResolveAtLoadAndCyclesShareInstances()
+    {
+        Write("units/Knight", """{ "$record": "UnitSample", "prefab": "units/Knight", "view": "units/Knight", "mergesInto": "units/Lord" }""");
+        Write("units/Lord", """{ "$record": "UnitSample", "prefab": null, "mergesInto": "units/Knight" }""");
+        Write("units/Ghost", """{ "$record": "UnitSample", "prefab": "units/Ghost" }""");
+        Open();
+        ContentStore.RegisterTemplate("units/Knight", () =>
+        {
+            var go = new GameObject("Knight");
+            go.AddComponent<Recorder>();
+            return go;
+        });
+
+        var knight = ContentStore.Load<UnitSample>("units/Knight");
+        Assert.Same(ContentStore.Load<GameObject>("units/Knight"), knight.prefab);
+        Assert.Same(knight.prefab!.GetComponent<Recorder>(), knight.view);
+        Assert.Same(knight, knight.mergesInto!.mergesInto);
+        Assert.Null(knight.mergesInto.prefab);
+
+        var e = Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("units/Ghost"));
+        Assert.Equal("content/units/Ghost.json: field 'prefab': no template is registered as 'units/Ghost'", e.Message);
+        Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("units/Ghost"));
+        Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("units/Nobody"));
+        Assert.Throws<ContentException>(() => ContentStore.Load<SpellSample>("units/Knight"));
+        Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("../outside"));
+    }
+
+    [Fact]
+    public void ARecordClassNameSharedByTwoClassesResolvesByTheTypeAskedFor()
+    {
+        Write("twins/one", """{ "$record": "Twin", "a": 1 }""");
+        Open();
+
+        Assert.Equal(1, ContentStore.Load<FirstKind.Twin>("twins/one").a);
+        Assert.Single(ContentStore.LoadAll<FirstKind.Twin>("twins"));
+        Assert.Empty(ContentStore.LoadAll<SecondKind.Twin>("twins"));
+        Assert.Empty(ContentStore.ValidateAll());
     }
 }

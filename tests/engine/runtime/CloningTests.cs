@@ -103,4 +103,64 @@ public sealed class CloningTests : EngineTest
         Assert.Equal(3, h.skipped);
         Assert.NotSame(root, h.gameObject);
     }
+
+    public sealed class Spawner : Behaviour
+    {
+        public GameObject? prefab;
+        public Holder? inner;
+    }
+
+    [Fact]
+    public void ReferencesToAnotherTemplateStayAndInnerOnesInsideATemplateAreRepointed()
+    {
+        ContentStore.RegisterTemplate("Bullet", () => new GameObject("Bullet"));
+        ContentStore.RegisterTemplate("Tower", () =>
+        {
+            var tower = new GameObject("Tower");
+            var gun = new GameObject("Gun");
+            gun.transform.SetParent(tower.transform);
+            Spawner s = tower.AddComponent<Spawner>();
+            s.prefab = ContentStore.Load<GameObject>("Bullet");
+            s.inner = gun.AddComponent<Holder>();
+            return tower;
+        });
+        Spawner template = ContentStore.Load<Spawner>("Tower");
+
+        Spawner copy = Object.Instantiate(template);
+
+        Assert.Same(template.prefab, copy.prefab);
+        Assert.Same(copy.transform.GetChild(0).GetComponent<Holder>(), copy.inner);
+        Assert.NotSame(template.inner, copy.inner);
+        Assert.True(copy.gameObject.activeInHierarchy);
+        Assert.False(copy.gameObject.isPrototype);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlacementFollowsTheOverloadUsed(bool withPosition)
+    {
+        var parent = new GameObject("Parent");
+        parent.transform.position = new Vector3(10f, 0f, 0f);
+        var original = new GameObject("O");
+        original.transform.localPosition = new Vector3(1f, 2f, 0f);
+        original.transform.localEulerZ = 30f;
+
+        GameObject copy = withPosition
+            ? Object.Instantiate(original, new Vector3(5f, 5f, 0f), 90f, parent.transform)
+            : Object.Instantiate(original, parent.transform);
+
+        Assert.Same(parent.transform, copy.transform.parent);
+        if (withPosition)
+        {
+            Assert.Equal(new Vector3(5f, 5f, 0f), copy.transform.position);
+            Assert.Equal(90f, copy.transform.eulerZ, 3);
+        }
+        else
+        {
+            Assert.Equal(new Vector3(1f, 2f, 0f), copy.transform.localPosition);
+            Assert.Equal(new Vector3(11f, 2f, 0f), copy.transform.position);
+            Assert.Equal(30f, copy.transform.localEulerZ, 3);
+        }
+    }
 }

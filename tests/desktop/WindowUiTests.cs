@@ -1,0 +1,194 @@
+using Lanekeep.Desktop.Hosting;
+using Lanekeep.Engine.UI;
+
+namespace Lanekeep.Tests.Desktop;
+
+/// <summary>
+/// Canvases in the real window: a 1280×720 window shows the 1920×1080 reference layout at two thirds, so a canvas
+/// box at (x, y) lands on window pixels (x·⅔, 720 − y·⅔) counted from the top-left.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowUiTests : IDisposable
+{
+    private static readonly Color Sky = new(0.1f, 0.2f, 0.6f, 1f);
+    private static readonly Color Magenta = new(1f, 0f, 1f, 1f);
+    private readonly WindowFixture _window;
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("lanekeep-window-ui").FullName;
+    private readonly List<string> _clicks = new();
+
+    public WindowUiTests(WindowFixture window) => _window = window;
+
+    private DesktopHost Start(Action<Canvas> build, Action? world = null)
+    {
+        Skip.If(_window.Host is null, _window.SkipReason);
+        DesktopHost host = _window.Host!;
+        host.BuildWorld(_dataDir, 3);
+        SceneManager.Register("WindowUiTest", () =>
+        {
+            var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            cam.transform.position = new Vector3(0f, 0f, -10f);
+            Camera c = cam.AddComponent<Camera>();
+            c.orthographicSize = 3.6f;
+            c.backgroundColor = Sky;
+            world?.Invoke();
+            var go = new GameObject("Canvas");
+            Canvas canvas = go.AddComponent<Canvas>();
+            go.AddComponent<CanvasScaler>();
+            build(canvas);
+        });
+        World.LoadScene("WindowUiTest");
+        return host;
+    }
+
+    private static RectTransform Box(Component parent, string name, float x, float y, float w, float h)
+    {
+        var go = new GameObject(name);
+        var rt = (RectTransform)go.AddComponent(typeof(RectTransform));
+        rt.SetParent(parent.transform, false);
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(w, h);
+        return rt;
+    }
+
+    private static Image Picture(Component parent, string name, float x, float y, float w, float h, Color color, string? sprite = null)
+    {
+        Image img = Box(parent, name, x, y, w, h).gameObject.AddComponent<Image>();
+        img.color = color;
+        if (sprite is not null) img.sprite = Sprite.Get(sprite);
+        return img;
+    }
+
+    /// <summary>The window pixel of a canvas point.</summary>
+    private static (int x, int y) At(float cx, float cy) => ((int)(cx * 2f / 3f), (int)(720f - cy * 2f / 3f));
+
+    private static ScreenCapture Frames(DesktopHost host, int frames)
+    {
+        for (int i = 1; i < frames; i++) host.RunFixedFrame(false, out _);
+        host.RunFixedFrame(true, out ScreenCapture? picture);
+        return picture!;
+    }
+
+    private static bool Near(Color a, Color b, float tolerance = 0.04f) =>
+        MathF.Abs(a.r - b.r) < tolerance && MathF.Abs(a.g - b.g) < tolerance && MathF.Abs(a.b - b.b) < tolerance;
+
+    private static void AssertColor(Color expected, ScreenCapture picture, (int x, int y) p)
+    {
+        Color c = picture.GetPixel(p.x, p.y);
+        Assert.True(Near(c, expected), $"pixel {p} is {c}, expected {expected}");
+    }
+
+    [SkippableFact]
+    public void ImagesFillsClippingAndGroupAlphaDrawOverTheWorld()
+    {
+        DesktopHost host = Start(canvas =>
+        {
+            Picture(canvas, "plain", 150, 150, 300, 300, Magenta);
+            Image strip = Picture(canvas, "strip", 600, 150, 300, 300, Color.cyan);
+            strip.type = Image.Type.Filled;
+            strip.fillMethod = Image.FillMethod.Horizontal;
+            strip.fillAmount = 0.5f;
+            Image pie = Picture(canvas, "pie", 1050, 150, 300, 300, Color.yellow);
+            pie.type = Image.Type.Filled;
+            pie.fillMethod = Image.FillMethod.Radial360;
+            pie.fillOrigin = (int)Image.Origin360.Top;
+            pie.fillAmount = 0.25f;
+
+            RectTransform mask = Box(canvas, "mask", 150, 600, 300, 200);
+            mask.gameObject.AddComponent<RectMask2D>();
+            Picture(mask, "wide", 0, 0, 900, 200, Color.red);
+
+            RectTransform faded = Box(canvas, "faded", 600, 600, 300, 200);
+            faded.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            Picture(faded, "half", 0, 0, 300, 200, Color.white);
+        }, world: () =>
+        {
+            var under = new GameObject("under the canvas");
+            under.AddComponent<SpriteRenderer>().sprite = Sprite.Get("tests/window/white");
+            under.transform.position = new Vector3(-4.4f, -1.1f, 0f);   // window (200, 470): under "plain"
+            under.GetComponent<SpriteRenderer>()!.color = Color.green;
+        });
+        using ScreenCapture p = Frames(host, 3);
+
+        AssertColor(Magenta, p, At(300, 300));                  // the canvas covers the world sprite beneath
+        AssertColor(Color.cyan, p, At(680, 300));               // left half of the strip
+        AssertColor(Sky, p, At(820, 300));                      // the unfilled right half
+        AssertColor(Color.yellow, p, At(1260, 360));            // a quarter clockwise from the top: upper right
+        AssertColor(Sky, p, At(1140, 360));                     // upper left
+        AssertColor(Sky, p, At(1260, 240));                     // lower right
+        AssertColor(Color.red, p, At(400, 700));                // inside the mask
+        AssertColor(Sky, p, At(520, 700));                      // the rest of the wide image is clipped
+        AssertColor(Color.Lerp(Sky, Color.white, 0.5f), p, At(750, 700));
+    }
+
+    [SkippableFact]
+    public void TextsDrawInTheSystemFontWithLatinAndCyrillic()
+    {
+        Text? label = null;
+        DesktopHost host = Start(canvas =>
+        {
+            RectTransform box = Box(canvas, "label", 100, 500, 1400, 200);
+            label = box.gameObject.AddComponent<Text>();
+            label.text = "Щит и меч <color=#ff0000>Shield</color>";
+            label.fontSize = 90;
+            label.color = Color.white;
+            label.alignment = TextAnchor.MiddleLeft;
+        });
+        using ScreenCapture p = Frames(host, 2);
+        Skip.If(host.Fonts.IsFallback, "no system font with Cyrillic on this machine");
+
+        // The font measures the text, not the fixed-width estimate: "Щит и меч Shield" is narrower than 16 × 0.6 em.
+        Assert.InRange(label!.preferredWidth, 300f, 16 * 0.6f * 90f - 40f);
+        int white = 0, red = 0;
+        for (int y = At(0, 700).y; y < At(0, 500).y; y++)
+            for (int x = At(100, 0).x; x < At(1500, 0).x; x++)
+            {
+                Color c = p.GetPixel(x, y);
+                if (Near(c, Color.white, 0.1f)) white++;
+                else if (Near(c, Color.red, 0.1f)) red++;
+            }
+        Assert.True(white > 400, $"white glyph pixels: {white}");
+        Assert.True(red > 150, $"red glyph pixels: {red}");
+    }
+
+    [SkippableFact]
+    public void AButtonClicksUnderTheRealMouseAndNineSliceArtKeepsItsRim()
+    {
+        DesktopHost host = Start(canvas =>
+        {
+            Image img = Picture(canvas, "play", 1200, 600, 600, 150, Color.white, "ui/button_green");
+            img.gameObject.AddComponent<Button>().onClick.AddListener(() => _clicks.Add("play"));
+        });
+        var mouse = _window.Mouse;
+        (int x, int y) centre = At(1500, 675);
+        mouse.MoveTo(centre.x, centre.y);
+        host.RunFixedFrame(false, out _);
+        mouse.Press();
+        host.RunFixedFrame(false, out _);
+        Assert.Empty(_clicks);
+        mouse.Release();
+        using ScreenCapture p = Frames(host, 2);
+        Assert.Equal(new[] { "play" }, _clicks);
+
+        // A press that leaves the button before it is let go is no click.
+        mouse.Press();
+        host.RunFixedFrame(false, out _);
+        mouse.MoveTo(20, 20);
+        host.RunFixedFrame(false, out _);
+        mouse.Release();
+        host.RunFixedFrame(false, out _);
+        Assert.Single(_clicks);
+
+        Color middle = p.GetPixel(centre.x, centre.y);
+        Assert.True(middle.g > middle.r + 0.15f && middle.g > middle.b + 0.15f, $"a green button, not {middle}");
+        // Stretched three times its painted width, the rounded ends stay round: the corner pixel is not green.
+        AssertColor(Sky, p, At(1201, 749));
+    }
+
+    public void Dispose()
+    {
+        _window.Mouse.Release();
+        _window.Mouse.Read();
+        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
+    }
+}

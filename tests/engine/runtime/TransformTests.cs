@@ -1,0 +1,68 @@
+namespace Lanekeep.Tests.Engine.Runtime;
+
+public sealed class TransformTests : EngineTest
+{
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True((expected - actual).magnitude < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void WorldValuesComposeThroughTheParentChain()
+    {
+        var root = new GameObject("root").transform;
+        root.localPosition = new Vector3(10f, 0f, 1f);
+        root.localEulerZ = 90f;
+        root.localScale = new Vector3(2f, 2f, 1f);
+        var child = new GameObject("child").transform;
+        child.SetParent(root, false);
+        child.localPosition = new Vector3(1f, 0f, 0f);
+
+        Near(new Vector3(10f, 2f, 1f), child.position);
+        Near(new Vector3(2f, 2f, 1f), child.lossyScale);
+        Assert.Equal(90f, child.eulerZ, 3);
+        Near(new Vector3(0f, 1f, 0f), child.right);
+        Near(new Vector3(1f, 0f, 0f), root.InverseTransformPoint(child.position));
+        Near(new Vector3(0f, 1f, 0f), root.TransformDirection(Vector3.right));
+
+        child.position = new Vector3(10f, -4f, 1f);
+        Near(new Vector3(-2f, 0f, 0f), child.localPosition);
+    }
+
+    [Fact]
+    public void SetParentKeepsWorldPlacementByDefaultOrLocalWhenAsked()
+    {
+        var parent = new GameObject("p").transform;
+        parent.position = new Vector3(5f, 5f, 0f);
+        parent.localScale = new Vector3(2f, 2f, 2f);
+        var a = new GameObject("a").transform;
+        a.position = new Vector3(7f, 5f, 0f);
+        var b = new GameObject("b").transform;
+        b.localPosition = new Vector3(1f, 0f, 0f);
+
+        a.SetParent(parent);
+        b.SetParent(parent, false);
+
+        Near(new Vector3(7f, 5f, 0f), a.position);
+        Near(new Vector3(1f, 0f, 0f), a.localPosition);
+        Near(new Vector3(0.5f, 0.5f, 0.5f), a.localScale);
+        Near(new Vector3(7f, 5f, 0f), b.position);
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(a));
+    }
+
+    [Fact]
+    public void SiblingOrderIsKeptAndChangeable()
+    {
+        var parent = new GameObject("p").transform;
+        Transform[] kids = Enumerable.Range(0, 3).Select(i => new GameObject("c" + i).transform).ToArray();
+        foreach (Transform k in kids) k.SetParent(parent);
+
+        kids[0].SetAsLastSibling();
+        kids[2].SetSiblingIndex(0);
+
+        Assert.Equal(new[] { "c2", "c1", "c0" }, parent.Cast<Transform>().Select(t => t.name));
+        Assert.Equal(2, kids[0].GetSiblingIndex());
+        Assert.Same(kids[1], parent.GetChild(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(3));
+    }
+}
