@@ -13,6 +13,7 @@ public static class StartScene
     public static void RegisterScenes()
     {
         WelcomeScene.Register();
+        GameSetup.Register();
     }
 
     /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>

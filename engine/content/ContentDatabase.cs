@@ -11,7 +11,7 @@ internal sealed class ContentDatabase
     private readonly string root;
     private Dictionary<string, string>? files;
     private readonly Dictionary<string, ContentRecord> records = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Type> recordTypes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> markers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> building = new(StringComparer.Ordinal);
@@ -71,7 +71,7 @@ internal sealed class ContentDatabase
         try
         {
             JObject json = Parse(p, file);
-            Type type = MarkerType(p, json, expected);
+            Type type = RecordTypes.Resolve(MarkerName(p, json), expected, Display(p));
             var record = (ContentRecord)Activator.CreateInstance(type, nonPublic: true)!;
             record.name = p;
             records[p] = record;
@@ -120,22 +120,17 @@ internal sealed class ContentDatabase
         }
     }
 
-    private Type MarkerType(string path, JObject json, Type expected)
+    /// <summary>The record class a file names in its "$record" field.</summary>
+    private string MarkerName(string path, JObject? json = null)
     {
-        if (recordTypes.TryGetValue(path, out Type? known)) return known;
+        if (markers.TryGetValue(path, out string? known)) return known;
+        json ??= Parse(path, Files[path]);
         JToken? marker = json[RecordMarker];
         if (marker is null || marker.Type != JTokenType.String || string.IsNullOrEmpty((string?)marker))
-            throw new ContentException($"{Display(path)}: field '{RecordMarker}': missing; it must name the record class, for example \"{RecordMarker}\": \"{expected.Name}\".");
-        Type type = RecordTypes.Resolve((string)marker!, expected, Display(path));
-        recordTypes[path] = type;
-        return type;
-    }
-
-    private Type PeekType(string path)
-    {
-        if (recordTypes.TryGetValue(path, out Type? known)) return known;
-        if (records.TryGetValue(path, out ContentRecord? loaded)) return loaded.GetType();
-        return MarkerType(path, Parse(path, Files[path]), typeof(ContentRecord));
+            throw new ContentException($"{Display(path)}: field '{RecordMarker}': missing; it must name the record class, for example \"{RecordMarker}\": \"HeroInfo\".");
+        string name = (string)marker!;
+        markers[path] = name;
+        return name;
     }
 
     private void Populate(string path, JObject json, ContentRecord record)
@@ -179,8 +174,12 @@ internal sealed class ContentDatabase
     {
         var found = new List<T>();
         foreach (string path in RecordPaths(folder).ToArray())
-            if (typeof(T).IsAssignableFrom(PeekType(path)))
-                found.Add((T)(object)LoadRecord(path, typeof(T)));
+        {
+            bool fits = records.TryGetValue(path, out ContentRecord? loaded)
+                ? loaded is T
+                : RecordTypes.AnyFits(MarkerName(path), typeof(T), Display(path));
+            if (fits) found.Add((T)(object)LoadRecord(path, typeof(T)));
+        }
         return found.ToArray();
     }
 

@@ -8,34 +8,58 @@ namespace Lanekeep.Engine.Content;
 /// </summary>
 internal static class RecordTypes
 {
-    private static readonly Dictionary<string, Type?> byName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, List<Type>> byName = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> scanned = new();
 
-    internal static Type Resolve(string name, Type hint, string file)
+    /// <summary>The record class called <paramref name="name"/> that fits <paramref name="expected"/>.</summary>
+    internal static Type Resolve(string name, Type expected, string file)
     {
         lock (byName)
         {
-            Scan(hint.Assembly);
-            if (!byName.ContainsKey(name))
+            Scan(expected.Assembly);
+            if (!Fits(name, expected).Any())
                 foreach (Assembly a in AppDomain.CurrentDomain.GetAssemblies()) Scan(a);
-            if (!byName.TryGetValue(name, out Type? type))
-                throw new ContentException($"{file}: field '$record': there is no record class '{name}'.");
-            return type ?? throw new ContentException($"{file}: field '$record': more than one record class is called '{name}'.");
+            Type[] fits = Fits(name, expected).ToArray();
+            if (fits.Length == 1) return fits[0];
+            if (fits.Length > 1)
+                throw new ContentException($"{file}: field '$record': more than one record class is called '{name}' ({string.Join(", ", fits.Select(t => t.FullName))}).");
+            if (byName.ContainsKey(name))
+                throw new ContentException($"{file}: field '$record': is a {name} record, not a {expected.Name}.");
+            throw new ContentException($"{file}: field '$record': there is no record class '{name}'.");
         }
     }
+
+    /// <summary>Whether some record class called <paramref name="name"/> fits <paramref name="expected"/>; throws when none has the name at all.</summary>
+    internal static bool AnyFits(string name, Type expected, string file)
+    {
+        lock (byName)
+        {
+            Scan(expected.Assembly);
+            if (Fits(name, expected).Any()) return true;
+            foreach (Assembly a in AppDomain.CurrentDomain.GetAssemblies()) Scan(a);
+            if (Fits(name, expected).Any()) return true;
+            if (!byName.ContainsKey(name)) throw new ContentException($"{file}: field '$record': there is no record class '{name}'.");
+            return false;
+        }
+    }
+
+    private static IEnumerable<Type> Fits(string name, Type expected) =>
+        byName.TryGetValue(name, out List<Type>? types) ? types.Where(expected.IsAssignableFrom) : Enumerable.Empty<Type>();
 
     private static void Scan(Assembly assembly)
     {
         if (!scanned.Add(assembly)) return;
-        if (assembly != typeof(ContentRecord).Assembly && !assembly.GetReferencedAssemblies().Any(r => r.Name == typeof(ContentRecord).Assembly.GetName().Name))
-            return;
+        string engine = typeof(ContentRecord).Assembly.GetName().Name!;
+        if (assembly != typeof(ContentRecord).Assembly && !assembly.GetReferencedAssemblies().Any(r => r.Name == engine)) return;
         Type[] types;
         try { types = assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
         foreach (Type t in types)
         {
-            if (t.IsAbstract || !typeof(ContentRecord).IsAssignableFrom(t) || t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null) continue;
-            byName[t.Name] = byName.TryGetValue(t.Name, out Type? existing) && existing != t ? null : t;
+            if (t.IsAbstract || !typeof(ContentRecord).IsAssignableFrom(t)
+                || t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null) continue;
+            if (!byName.TryGetValue(t.Name, out List<Type>? list)) byName[t.Name] = list = new List<Type>();
+            if (!list.Contains(t)) list.Add(t);
         }
     }
 }

@@ -65,6 +65,7 @@ public static class World
         SystemInfo.ResetState();
         DeviceClock.ResetState();
         Debug.ResetState();
+        Sprite.ResetState();
         host = new FixedWidthTextHost();
         isBuilt = false;
         EngineStatics.RunResets();

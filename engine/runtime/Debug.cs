@@ -49,12 +49,12 @@ public static class Debug
         lock (gate) captured.Clear();
     }
 
+    /// <summary>A new world: captured lines and subscribers go; the console echo is a process setting and stays.</summary>
     internal static void ResetState()
     {
         ClearCaptured();
         messageLogged = null;
         capture = false;
-        echoToConsole = false;
     }
 
     private static void Write(LogLevel level, object? message)

@@ -123,6 +123,7 @@ public sealed class GameObject : Object
 
     public T? GetComponent<T>() where T : class
     {
+        if (destroyed) return null;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t) return t;
         return null;
@@ -130,6 +131,7 @@ public sealed class GameObject : Object
 
     public Component? GetComponent(Type type)
     {
+        if (destroyed) return null;
         for (int i = 0; i < components.Count; i++)
             if (type.IsInstanceOfType(components[i])) return components[i];
         return null;
@@ -152,6 +154,7 @@ public sealed class GameObject : Object
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
+        if (destroyed) return;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t) results.Add(t);
     }
@@ -159,6 +162,7 @@ public sealed class GameObject : Object
     /// <summary>This object's component or the nearest ancestor's; inactive objects only when asked.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
+        if (destroyed) return null;
         for (Transform? t = transformComponent; t is not null; t = t.parent)
         {
             GameObject go = t.gameObject;
@@ -172,6 +176,7 @@ public sealed class GameObject : Object
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
+        if (destroyed) return found.ToArray();
         for (Transform? t = transformComponent; t is not null; t = t.parent)
         {
             GameObject go = t.gameObject;
@@ -185,6 +190,7 @@ public sealed class GameObject : Object
     /// <summary>This object's component or the first in its children, depth first in sibling order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
+        if (destroyed) return null;
         if (!includeInactive && !IsActiveForSearch()) return null;
         T? own = GetComponent<T>();
         if (own is not null) return own;
@@ -206,6 +212,7 @@ public sealed class GameObject : Object
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
+        if (destroyed) return;
         if (!includeInactive && !IsActiveForSearch()) return;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T c) found.Add(c);

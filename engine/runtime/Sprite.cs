@@ -38,4 +38,9 @@ public sealed partial class Sprite
     }
 
     public override string ToString() => name;
+
+    internal static void ResetState()
+    {
+        lock (byName) byName.Clear();
+    }
 }

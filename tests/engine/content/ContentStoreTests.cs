@@ -29,6 +29,22 @@ public sealed class UnitSample : ContentRecord
     public UnitSample? mergesInto;
 }
 
+public static class FirstKind
+{
+    public sealed class Twin : ContentRecord
+    {
+        public int a;
+    }
+}
+
+public static class SecondKind
+{
+    public sealed class Twin : ContentRecord
+    {
+        public int b;
+    }
+}
+
 public sealed class ContentStoreTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "lanekeep-content-" + Guid.NewGuid().ToString("N"));
@@ -152,5 +168,17 @@ public sealed class ContentStoreTests : IDisposable
         Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("units/Nobody"));
         Assert.Throws<ContentException>(() => ContentStore.Load<SpellSample>("units/Knight"));
         Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("../outside"));
+    }
+
+    [Fact]
+    public void ARecordClassNameSharedByTwoClassesResolvesByTheTypeAskedFor()
+    {
+        Write("twins/one", """{ "$record": "Twin", "a": 1 }""");
+        Open();
+
+        Assert.Equal(1, ContentStore.Load<FirstKind.Twin>("twins/one").a);
+        Assert.Single(ContentStore.LoadAll<FirstKind.Twin>("twins"));
+        Assert.Empty(ContentStore.LoadAll<SecondKind.Twin>("twins"));
+        Assert.Empty(ContentStore.ValidateAll());
     }
 }

@@ -135,6 +135,7 @@ public sealed class CallbackOrderTests : EngineTest
         Assert.False(victim.gameObject.IsAlive());
         Assert.False(victim.IsAlive());
         Assert.Null(Object.FindWithTag("Enemy"));
+        Assert.Null(victim.gameObject.GetComponent<Recorder>());
         host.Step();
         Assert.DoesNotContain(Lines(3), l => l.StartsWith("Victim", StringComparison.Ordinal));
     }
