@@ -16,16 +16,20 @@ public static class GameScenes
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
         typeof(UIManager),
+        typeof(PlayerManager),
         typeof(SaveManager),
         typeof(ScenManager),
         typeof(PackManager),
+        typeof(CampaghManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
+        typeof(PlayerManager),
         typeof(SaveManager),
         typeof(ScenManager),
         typeof(UIManager),
+        typeof(CampaghManager),
     };
 
     public static void Register()

@@ -12,6 +12,13 @@ public static class GameSetup
             manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));
         ManagerTemplates.Register<ScenManager>();
         ManagerTemplates.Register<PackManager>();
+        ManagerTemplates.Register<PlayerManager>(manager =>
+        {
+            manager.playerInfo = ContentStore.Load<PlayerInfo>(PlayerManager.PlayerInfoPath);
+            // A new version of the game keeps the player's progress.
+            manager.resetProfileWithNewVersion = false;
+        });
+        ManagerTemplates.Register<CampaghManager>();
         GameScenes.Register();
     }
 }

@@ -27,8 +27,10 @@ public class ScenManager : Manager
         SceneManager.LoadScene(sceneName);
     }
 
-    private void SaveProfile()
+    /// <summary>Saves the scene's profile; a scene without a profile manager has nothing to save.</summary>
+    private static void SaveProfile()
     {
-        // PROFILE_SAVE
+        if (ManagerBase.instance.IsAlive() && ManagerBase.instance!.GetManager(typeof(PlayerManager)) is PlayerManager profile)
+            profile.SaveGame();
     }
 }

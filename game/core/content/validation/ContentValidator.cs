@@ -26,7 +26,17 @@ public sealed class ContentValidator
         .Add(new DatabaseIdRule<HeroInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<SpellInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<MagicInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<PackInfo>(r => r.idDatabase));
+        .Add(new DatabaseIdRule<PackInfo>(r => r.idDatabase))
+        .Add(new ChapterMissionCountRule())
+        .Add(new FirstCampaignRule())
+        .Add(new TutorialCampaignRule())
+        .Add(new CampaignTreeRule())
+        .Add(new CampaignStartRule())
+        .Add(new ProgressNamesRule())
+        .Add(new LevelTableRule())
+        .Add(new DatabaseIdRule<CampaghInfo>(r => r.idDatabase))
+        .Add(new DatabaseIdRule<ChapterInfo>(r => r.idDatabase))
+        .Add(new DatabaseIdRule<MissionInfo>(r => r.idDatabase));
 
     public ContentValidator Add(ContentRule rule)
     {

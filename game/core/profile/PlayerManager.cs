@@ -1,0 +1,271 @@
+using App.Managers.PlayerManager.Scripts;
+using Ostrel.Architecture;
+
+/// <summary>
+/// Owner of the player's profile in a gameplay scene: loads the save file when the scene starts
+/// (or builds a new profile), changes coins, experience, heroes and sound switches, and writes
+/// the whole profile back after every change it makes and when the application is asked to quit.
+/// </summary>
+public class PlayerManager : Manager
+{
+    public const string AppVersionKey = "AppVersion";
+    /// <summary>Where the record with the new-profile defaults and the level table lives.</summary>
+    public const string PlayerInfoPath = "PlayerInfo";
+    public const string HumansFactionName = "Humans";
+    public const int StartingPackSize = 3;
+
+    public event Action? OnSoftCurrencyChanged;
+
+    public PlayerInfo? playerInfo;
+    public bool resetProfileWithNewVersion = true;
+
+    private PlayerSaveData? playerData;
+    private readonly HashSet<string> missingHeroesWarned = new(StringComparer.Ordinal);
+    private bool quitSubscribed;
+
+    /// <summary>The save file in the application's data folder.</summary>
+    public static string SavePath => PlayerSaveFile.PathIn(Application.persistentDataPath);
+
+    public PlayerSaveData GetPlayerData() => playerData!;
+
+    public PlayerInfo GetPlayerInfo() => playerInfo!;
+
+    protected override void OnInitialized()
+    {
+        Application.wantsToQuit += WantsToQuit;
+        quitSubscribed = true;
+
+        var savedVersion = Preferences.HasKey(AppVersionKey) ? Preferences.GetString(AppVersionKey) : null;
+        if (savedVersion is null
+            || (savedVersion != Application.version && resetProfileWithNewVersion)
+            || !PlayerSaveFile.Exists(SavePath))
+        {
+            ResetProfile();
+        }
+        else
+        {
+            LoadGame();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (quitSubscribed)
+            Application.wantsToQuit -= WantsToQuit;
+        quitSubscribed = false;
+        base.OnDestroy();
+    }
+
+    /// <summary>Saves before the application closes and lets it close.</summary>
+    private bool WantsToQuit()
+    {
+        SaveGame();
+        return true;
+    }
+
+    public void SaveGame()
+    {
+        if (playerData is null)
+        {
+            Debug.Log("PlayerData == null");
+            return;
+        }
+        if (PlayerSaveFile.TrySave(SavePath, playerData, message => Debug.LogError(message)))
+            Debug.Log("Game data saved!");
+    }
+
+    /// <summary>
+    /// Takes the profile from the save file. A file that cannot be read is moved aside and its
+    /// backup tried; when nothing reads, a new profile is built so play goes on.
+    /// </summary>
+    public void LoadGame()
+    {
+        var loaded = PlayerSaveFile.Load(SavePath, message => Debug.LogWarning("Save file: " + message));
+        if (loaded is null)
+        {
+            Debug.LogWarning("Save file: no readable profile was found; starting a new profile.");
+            ResetProfile();
+            return;
+        }
+        playerData = loaded;
+        Debug.Log("Game data loaded!");
+    }
+
+    /// <summary>Builds a new profile from the content: progress flags from the records, the base heroes, the starting pack and the defaults.</summary>
+    public void ResetProfile()
+    {
+        var info = GetPlayerInfo();
+        var data = new PlayerSaveData();
+        foreach (var campaign in ContentStore.LoadAll<CampaghInfo>(""))
+            data.campaignsProgress.Add(campaign.name, new CampaignSaveData(false, campaign.isLock));
+        foreach (var chapter in ContentStore.LoadAll<ChapterInfo>(""))
+            data.chaptersProgress.Add(chapter.name, new ChapterSaveData(chapter.isComplete, chapter.isLock));
+        foreach (var mission in ContentStore.LoadAll<MissionInfo>(""))
+            data.missionsProgress.Add(mission.name, new MissionSaveData(mission.isMissionComplete, mission.isLock));
+
+        info.availableHeroes.Clear();
+        foreach (var hero in ContentStore.LoadAll<HeroInfo>(""))
+        {
+            if (!hero.isHeroBased)
+                continue;
+            info.availableHeroes.Add(hero);
+            var saved = new HeroSaveData(hero.name, 1, 1, 1, 1);
+            data.heroes.Add(hero.name, saved);
+            if (hero.heroFaction?.named == HumansFactionName && data.packHeroes.Count < StartingPackSize)
+                data.packHeroes.Add(saved);
+        }
+
+        data.isTutorialCompleted = false;
+        data.softCurrencyValue = info.softCurrency.value;
+        data.currentLevel = info.currentLevel;
+        data.lastClaimedLevel = info.lastClaimedLevel;
+        data.allExperience = info.allExperience;
+        data.sfxEnabled = info.sfxEnabled;
+        data.musicEnabled = info.musicEnabled;
+        data.lastClaimedDailyGift = 0;
+        playerData = data;
+
+        SaveGame();
+        Preferences.SetString(AppVersionKey, Application.version);
+        Preferences.Save();
+    }
+
+    public void AddMoney(CurrencyType type, float amount)
+    {
+        if (type == CurrencyType.Soft)
+        {
+            GetPlayerData().softCurrencyValue += amount;
+            OnSoftCurrencyChanged?.Invoke();
+        }
+        else
+        {
+            GetPlayerInfo().hardCurrency.AddValue(amount);
+        }
+        SaveGame();
+    }
+
+    /// <summary>Takes coins or hard currency off; callers check the balance first.</summary>
+    public void SubtractMoney(CurrencyType type, float amount)
+    {
+        if (type == CurrencyType.Soft)
+        {
+            GetPlayerData().softCurrencyValue -= amount;
+            OnSoftCurrencyChanged?.Invoke();
+        }
+        else
+        {
+            GetPlayerInfo().hardCurrency.SubtractValue(amount);
+        }
+        SaveGame();
+    }
+
+    /// <summary>
+    /// Adds experience and raises the level once for each next row of the table whose total is
+    /// reached, never past the table's highest level (its rows + 1).
+    /// </summary>
+    public void AddExperience(int amount)
+    {
+        var data = GetPlayerData();
+        data.allExperience += amount;
+        var rows = GetPlayerInfo().progressionLevels;
+        var highest = rows.Count + 1;
+        foreach (var row in rows)
+        {
+            if (data.currentLevel >= highest)
+                break;
+            if (row.level <= data.currentLevel)
+                continue;
+            if (row.experience > data.allExperience)
+                break;
+            data.currentLevel++;
+        }
+        SaveGame();
+    }
+
+    /// <summary>The saved state of an owned hero; a hero not owned throws <see cref="KeyNotFoundException"/>.</summary>
+    public HeroSaveData GetHeroData(HeroInfo hero) => GetPlayerData().heroes[hero.name];
+
+    /// <summary>
+    /// One hero record per owned hero, in the order they were gained. A saved name that no
+    /// longer loads (a hero removed from the content) is skipped, with one warning per name.
+    /// </summary>
+    public List<HeroInfo> GetAllHeroes()
+    {
+        var heroes = new List<HeroInfo>();
+        foreach (var entry in GetPlayerData().heroes.list)
+        {
+            var name = entry.Value?.assetName ?? entry.Key;
+            HeroInfo? hero = null;
+            try
+            {
+                ContentStore.TryLoad(name, out hero);
+            }
+            catch (ContentException e)
+            {
+                if (missingHeroesWarned.Add(name))
+                    Debug.LogWarning($"Saved hero \"{name}\" could not be loaded and is left out: {e.Message}");
+                continue;
+            }
+            if (hero is not null)
+                heroes.Add(hero);
+            else if (missingHeroesWarned.Add(name))
+                Debug.LogWarning($"Saved hero \"{name}\" is not in the content any more and is left out.");
+        }
+        return heroes;
+    }
+
+    /// <summary>Gives the player a hero they do not own yet, at level 1 with spells at 1; saves in any case.</summary>
+    public void AddHero(int level, HeroInfo? hero)
+    {
+        if (hero is null)
+            return;
+        var data = GetPlayerData();
+        if (!data.heroes.ContainsKey(hero.name))
+        {
+            GetPlayerInfo().availableHeroes.Add(hero);
+            data.heroes.Add(hero.name, new HeroSaveData(hero.name, 1, 1, 1, 1));
+        }
+        SaveGame();
+    }
+
+    public void SetSfxEnabled(bool enabled)
+    {
+        GetPlayerData().sfxEnabled = enabled;
+        SaveGame();
+    }
+
+    public void SetMusicEnabled(bool enabled)
+    {
+        GetPlayerData().musicEnabled = enabled;
+        SaveGame();
+    }
+
+    /// <summary>
+    /// Where <paramref name="exp"/> stands in the current level's span: (exp − min) / (max − min);
+    /// 0 at min, and exp − min when the span is empty (screens clamp it for display).
+    /// </summary>
+    public float ExpToProgress(int exp)
+    {
+        var range = GetProgressionRange();
+        if (exp == range.min)
+            return 0f;
+        if (range.max == range.min)
+            return exp - range.min;
+        return (exp - range.min) / (range.max - range.min);
+    }
+
+    /// <summary>The experience span of the profile's level, from the level table.</summary>
+    public ProgressionRange GetProgressionRange()
+    {
+        var rows = GetPlayerInfo().progressionLevels;
+        var level = GetPlayerData().currentLevel;
+        var count = rows.Count;
+        if (count == 0 || level < 1 || level > count + 1)
+            return new ProgressionRange(0, 0);
+        if (level == 1)
+            return new ProgressionRange(0, rows[0].experience);
+        if (level <= count)
+            return new ProgressionRange(rows[level - 2].experience, rows[level - 1].experience);
+        return new ProgressionRange(rows[count - 1].experience, rows[count - 1].experience);
+    }
+}
