@@ -9,6 +9,7 @@ namespace Lanekeep.Bench.Desktop;
 /// <summary>
 /// One drawn frame of 2,000 sprites from the atlas: the window's own drawing (sorting, transforms, camera) against a
 /// bare Raylib loop drawing the same 2,000 textured quads from the same atlas page. Needs a display (xvfb-run).
+/// Under a software renderer filling the pixels dominates at full size; the small size shows the per-sprite cost.
 /// </summary>
 [SimpleJob(warmupCount: 3, iterationCount: 12)]
 [MemoryDiagnoser]
@@ -21,6 +22,10 @@ public class DrawBenchmark
         "units/humans/swordsman", "units/humans/archer", "units/humans/mage", "units/humans/knight", "units/orcs/grunt",
         "units/orcs/archer", "units/orcs/shaman", "units/orcs/wolf_rider", "icons/coin", "icons/heart",
     };
+
+    /// <summary>Sprite size against its painted size: 1 for battle-sized sprites, 0.1 for tiny quads.</summary>
+    [Params(1f, 0.1f)]
+    public float Size { get; set; }
 
     private DesktopHost _host = null!;
     private Texture2D _page;
@@ -49,7 +54,7 @@ public class DrawBenchmark
             string name = Names[i % Names.Length];
             var go = new GameObject("sprite " + i);
             go.transform.position = new Vector3((float)(rng.NextDouble() * 12 - 6), (float)(rng.NextDouble() * 6.4 - 3.2), 0f);
-            float scale = 0.5f + (float)rng.NextDouble() * 0.5f;
+            float scale = (0.5f + (float)rng.NextDouble() * 0.5f) * Size;
             go.transform.localScale = new Vector3(scale, scale, 1f);
             SpriteRenderer r = go.AddComponent<SpriteRenderer>();
             r.sprite = Sprite.Get(name);

@@ -27,12 +27,14 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly TextureAtlas _atlas;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private readonly List<string> _pendingWarnings;
     private DesktopLog? _log;
     private double _lastTime;
     private bool _disposed;
 
-    private DesktopHost(FontSet fonts, TextureAtlas atlas)
+    private DesktopHost(FontSet fonts, TextureAtlas atlas, List<string> pendingWarnings)
     {
+        _pendingWarnings = pendingWarnings;
         _fonts = fonts;
         _atlas = atlas;
         _world = new WorldDrawer(atlas);
@@ -78,12 +80,11 @@ public sealed class DesktopHost : IHost, IDisposable
             SpriteArt art = atlas.Measure(name);
             return new Vector2(art.Width / ArtPixelsPerUnit, art.Height / ArtPixelsPerUnit);
         };
-        var host = new DesktopHost(fonts, atlas) { _pendingWarnings = warnings };
+        // Font warnings wait for the world's log, which the first BuildWorld opens.
+        var host = new DesktopHost(fonts, atlas, warnings);
         _open = host;
         return (host, null);
     }
-
-    private List<string> _pendingWarnings = new();
 
     /// <summary>Builds a fresh world for this window: data folder, seed, log, sound, scenes.</summary>
     public void BuildWorld(string dataDir, int? seed)
@@ -107,11 +108,9 @@ public sealed class DesktopHost : IHost, IDisposable
         _lastTime = Raylib.GetTime();
     }
 
-    public Vector2 MeasureText(string text, float fontSize, bool bold)
-    {
-        System.Numerics.Vector2 size = _fonts.Measure(text, fontSize, bold);
-        return new Vector2(size.X, size.Y);
-    }
+    /// <summary>The line's width in the window's font; a line is 1.2 em high, as in the headless estimate.</summary>
+    public Vector2 MeasureText(string text, float fontSize, bool bold) =>
+        new(_fonts.Measure(text, fontSize, bold).X, fontSize * FontSet.LineHeight);
 
     /// <summary>
     /// One drawn frame as the window runs it: real time into whole world steps, input, drawing, end of frame.
@@ -122,21 +121,15 @@ public sealed class DesktopHost : IHost, IDisposable
         double now = Raylib.GetTime();
         double real = Math.Min(now - _lastTime, 1.0 / 3.0);
         _lastTime = now;
-        return Frame(_clock.Advance(real), null);
+        return Frame(_clock.Advance(real), false, out _);
     }
 
     /// <summary>Exactly one world step and one drawing, whatever the clock says (screenshots, tests).</summary>
-    public bool RunFixedFrame(bool capture, out ScreenCapture? picture)
+    public bool RunFixedFrame(bool capture, out ScreenCapture? picture) => Frame(1, capture, out picture);
+
+    private bool Frame(int steps, bool capture, out ScreenCapture? picture)
     {
         picture = null;
-        var box = capture ? new ScreenCapture?[1] : null;
-        bool running = Frame(1, box);
-        picture = box?[0];
-        return running;
-    }
-
-    private bool Frame(int steps, ScreenCapture?[]? capture)
-    {
         if (PollWindow()) return false;
         FeedInput();
         for (int i = 0; i < steps; i++)
@@ -145,7 +138,7 @@ public sealed class DesktopHost : IHost, IDisposable
             FramesRun++;
             if (i < steps - 1) World.EndFrame();
         }
-        Draw(capture);
+        picture = Draw(capture);
         if (steps > 0) World.EndFrame();
         return !Application.isQuitting;
     }
@@ -180,21 +173,24 @@ public sealed class DesktopHost : IHost, IDisposable
     }
 
     /// <summary>Draws the world as it stands, without stepping it (benchmarks).</summary>
-    internal void DrawOnly() => Draw(null);
+    internal void DrawOnly() => Draw(false);
 
-    private void Draw(ScreenCapture?[]? capture)
+    private ScreenCapture? Draw(bool capture)
     {
+        ScreenCapture? picture = null;
         Raylib.BeginDrawing();
         Camera? camera = Camera.main;
         Raylib.ClearBackground(camera is null ? new RColor(16, 20, 30, 255) : Colors.ToRaylib(camera.backgroundColor));
         if (camera is not null) _world.Draw(camera);
         _ui.Draw();
-        if (capture is not null)
+        if (capture)
         {
+            // Read the back buffer before it is swapped away.
             Rlgl.DrawRenderBatchActive();
-            capture[0] = new ScreenCapture(Raylib.LoadImageFromScreen());
+            picture = new ScreenCapture(Raylib.LoadImageFromScreen());
         }
         Raylib.EndDrawing();
+        return picture;
     }
 
     public void Dispose()

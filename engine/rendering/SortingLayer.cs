@@ -22,6 +22,7 @@ public static class SortingLayer
         if (Array.IndexOf(backToFront, DefaultName) < 0) names.Add(DefaultName);
         foreach (string n in backToFront)
             if (!string.IsNullOrEmpty(n) && !names.Contains(n)) names.Add(n);
+        SpriteRenderer.SortingLayersChanged();
     }
 
     /// <summary>The layer's place from the back; unknown names give the place of "Default".</summary>

@@ -9,14 +9,38 @@ public sealed class SpriteRenderer : Behaviour
 {
     private static readonly List<SpriteRenderer> enabledRenderers = new();
 
-    static SpriteRenderer() => EngineStatics.RegisterReset(enabledRenderers.Clear);
+    // The draw order changes only when a renderer turns on or off or changes its sorting (or the layers change),
+    // so it is sorted again only then; each frame just skips the renderers that have nothing to show.
+    private static readonly List<SpriteRenderer> drawOrder = new();
+    private static int orderVersion = 1, sortedVersion;
+
+    static SpriteRenderer() => EngineStatics.RegisterReset(() =>
+    {
+        enabledRenderers.Clear();
+        drawOrder.Clear();
+        orderVersion++;
+    });
+
+    internal static void SortingLayersChanged() => orderVersion++;
 
     public Sprite? sprite;
     public Color color = Color.white;
     public bool flipX;
     public bool flipY;
-    public string sortingLayerName = SortingLayer.DefaultName;
-    public int sortingOrder;
+    [SerializeField] private string m_SortingLayerName = SortingLayer.DefaultName;
+    [SerializeField] private int m_SortingOrder;
+
+    public string sortingLayerName
+    {
+        get => m_SortingLayerName;
+        set { if (m_SortingLayerName != value) { m_SortingLayerName = value; orderVersion++; } }
+    }
+
+    public int sortingOrder
+    {
+        get => m_SortingOrder;
+        set { if (m_SortingOrder != value) { m_SortingOrder = value; orderVersion++; } }
+    }
 
     public int sortingLayerID => SortingLayer.GetLayerValueFromName(sortingLayerName);
 
@@ -36,53 +60,63 @@ public sealed class SpriteRenderer : Behaviour
         }
     }
 
-    private static DrawKey[] keys = new DrawKey[256];
+    private static long[] keys = new long[256];
+    private static SpriteRenderer[] sorting = new SpriteRenderer[256];
 
     /// <summary>Fills <paramref name="into"/> with the renderers that draw this frame, back to front.</summary>
     public static void CollectVisible(List<SpriteRenderer> into)
     {
+        if (sortedVersion != orderVersion) Resort();
         into.Clear();
-        int n = 0;
-        foreach (SpriteRenderer r in enabledRenderers)
+        foreach (SpriteRenderer r in drawOrder)
+            if (r.isVisible) into.Add(r);
+    }
+
+    private static void Resort()
+    {
+        int n = enabledRenderers.Count;
+        if (keys.Length < n)
         {
-            if (!r.isVisible) continue;
-            if (n == keys.Length) Array.Resize(ref keys, n * 2);
-            keys[n++] = new DrawKey(r.sortingLayerID, r.sortingOrder, r.serial, r);
+            keys = new long[n * 2];
+            sorting = new SpriteRenderer[n * 2];
         }
-        Array.Sort(keys, 0, n);
         for (int i = 0; i < n; i++)
         {
-            into.Add(keys[i].renderer);
-            keys[i] = default;
+            keys[i] = DrawKey(enabledRenderers[i]);
+            sorting[i] = enabledRenderers[i];
         }
-    }
-
-    private readonly record struct DrawKey(int layer, int order, long serial, SpriteRenderer renderer) : IComparable<DrawKey>
-    {
-        public int CompareTo(DrawKey o)
+        // One packed number per renderer sorts several times faster than comparing fields.
+        Array.Sort(keys, sorting, 0, n);
+        drawOrder.Clear();
+        for (int i = 0; i < n; i++)
         {
-            int c = layer.CompareTo(o.layer);
-            if (c != 0) return c;
-            c = order.CompareTo(o.order);
-            return c != 0 ? c : serial.CompareTo(o.serial);
+            drawOrder.Add(sorting[i]);
+            sorting[i] = null!;
         }
+        sortedVersion = orderVersion;
     }
 
-    /// <summary>Sorting layer, then order in layer, then creation: a total order, so equal keys never swap.</summary>
-    public static int DrawOrder(SpriteRenderer a, SpriteRenderer b)
+    /// <summary>Layer in the top bits (below the sign), order (offset to be positive) in the next 24, creation in the low 32.</summary>
+    private static long DrawKey(SpriteRenderer r)
     {
-        int c = a.sortingLayerID.CompareTo(b.sortingLayerID);
-        if (c != 0) return c;
-        c = a.sortingOrder.CompareTo(b.sortingOrder);
-        return c != 0 ? c : a.serial.CompareTo(b.serial);
+        long layer = Math.Clamp(r.sortingLayerID, 0, 127);
+        long order = Math.Clamp(r.sortingOrder, -(1 << 23), (1 << 23) - 1) + (1 << 23);
+        return (layer << 56) | (order << 32) | (r.serial & 0xFFFFFFFFL);
     }
 
     protected override void OnEnable()
     {
         if (!enabledRenderers.Contains(this)) enabledRenderers.Add(this);
+        orderVersion++;
     }
 
-    protected override void OnDisable() => enabledRenderers.Remove(this);
+    protected override void OnDisable()
+    {
+        if (enabledRenderers.Remove(this)) orderVersion++;
+    }
 
-    protected override void OnDestroy() => enabledRenderers.Remove(this);
+    protected override void OnDestroy()
+    {
+        if (enabledRenderers.Remove(this)) orderVersion++;
+    }
 }

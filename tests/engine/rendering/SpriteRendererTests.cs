@@ -35,7 +35,28 @@ public class SpriteRendererTests : EngineTest
         Make("unknownLayer", "Nowhere", -1);
 
         Assert.Equal(new[] { "sky", "unknownLayer", "plain", "unitB", "unitA", "unitFront", "fx" }, DrawList());
+        Make("far front", "Effects", 1 << 20);
+        Make("far back", "Background", -(1 << 20));
+        Assert.Equal("far back", DrawList()[0]);
+        Assert.Equal("far front", DrawList()[^1]);
         Assert.Single(host.Log, l => l.level == LogLevel.Warning && l.message.Contains("\"Nowhere\""));
+    }
+
+    [Fact]
+    public void TheOrderFollowsChangesBetweenFrames()
+    {
+        SpriteRenderer a = Make("a", order: 1);
+        SpriteRenderer b = Make("b", order: 2);
+        SpriteRenderer c = Make("c", "Front", 0);
+        Assert.Equal(new[] { "c", "a", "b" }, DrawList());
+
+        a.sortingOrder = 3;
+        Assert.Equal(new[] { "c", "b", "a" }, DrawList());
+        SortingLayer.SetLayers("Default", "Front");
+        Assert.Equal(new[] { "b", "a", "c" }, DrawList());
+        c.sortingLayerName = SortingLayer.DefaultName;
+        b.sortingOrder = -5;
+        Assert.Equal(new[] { "b", "c", "a" }, DrawList());
     }
 
     [Fact]
