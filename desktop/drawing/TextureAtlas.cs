@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Lanekeep.Desktop.Art;
-using Lanekeep.Desktop.Text;
+using Lanekeep.Desktop.Fonts;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 using RColor = Raylib_cs.Color;

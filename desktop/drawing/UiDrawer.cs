@@ -1,7 +1,7 @@
 using Raylib_cs;
 using NVector2 = System.Numerics.Vector2;
 using RColor = Raylib_cs.Color;
-using FontSet = Lanekeep.Desktop.Text.FontSet;
+using FontSet = Lanekeep.Desktop.Fonts.FontSet;
 using UIImage = Lanekeep.Engine.UI.Image;
 using UIText = Lanekeep.Engine.UI.Text;
 

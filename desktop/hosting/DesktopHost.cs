@@ -2,7 +2,7 @@ using Lanekeep.Desktop.Art;
 using Lanekeep.Desktop.Audio;
 using Lanekeep.Desktop.Drawing;
 using Lanekeep.Desktop.Input;
-using Lanekeep.Desktop.Text;
+using Lanekeep.Desktop.Fonts;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

@@ -23,12 +23,45 @@ public static class WelcomeScene
         Place("Human Castle", "castle/humans", new Vector3(-4.9f, -1.25f, 0f), new Vector3(1.1f, 1.1f, 1f), 0);
         Place("Orc Castle", "castle/orcs", new Vector3(4.9f, -1.25f, 0f), new Vector3(1.1f, 1.1f, 1f), 0, flipX: true);
 
+        Title();
+
         string[] humans = { "units/humans/swordsman", "units/humans/archer", "units/humans/knight" };
         string[] orcs = { "units/orcs/grunt", "units/orcs/shaman", "units/orcs/wolf_rider" };
         for (int i = 0; i < 3; i++)
         {
             March(Place("Human " + i, humans[i], new Vector3(-2.9f + i * 0.75f, -2.05f - i * 0.08f, 0f), Vector3.one, 10 + i), 0.35f + i * 0.1f);
             March(Place("Orc " + i, orcs[i], new Vector3(2.9f - i * 0.75f, -2.05f - i * 0.08f, 0f), Vector3.one, 10 + i, flipX: true), -0.35f - i * 0.1f);
+        }
+    }
+
+    private static void Title()
+    {
+        var go = new GameObject("Title Canvas");
+        go.AddComponent<Canvas>();
+        go.AddComponent<CanvasScaler>();
+        Label(go.transform, "Lanekeep", 150, new Vector2(0f, -90f), 220f, bold: true, new Color(1f, 0.93f, 0.7f, 1f));
+        Label(go.transform, "Two castles, one lane", 52, new Vector2(0f, -250f), 80f, bold: false, Color.white);
+    }
+
+    private static void Label(Transform canvas, string text, int size, Vector2 offsetFromTop, float height, bool bold, Color color)
+    {
+        foreach ((Vector2 shift, Color tone) in new[] { (new Vector2(4f, -5f), new Color(0.05f, 0.08f, 0.15f, 0.6f)), (Vector2.zero, color) })
+        {
+            var go = new GameObject(text);
+            var rt = (RectTransform)go.AddComponent(typeof(RectTransform));
+            rt.SetParent(canvas, false);
+            rt.anchorMin = new Vector2(0f, 1f);
+            rt.anchorMax = new Vector2(1f, 1f);
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.anchoredPosition = offsetFromTop + shift;
+            rt.sizeDelta = new Vector2(0f, height);
+            Text t = go.AddComponent<Text>();
+            t.text = text;
+            t.fontSize = size;
+            t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+            t.alignment = TextAnchor.MiddleCenter;
+            t.color = tone;
+            t.raycastTarget = false;
         }
     }
 

@@ -18,7 +18,7 @@ internal sealed class RecordContractResolver : DefaultContractResolver
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 bool wanted = f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), true) || f.IsDefined(typeof(JsonPropertyAttribute), true);
                 if (wanted && seen.Add(f.Name)) members.Add(f);
             }

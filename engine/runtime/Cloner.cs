@@ -126,7 +126,7 @@ internal static class Cloner
             {
                 foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                    if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                     if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), true)) fields.Add(f);
                 }
             }
@@ -175,7 +175,8 @@ internal static class Cloner
                 var list = (IList)value;
                 var copy = (IList)Activator.CreateInstance(type, list.Count)!;
                 map[value] = copy;
-                foreach (object? item in list) copy.Add(CopyValue(item, map, depth + 1));
+                foreach (object? item in list)
+                    if (item is not Delegate) copy.Add(CopyValue(item, map, depth + 1));
                 return copy;
             }
             if (generic == typeof(Dictionary<,>))
@@ -183,7 +184,8 @@ internal static class Cloner
                 var dict = (IDictionary)value;
                 var copy = (IDictionary)Activator.CreateInstance(type)!;
                 map[value] = copy;
-                foreach (DictionaryEntry e in dict) copy[CopyValue(e.Key, map, depth + 1)!] = CopyValue(e.Value, map, depth + 1);
+                foreach (DictionaryEntry e in dict)
+                    if (e.Key is not Delegate && e.Value is not Delegate) copy[CopyValue(e.Key, map, depth + 1)!] = CopyValue(e.Value, map, depth + 1);
                 return copy;
             }
             if (generic == typeof(HashSet<>))
@@ -191,7 +193,8 @@ internal static class Cloner
                 var copy = Activator.CreateInstance(type)!;
                 map[value] = copy;
                 MethodInfo add = type.GetMethod("Add")!;
-                foreach (object? item in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(item, map, depth + 1) });
+                foreach (object? item in (IEnumerable)value)
+                    if (item is not Delegate) add.Invoke(copy, new[] { CopyValue(item, map, depth + 1) });
                 return copy;
             }
         }

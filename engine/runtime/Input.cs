@@ -25,6 +25,7 @@ public static class Input
     private static readonly bool[] buttonsDown = new bool[ButtonCount];
     private static readonly bool[] buttonsUp = new bool[ButtonCount];
     private static readonly bool[] releaseNextFrame = new bool[ButtonCount];
+    private static readonly bool[] pressNextFrame = new bool[ButtonCount];
     private static readonly bool[] keys = new bool[KeySlots];
     private static readonly bool[] keysDown = new bool[KeySlots];
     private static readonly bool[] keysUp = new bool[KeySlots];
@@ -67,16 +68,21 @@ public static class Input
         {
             bool before = buttons[b];
             bool now = rawButtons[b];
-            if (releaseNextFrame[b])
+            if (releaseNextFrame[b] || pressNextFrame[b])
             {
-                // A press and release that both fell between two frames: the release shows one frame later.
-                releaseNextFrame[b] = false;
-                now = rawButtons[b];
+                // A press and release (or release and press) that both fell between two frames:
+                // the second half shows one frame later, so neither is lost.
+                releaseNextFrame[b] = pressNextFrame[b] = false;
             }
             else if (!before && !now && rawPressedSince[b] && rawReleasedSince[b])
             {
                 now = true;
                 releaseNextFrame[b] = true;
+            }
+            else if (before && now && rawPressedSince[b] && rawReleasedSince[b])
+            {
+                now = false;
+                pressNextFrame[b] = true;
             }
             buttons[b] = now;
             buttonsDown[b] = now && !before;
@@ -137,7 +143,7 @@ public static class Input
     {
         Array.Clear(rawButtons); Array.Clear(rawPressedSince); Array.Clear(rawReleasedSince);
         Array.Clear(rawKeys); Array.Clear(rawKeyPressedSince);
-        Array.Clear(buttons); Array.Clear(buttonsDown); Array.Clear(buttonsUp); Array.Clear(releaseNextFrame);
+        Array.Clear(buttons); Array.Clear(buttonsDown); Array.Clear(buttonsUp); Array.Clear(releaseNextFrame); Array.Clear(pressNextFrame);
         Array.Clear(keys); Array.Clear(keysDown); Array.Clear(keysUp);
         rawPosition = pointer = previousPointer = Vector2.zero;
         rawScroll = Vector2.zero;

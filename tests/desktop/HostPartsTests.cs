@@ -2,7 +2,7 @@ using Lanekeep.Desktop;
 using Lanekeep.Desktop.Drawing;
 using Lanekeep.Desktop.Hosting;
 using Lanekeep.Desktop.Input;
-using Lanekeep.Desktop.Text;
+using Lanekeep.Desktop.Fonts;
 
 namespace Lanekeep.Tests.Desktop;
 

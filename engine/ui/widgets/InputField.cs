@@ -4,8 +4,9 @@ namespace Lanekeep.Engine.UI;
 
 /// <summary>
 /// A single line of text the player types into. Clicking it gives it the keyboard; typed characters come
-/// from the host through <see cref="Input.inputString"/>, editing keys (Backspace, Delete, arrows, Home,
-/// End, Return, Escape) through <see cref="Input.GetKeyDown"/>. Return submits, Escape restores the text it
+/// from the host through <see cref="Input.inputString"/> ('\b' deletes back, '\n' submits), the other editing
+/// keys (Delete, arrows, Home, End, Escape; Backspace and Return when the text did not carry them) through
+/// <see cref="Input.GetKeyDown"/>. Return submits, Escape restores the text it
 /// had when focused; both end the edit, as does clicking elsewhere. A password field shows asterisks.
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
@@ -148,27 +149,41 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             DeactivateInputField();
             return;
         }
+        string typed = Input.inputString;
+        bool textEdits = typed.IndexOf('\b') >= 0;
+        bool textSubmits = typed.IndexOf('\n') >= 0 || typed.IndexOf('\r') >= 0;
         if (!m_ReadOnly)
         {
-            string typed = Input.inputString;
-            if (typed.Length > 0) Insert(typed);
-            if (Input.GetKeyDown(KeyCode.Backspace) && m_Caret > 0)
+            // Typed characters go in one change per run; '\b' deletes between runs, a return ends the input.
+            int run = 0;
+            for (int i = 0; i <= typed.Length; i++)
             {
-                int at = m_Caret - 1;
-                m_Caret = at;
-                SetText(m_Text.Remove(at, 1), true);
+                char c = i < typed.Length ? typed[i] : '\n';
+                if (c != '\b' && c != '\n' && c != '\r') continue;
+                if (i > run) Insert(typed[run..i]);
+                run = i + 1;
+                if (c == '\b') Backspace();
+                else break;
             }
+            if (Input.GetKeyDown(KeyCode.Backspace) && !textEdits) Backspace();
             if (Input.GetKeyDown(KeyCode.Delete) && m_Caret < m_Text.Length) SetText(m_Text.Remove(m_Caret, 1), true);
         }
         if (Input.GetKeyDown(KeyCode.LeftArrow)) caretPosition = m_Caret - 1;
         if (Input.GetKeyDown(KeyCode.RightArrow)) caretPosition = m_Caret + 1;
         if (Input.GetKeyDown(KeyCode.Home)) caretPosition = 0;
         if (Input.GetKeyDown(KeyCode.End)) caretPosition = m_Text.Length;
-        if (Input.GetKeyDown(KeyCode.Return))
+        if (textSubmits || Input.GetKeyDown(KeyCode.Return))
         {
             m_OnSubmit?.Invoke(m_Text);
             DeactivateInputField();
         }
+    }
+
+    private void Backspace()
+    {
+        if (m_Caret == 0) return;
+        m_Caret--;
+        SetText(m_Text.Remove(m_Caret, 1), true);
     }
 
     private void Insert(string typed)
@@ -229,13 +244,15 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         float width = t.rectTransform.rect.width;
         m_DrawStart = Math.Clamp(m_DrawStart, 0, display.Length);
         if (m_Caret < m_DrawStart) m_DrawStart = m_Caret;
-        while (m_DrawStart < m_Caret && Measure(t, display.AsSpan(m_DrawStart, m_Caret - m_DrawStart)) > width) m_DrawStart++;
+        while (m_DrawStart < m_Caret && Measure(t, display.AsSpan(m_DrawStart, m_Caret - m_DrawStart)) > width + Fit) m_DrawStart++;
         int end = m_Caret;
-        while (end < display.Length && Measure(t, display.AsSpan(m_DrawStart, end + 1 - m_DrawStart)) <= width) end++;
+        while (end < display.Length && Measure(t, display.AsSpan(m_DrawStart, end + 1 - m_DrawStart)) <= width + Fit) end++;
         // With room to spare, show more of the text before the window.
-        while (m_DrawStart > 0 && Measure(t, display.AsSpan(m_DrawStart - 1, end - m_DrawStart + 1)) <= width) m_DrawStart--;
+        while (m_DrawStart > 0 && Measure(t, display.AsSpan(m_DrawStart - 1, end - m_DrawStart + 1)) <= width + Fit) m_DrawStart--;
         t.text = display.Substring(m_DrawStart, end - m_DrawStart);
     }
+
+    private const float Fit = 0.01f;
 
     private static float Measure(Text t, ReadOnlySpan<char> s) =>
         TextMeasuring.measurer.MeasureWidth(s, t.fontSize, t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, t.fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic);

@@ -231,7 +231,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         UpdateBounds();
         float dt = Time.unscaledDeltaTime;
         Vector2 offset = CalculateOffset(Vector2.zero);
-        if (!m_Dragging && dt > 0f && (offset != Vector2.zero || m_Velocity != Vector2.zero))
+        bool settled = m_Velocity == Vector2.zero && MathF.Abs(offset.x) < 0.5f && MathF.Abs(offset.y) < 0.5f;
+        if (!m_Dragging && dt > 0f && !settled)
         {
             Vector2 position = m_Content!.anchoredPosition;
             for (int axis = 0; axis < 2; axis++)
@@ -239,6 +240,12 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
                 float off = RectTransform.Get(offset, axis);
                 float speed = RectTransform.Get(m_Velocity, axis);
                 float p = RectTransform.Get(position, axis);
+                // A spring within half a unit has arrived: snap, so it neither creeps on for ever nor swallows a new glide.
+                if (MathF.Abs(off) < 0.5f)
+                {
+                    p += off;
+                    off = 0f;
+                }
                 if (m_MovementType == MovementType.Elastic && off != 0f)
                 {
                     p = SmoothDamp(p, p + off, ref speed, m_Elasticity, dt);

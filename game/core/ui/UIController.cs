@@ -111,6 +111,9 @@ public class UIController : Controller, IUIController
         var templates = folder == null ? Array.Empty<UIElement>() : ContentStore.LoadAll<UIElement>(folder);
         foreach (var template in templates)
         {
+            // Elements made on show are found again by folder and object name.
+            if (!ContentStore.IsTemplateRegistered(folder + "/" + template.name))
+                Debug.LogError($"UI template '{template.name}' ({template.GetType().Name}) is not registered as {folder}/{template.name}; name its root after its path.");
             if (template is IUIPopup popup && popup.IsPreCached())
                 CreateAndCache(template);
             uiElementPathsMap[template.GetType()] = template.name;

@@ -13,7 +13,7 @@ public sealed class HeroSample : ContentRecord
     public int level;
     public Role role;
     public SpellSample? spell;
-    public List<SpellSample> spells = new();
+    public readonly List<SpellSample> spells = new();
     public Sprite? icon;
 }
 

@@ -6,6 +6,7 @@ public sealed class CloningTests : EngineTest
     {
         public int health = 10;
         public List<string> tags = new();
+        public List<Action> listeners = new();
     }
 
     public sealed class SharedRecord : ContentRecord
@@ -17,7 +18,7 @@ public sealed class CloningTests : EngineTest
         public GameObject? child;
         public Transform? childTransform;
         public Holder? self;
-        public List<GameObject> children = new();
+        public readonly List<GameObject> children = new();
         public GameObject? outside;
         public SharedRecord? record;
         public Stats stats = new();
@@ -52,6 +53,7 @@ public sealed class CloningTests : EngineTest
         h.record = record;
         h.stats.health = 42;
         h.stats.tags.Add("x");
+        h.stats.listeners.Add(() => { });
         h.offset = new Vector3(3f, 4f, 5f);
         h.callback = () => { };
         h.Listen(() => { });
@@ -97,6 +99,7 @@ public sealed class CloningTests : EngineTest
         Assert.NotSame(original.stats.tags, h.stats.tags);
         Assert.Equal(new Vector3(3f, 4f, 5f), h.offset);
         Assert.Null(h.callback);
+        Assert.Empty(h.stats.listeners);
         Assert.False(h.HasListeners);
         Assert.Equal(9, h.Secret);
         Assert.Equal(7, h.NotCopied);

@@ -25,12 +25,19 @@ public sealed class InputTests : EngineTest
     }
 
     [Fact]
-    public void PressAndReleaseBetweenTwoFramesStillGiveADownAndAnUpFrame()
+    public void PressAndReleaseBetweenTwoFramesAreBothSeen()
     {
         host.PointerDown(new Vector2(1f, 1f));
         host.PointerUp();
         Assert.Equal((1, TouchPhase.Began, true, true, false), Frame());
         Assert.Equal((1, TouchPhase.Ended, false, false, true), Frame());
+
+        host.PointerDown(new Vector2(1f, 1f));
+        Frame();
+        host.PointerUp();
+        host.PointerDown(new Vector2(1f, 1f));
+        Assert.Equal((1, TouchPhase.Ended, false, false, true), Frame());
+        Assert.Equal((1, TouchPhase.Began, true, true, false), Frame());
     }
 
     [Fact]

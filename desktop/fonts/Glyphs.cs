@@ -1,4 +1,4 @@
-namespace Lanekeep.Desktop.Text;
+namespace Lanekeep.Desktop.Fonts;
 
 /// <summary>The characters baked into the font atlas: Latin with its accents, Cyrillic, and common punctuation.</summary>
 public static class Glyphs

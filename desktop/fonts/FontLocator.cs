@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lanekeep.Desktop.Text;
+namespace Lanekeep.Desktop.Fonts;
 
 /// <summary>
 /// Finds a TTF on the system through fontconfig: DejaVu Sans first (it covers Latin and Cyrillic), then any sans

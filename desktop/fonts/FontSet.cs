@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lanekeep.Desktop.Text;
+namespace Lanekeep.Desktop.Fonts;
 
 /// <summary>
 /// The window's fonts: a regular and a bold face from the system, baked large so they stay sharp when scaled;
