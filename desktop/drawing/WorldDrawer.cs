@@ -1,17 +1,22 @@
 using Raylib_cs;
 using Transform = Lanekeep.Engine.Transform;
+using Color = Lanekeep.Engine.Color;
 using NVector2 = System.Numerics.Vector2;
 
 namespace Lanekeep.Desktop.Drawing;
 
 /// <summary>
-/// Draws the sprite renderers through a camera, back to front, all from the atlas so consecutive sprites on one
-/// page batch into a single draw call. It reads the world and never changes it.
+/// Draws the world through a camera, back to front: sprite renderers, and the drawings of clip players (moved by
+/// their sequence and phase), all from the atlas so consecutive sprites on one page batch into a single draw call.
+/// A clip player sorts with the sprite renderer on its object, or as order 0 of "Default" without one.
+/// It reads the world and never changes it.
 /// </summary>
 public sealed class WorldDrawer(TextureAtlas atlas)
 {
     private readonly List<SpriteRenderer> _visible = new();
+    private readonly List<(int layer, int order, long serial, ClipPlayer clip)> _clips = new();
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private float _ppu, _camX, _camY, _halfW, _halfH;
 
     /// <summary>How many sprites the last frame drew.</summary>
     public int LastDrawn { get; private set; }
@@ -19,35 +24,88 @@ public sealed class WorldDrawer(TextureAtlas atlas)
     public void Draw(Camera camera)
     {
         SpriteRenderer.CollectVisible(_visible);
-        float ppu = camera.pixelsPerUnit;
+        CollectClips();
+        _ppu = camera.pixelsPerUnit;
         Vector3 cam = camera.transform.position;
-        float halfW = Screen.width * 0.5f, halfH = Screen.height * 0.5f;
-        int drawn = 0;
+        (_camX, _camY) = (cam.x, cam.y);
+        (_halfW, _halfH) = (Screen.width * 0.5f, Screen.height * 0.5f);
+        int drawn = 0, c = 0;
         foreach (SpriteRenderer r in _visible)
         {
+            for (; c < _clips.Count && Before(_clips[c], r); c++) drawn += DrawClip(_clips[c].clip);
             if (r.color.a <= 0f) continue;
-            Sprite sprite = r.sprite!;
-            if (!_entries.TryGetValue(sprite, out AtlasEntry entry))
-            {
-                entry = atlas.Get(sprite.name);
-                _entries[sprite] = entry;
-            }
-            Transform t = r.transform;
-            Vector3 p = t.position;
-            Vector3 s = t.lossyScale;
-            float w = sprite.size.x * s.x * ppu, h = sprite.size.y * s.y * ppu;
-            bool flipX = r.flipX ^ (w < 0f), flipY = r.flipY ^ (h < 0f);
-            w = MathF.Abs(w);
-            h = MathF.Abs(h);
-            if (w < 0.01f || h < 0.01f) continue;
-            float sx = (p.x - cam.x) * ppu + halfW, sy = halfH - (p.y - cam.y) * ppu;
-            var src = new Rectangle(entry.X, entry.Y, flipX ? -entry.Width : entry.Width, flipY ? -entry.Height : entry.Height);
-            var dst = new Rectangle(sx, sy, w, h);
-            // Screen y runs down, so a counter-clockwise turn in the world is clockwise on screen.
-            Raylib.DrawTexturePro(atlas.Page(entry.Page), src, dst, new NVector2(w * 0.5f, h * 0.5f), -t.eulerZ, Colors.ToRaylib(r.color));
-            drawn++;
+            drawn += DrawSprite(r.sprite!, r.transform, r.flipX, r.flipY, r.color, ClipMotion.Still);
         }
+        for (; c < _clips.Count; c++) drawn += DrawClip(_clips[c].clip);
         LastDrawn = drawn;
+    }
+
+    private void CollectClips()
+    {
+        _clips.Clear();
+        foreach (ClipPlayer clip in Object.FindObjectsOfType<ClipPlayer>())
+        {
+            if (clip.art.Length == 0 || !clip.isActiveAndEnabled || clip.transform is RectTransform) continue;
+            SpriteRenderer? r = clip.GetComponent<SpriteRenderer>();
+            _clips.Add(r is null ? (SortingLayer.GetLayerValueFromName(null), 0, clip.gameObject.GetInstanceID(), clip)
+                : (r.sortingLayerID, r.sortingOrder, clip.gameObject.GetInstanceID(), clip));
+        }
+        _clips.Sort((a, b) => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.order != b.order ? a.order.CompareTo(b.order) : a.serial.CompareTo(b.serial));
+    }
+
+    private static bool Before((int layer, int order, long serial, ClipPlayer clip) c, SpriteRenderer r)
+    {
+        int layer = r.sortingLayerID;
+        if (c.layer != layer) return c.layer < layer;
+        if (c.order != r.sortingOrder) return c.order < r.sortingOrder;
+        // Drawn over the sprite renderer on its own object, as an animation over its still picture.
+        return c.serial < r.gameObject.GetInstanceID();
+    }
+
+    private int DrawClip(ClipPlayer clip)
+    {
+        string sequence = clip.sequence.Length == 0 && clip.sequences.Count > 0 ? clip.sequences[0].name : clip.sequence;
+        SpriteRenderer? r = clip.GetComponent<SpriteRenderer>();
+        bool flipX = r?.flipX ?? false, flipY = r?.flipY ?? false;
+        Color tint = clip.tint * (r?.color ?? Color.white);
+        return DrawSprite(Sprite.Get(clip.art), clip.transform, flipX, flipY, tint, ClipMotion.For(sequence, clip.phase));
+    }
+
+    private int DrawSprite(Sprite sprite, Transform t, bool flipX, bool flipY, Color tint, in ClipMotion motion)
+    {
+        if (!_entries.TryGetValue(sprite, out AtlasEntry entry))
+        {
+            entry = atlas.Get(sprite.name);
+            _entries[sprite] = entry;
+        }
+        Vector3 p = t.position;
+        Vector3 s = t.lossyScale;
+        float w = sprite.size.x * s.x * _ppu, h = sprite.size.y * s.y * _ppu;
+        flipX ^= w < 0f;
+        flipY ^= h < 0f;
+        w = MathF.Abs(w);
+        h = MathF.Abs(h);
+        if (w < 0.01f || h < 0.01f) return 0;
+        float sx = (p.x - _camX) * _ppu + _halfW, sy = _halfH - (p.y - _camY) * _ppu;
+        float turn = t.eulerZ;
+        if (motion != ClipMotion.Still)
+        {
+            // Forward is the way the drawing faces: to the right unless mirrored.
+            float facing = flipX ? -1f : 1f;
+            sx += motion.OffsetX * w * facing;
+            sy -= motion.OffsetY * h;
+            w *= motion.ScaleX;
+            h *= motion.ScaleY;
+            turn += motion.Turn * facing;
+            tint = Color.Lerp(tint, new Color(1f, 0.25f, 0.2f, tint.a), motion.Redden * 0.6f);
+            tint.a *= motion.Alpha;
+            if (tint.a <= 0.003f || w < 0.01f || h < 0.01f) return 0;
+        }
+        var src = new Rectangle(entry.X, entry.Y, flipX ? -entry.Width : entry.Width, flipY ? -entry.Height : entry.Height);
+        var dst = new Rectangle(sx, sy, w, h);
+        // Screen y runs down, so a counter-clockwise turn in the world is clockwise on screen.
+        Raylib.DrawTexturePro(atlas.Page(entry.Page), src, dst, new NVector2(w * 0.5f, h * 0.5f), -turn, Colors.ToRaylib(tint));
+        return 1;
     }
 
     /// <summary>Forgets cached places (after the atlas is rebuilt).</summary>

@@ -122,6 +122,30 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void ClipPlayersDrawTheirArtMovedByTheSequence()
+    {
+        ClipPlayer? clip = null;
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            var go = new GameObject("clip");
+            go.transform.position = new Vector3(2f, 0f, 0f);
+            go.transform.localScale = new Vector3(1f / 0.16f, 1f / 0.16f, 1f);
+            clip = go.AddComponent<ClipPlayer>();
+            clip.art = "tests/window/white";
+            clip.tint = Color.blue;
+            clip.sequences.Add(new ClipSequence("idle", 1f));
+            clip.sequences.Add(new ClipSequence("die", 0.5f, loop: false));
+        });
+        using (ScreenCapture idle = Frames(host, 3)) AssertColor(Color.blue, idle, 840, 360);
+
+        clip!.SetSequence("die");
+        using ScreenCapture dead = Frames(host, 40);
+        AssertColor(Sky, dead, 840, 360);
+        Assert.False(clip.isPlaying);
+    }
+
+    [SkippableFact]
     public void ARefusedQuitKeepsTheWindowRunning()
     {
         DesktopHost host = Start(MainCamera);

@@ -22,6 +22,7 @@ public class PlayerManager : Manager
     private PlayerSaveData? playerData;
     private readonly HashSet<string> missingHeroesWarned = new(StringComparer.Ordinal);
     private bool quitSubscribed;
+    private bool audioSubscribed;
 
     /// <summary>The save file in the application's data folder.</summary>
     public static string SavePath => PlayerSaveFile.PathIn(Application.persistentDataPath);
@@ -46,14 +47,37 @@ public class PlayerManager : Manager
         {
             LoadGame();
         }
+
+        if (Audio.instance.IsAlive())
+        {
+            OnAudioEnabled();
+        }
+        else
+        {
+            Audio.OnEnabled += OnAudioEnabled;
+            audioSubscribed = true;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (quitSubscribed)
             Application.wantsToQuit -= WantsToQuit;
-        quitSubscribed = false;
+        if (audioSubscribed)
+            Audio.OnEnabled -= OnAudioEnabled;
+        quitSubscribed = audioSubscribed = false;
         base.OnDestroy();
+    }
+
+    /// <summary>Mutes the buses the profile has switched off; it never unmutes (the settings do that).</summary>
+    public void OnAudioEnabled()
+    {
+        if (!Audio.instance.IsAlive() || playerData is null)
+            return;
+        if (!playerData.sfxEnabled)
+            Audio.instance!.MuteSfx(true);
+        if (!playerData.musicEnabled)
+            Audio.instance!.MuteMusic(true);
     }
 
     /// <summary>Saves before the application closes and lets it close.</summary>

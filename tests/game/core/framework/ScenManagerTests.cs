@@ -10,9 +10,11 @@ public sealed class ScenManagerTests : FrameworkTest
 
     private readonly ScenManager scenes;
 
+    private int Saves() => host.Log.Count(l => l.message == "Game data saved!");
+
     public ScenManagerTests()
     {
-        RegisterScene(Arena, Entry(Arena, typeof(ScenManager)));
+        RegisterScene(Arena, Entry(Arena, typeof(PlayerManager), typeof(ScenManager)));
         RegisterScene(Field, Entry(Field, typeof(ScenManager)));
         host.LoadScene(Arena);
         host.RunFor(4.0);
@@ -47,6 +49,36 @@ public sealed class ScenManagerTests : FrameworkTest
         Assert.Equal(Arena, SceneManager.GetActiveScene().name);
         Assert.False(oldRegistry.IsAlive());
         Assert.True(ScreenLoader.isActive);
+    }
+
+    [Theory]
+    [InlineData(Field)]
+    [InlineData(Arena)]
+    public void LoadSceneSavesTheProfileFirstEvenForTheActiveScene(string next)
+    {
+        var saves = Saves();
+        scenes.LoadScene(next);
+        Assert.Equal(saves + 1, Saves());
+    }
+
+    [Fact]
+    public void ReloadDoesNotSaveTheProfile()
+    {
+        var saves = Saves();
+        scenes.ReloadCurScene();
+        host.Step();
+        Assert.Equal(saves, Saves());
+    }
+
+    [Fact]
+    public void LoadSceneWithoutAProfileManagerStillChangesScene()
+    {
+        scenes.LoadScene(Field);
+        host.RunFor(2.1);
+        LinkedManagers.GetManager<ScenManager>().LoadScene(Arena);
+        host.Step();
+        Assert.Equal(Arena, SceneManager.GetActiveScene().name);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

@@ -1,0 +1,56 @@
+namespace Lanekeep.Desktop.Drawing;
+
+/// <summary>
+/// How a clip player's drawing moves through its current sequence, read from the sequence's name: idling bobs,
+/// walking bounces and sways, attacks lunge forward, hurts flash red, deaths topple and fade, appearing grows in,
+/// hiding shrinks away; anything else pulses gently. Offsets are in fractions of the drawing's size.
+/// </summary>
+public readonly record struct ClipMotion(float OffsetX, float OffsetY, float ScaleX, float ScaleY, float Turn, float Alpha, float Redden)
+{
+    public static readonly ClipMotion Still = new(0f, 0f, 1f, 1f, 0f, 1f, 0f);
+
+    public static ClipMotion For(string sequence, float phase)
+    {
+        string s = sequence.ToLowerInvariant();
+        float p = Math.Clamp(phase, 0f, 1f);
+        float wave = MathF.Sin(p * MathF.Tau);
+        if (Has(s, "death", "die", "dead", "destroy", "kill"))
+            return new ClipMotion(-0.1f * p, -0.15f * p, 1f, 1f - 0.1f * p, 75f * EaseIn(p), 1f - EaseIn(p), 0f);
+        if (Has(s, "attack", "hit", "shoot", "cast", "strike", "spell", "fire", "throw"))
+        {
+            float lunge = MathF.Sin(MathF.PI * EaseOut(p));
+            return new ClipMotion(0.14f * lunge, 0.02f * lunge, 1f + 0.05f * lunge, 1f - 0.03f * lunge, -9f * lunge, 1f, 0f);
+        }
+        if (Has(s, "hurt", "damage", "pain", "stun"))
+            return new ClipMotion(0.03f * MathF.Sin(p * MathF.Tau * 3f), 0f, 1f, 1f, 0f, 1f, 1f - p);
+        if (Has(s, "walk", "run", "move", "fly", "march", "go"))
+        {
+            float bounce = MathF.Abs(MathF.Sin(p * MathF.Tau * 2f));
+            return new ClipMotion(0f, 0.05f * bounce, 1f, 1f + 0.03f * bounce, 4f * MathF.Sin(p * MathF.Tau * 2f), 1f, 0f);
+        }
+        if (Has(s, "spawn", "appear", "show", "birth", "start", "open", "in"))
+        {
+            float g = EaseOutBack(p);
+            return new ClipMotion(0f, 0f, g, g, 0f, Math.Clamp(p * 3f, 0f, 1f), 0f);
+        }
+        if (Has(s, "hide", "disappear", "close", "out", "end"))
+        {
+            float g = 1f - EaseIn(p);
+            return new ClipMotion(0f, 0f, g, g, 0f, g, 0f);
+        }
+        if (Has(s, "idle", "stand", "wait", "breath", "stay"))
+            return new ClipMotion(0f, 0.015f * wave, 1f, 1f + 0.02f * wave, 0f, 1f, 0f);
+        return new ClipMotion(0f, 0f, 1f + 0.04f * wave, 1f + 0.04f * wave, 0f, 1f, 0f);
+    }
+
+    private static bool Has(string s, params string[] words) => words.Any(w => s.Contains(w, StringComparison.Ordinal));
+    private static float EaseIn(float t) => t * t;
+    private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
+
+    private static float EaseOutBack(float t)
+    {
+        const float c = 1.7f;
+        float u = t - 1f;
+        return 1f + (c + 1f) * u * u * u + c * u * u;
+    }
+}
