@@ -278,6 +278,23 @@ public class PlayerManager : Manager
         return (exp - range.min) / (range.max - range.min);
     }
 
+    /// <summary>Reports coins, hard currency, level, last claimed level, experience and its progress to the server.</summary>
+    public void UpdateUser()
+    {
+        if (ProgressSender.Connected() is not { } sender)
+            return;
+        var data = GetPlayerData();
+        sender.SendUserProgress(new UserProgressUpdate(
+            data.softCurrencyValue, GetPlayerInfo().hardCurrency.value, data.currentLevel, data.lastClaimedLevel,
+            data.allExperience, ExpToProgress(data.allExperience)));
+    }
+
+    /// <summary>Reports a hero card's count to the server.</summary>
+    public void UpdateCardProp(int cardPropId, int heroId, int newCardCount)
+    {
+        ProgressSender.Connected()?.SendAction("updateCardProp", new CardPropUpdate(cardPropId, heroId, newCardCount));
+    }
+
     /// <summary>The experience span of the profile's level, from the level table.</summary>
     public ProgressionRange GetProgressionRange()
     {
