@@ -3,7 +3,8 @@ using BenchmarkDotNet.Attributes;
 namespace Lanekeep.Bench.Engine.UI;
 
 /// <summary>
-/// A menu-sized screen: a scroll view over a grid of 200 cards (image, label, button each) and a HUD text.
+/// A menu-sized screen: a scroll view over a grid of 200 cards (image, label, button each) and a HUD text,
+/// over 50 units each carrying a world-space bar canvas (frame and fill), seen through a main camera.
 /// Measures what the host pays per drawn frame: collecting the draw list when nothing changed, and when one
 /// text changed (a running timer), which lays the screen out again.
 /// </summary>
@@ -18,6 +19,21 @@ public class UIScreenBenchmark
     public void Setup()
     {
         World.Build(new WorldOptions { seed = 1, dataPath = Path.Combine(Path.GetTempPath(), "lanekeep-bench") });
+        var cam = new GameObject("Camera") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>();
+        for (int i = 0; i < 50; i++)
+        {
+            var unit = new GameObject("Unit " + i);
+            unit.transform.position = new Vector3(-8f + i * 0.3f, -2f, 0f);
+            RectTransform bar = Rect(unit.transform, "Bar", Vector2.zero, Vector2.zero);
+            bar.sizeDelta = new Vector2(100f, 14f);
+            bar.localScale = new Vector3(0.01f, 0.01f, 1f);
+            bar.localPosition = new Vector3(0f, 1.2f, 0f);
+            bar.gameObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+            bar.gameObject.AddComponent<Image>().spriteName = "bar-frame";
+            RectTransform fill = Rect(bar, "Fill", Vector2.zero, new Vector2(0.7f, 1f));
+            fill.gameObject.AddComponent<Image>().spriteName = "bar-fill";
+        }
         var root = new GameObject("Canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
