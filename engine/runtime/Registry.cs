@@ -220,12 +220,9 @@ internal static class Registry
                 }
             }
         }
-        while (pendingDestroy.Count > 0)
-        {
-            Object next = pendingDestroy[0];
-            pendingDestroy.RemoveAt(0);
-            DestroyNow(next);
-        }
+        // OnDestroy may queue more; they are appended and swept in this same pass.
+        for (int i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
+        pendingDestroy.Clear();
     }
 
     internal static void DestroyNow(Object? obj)

@@ -16,6 +16,8 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Set at the last layout of a root canvas; read by elements for their scale.</summary>
     [NonSerialized] internal float computedScale = 1f;
 
+    static Canvas() => EngineStatics.RegisterReset(() => willRenderCanvases = null);
+
     /// <summary>Raised before canvases are drawn; <see cref="ForceUpdateCanvases"/> raises it too.</summary>
     public static event Action? willRenderCanvases;
 
@@ -107,6 +109,4 @@ public sealed class Canvas : UIBehaviour
         base.OnRemoved();
         UICanvasRegistry.Remove(this);
     }
-
-    internal static void ResetStatics() => willRenderCanvases = null;
 }

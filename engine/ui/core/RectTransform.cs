@@ -197,6 +197,7 @@ public sealed class RectTransform : Transform
     internal override void OnPlacementChanged() => UILayoutVersion.Bump();
     internal override void OnChildrenChanged() => UILayoutVersion.Bump();
     internal override void OnActivityChanged() => UILayoutVersion.Bump();
+    internal override void OnRemoved() => UILayoutVersion.Bump();
 
     // ---- layout internals ----
 

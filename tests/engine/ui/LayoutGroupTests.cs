@@ -91,6 +91,21 @@ public class LayoutGroupTests : UITest
         Assert.Equal(100f, ((RectTransform)g.GetChild(3)).worldRect.x - gr.x, 3);
     }
 
+    [Fact]
+    public void A_destroyed_child_leaves_its_place_at_the_end_of_the_frame()
+    {
+        Canvas canvas = MakeCanvas();
+        RectTransform g = Group<HorizontalLayoutGroup>(canvas, 300f, 100f, h => h.spacing = 10f);
+        RectTransform a = Child(g, "a", 40f, 40f);
+        RectTransform b = Child(g, "b", 40f, 40f);
+        Assert.Equal(50f, b.worldRect.x - g.worldRect.x, 3);
+
+        Object.Destroy(a.gameObject);
+        Assert.Equal(50f, b.worldRect.x - g.worldRect.x, 3);
+        host.Step();
+        Assert.Equal(0f, b.worldRect.x - g.worldRect.x, 3);
+    }
+
     [Theory]
     [InlineData(GridLayoutGroup.Constraint.Flexible, GridLayoutGroup.Corner.UpperLeft, "0,70 40x30 | 50,70 40x30 | 0,30 40x30 | 50,30 40x30 | 0,-10 40x30")]
     [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, GridLayoutGroup.Corner.UpperLeft, "0,70 40x30 | 50,70 40x30 | 100,70 40x30 | 0,30 40x30 | 50,30 40x30")]
