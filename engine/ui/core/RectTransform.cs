@@ -23,6 +23,9 @@ public sealed class RectTransform : Transform
     /// <summary>The layout version this element was last laid out at.</summary>
     [NonSerialized] internal int m_LayoutVersion;
 
+    /// <summary>A new rect transform (usually one replacing a plain transform) changes its parent's layout.</summary>
+    public RectTransform() => UILayoutVersion.Bump();
+
     public Vector2 anchorMin
     {
         get { EnsurePlacement(); return m_AnchorMin; }
