@@ -1,3 +1,5 @@
+using Lanekeep.Engine.Rendering;
+
 namespace Lanekeep.Engine.UI;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class UIDrawList
     private readonly List<Canvas> batches = new();
     private readonly HashSet<Transform> pendingViewports = new();
     private readonly Vector3[] corners = new Vector3[4];
+    private Camera? batchCamera;
     private int firstScreenSpace;
 
     public IReadOnlyList<UIDrawItem> drawItems => items;
@@ -125,6 +128,7 @@ public sealed class UIDrawList
     {
         // Groups and clipping above a nested canvas still apply to it.
         var state = new WalkState { alpha = 1f, blocks = true };
+        batchCamera = UICanvasMapping.CameraFor(canvas);
         pendingViewports.Clear();
         above.Clear();
         for (Transform? t = canvas.transform.parent; t is not null; t = t.parent) above.Add(t);
@@ -233,14 +237,16 @@ public sealed class UIDrawList
     }
 
     /// <summary>Axis-aligned screen bounds of an element's rectangle.</summary>
-    internal Rect ScreenRect(RectTransform rt, bool world)
+    internal Rect ScreenRect(RectTransform rt, bool world) => ScreenRect(rt, world, batchCamera);
+
+    internal Rect ScreenRect(RectTransform rt, bool world, Camera? camera)
     {
         if (!world) return rt.worldRect;
         rt.GetWorldCorners(corners);
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         for (int i = 0; i < 4; i++)
         {
-            Vector2 s = UICanvasMapping.WorldToScreen(corners[i]);
+            Vector2 s = UICanvasMapping.WorldToScreen(corners[i], camera);
             xMin = MathF.Min(xMin, s.x); yMin = MathF.Min(yMin, s.y);
             xMax = MathF.Max(xMax, s.x); yMax = MathF.Max(yMax, s.y);
         }
