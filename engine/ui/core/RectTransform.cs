@@ -245,6 +245,17 @@ public sealed class RectTransform : Transform
         m_SizeDelta = sd;
     }
 
+    /// <summary>Stretches along one axis over the parent, centred, with a size delta (no version bump).</summary>
+    internal void SetDrivenStretched(int axis, float sizeDelta)
+    {
+        Vector2 aMin = m_AnchorMin, aMax = m_AnchorMax, ap = m_AnchoredPosition, sd = m_SizeDelta;
+        Set(ref aMin, axis, 0f);
+        Set(ref aMax, axis, 1f);
+        Set(ref ap, axis, 0f);
+        Set(ref sd, axis, sizeDelta);
+        m_AnchorMin = aMin; m_AnchorMax = aMax; m_AnchoredPosition = ap; m_SizeDelta = sd;
+    }
+
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.x : v.y;
 
     internal static void Set(ref Vector2 v, int axis, float value)

@@ -179,4 +179,20 @@ public class LayoutGroupTests : UITest
         Canvas.ForceUpdateCanvases();
         Assert.Equal("0,60 40x40", Corners(g));
     }
+
+    [Theory]
+    [InlineData(AspectRatioFitter.AspectMode.FitInParent, 1000f, 500f, 250f, 0f, 500f, 500f)]
+    [InlineData(AspectRatioFitter.AspectMode.EnvelopeParent, 1000f, 500f, 0f, -250f, 1000f, 1000f)]
+    [InlineData(AspectRatioFitter.AspectMode.EnvelopeParent, 400f, 800f, -200f, 0f, 800f, 800f)]
+    [InlineData(AspectRatioFitter.AspectMode.WidthControlsHeight, 1000f, 500f, 450f, 200f, 100f, 100f)]
+    public void An_aspect_fitter_keeps_the_ratio_inside_or_over_its_parent(AspectRatioFitter.AspectMode mode, float pw, float ph, float x, float y, float w, float h)
+    {
+        Canvas canvas = MakeCanvas();
+        RectTransform parent = MakeBox(canvas, "parent", 0f, 0f, pw, ph);
+        RectTransform art = MakeRect(parent, "art", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100f, 30f));
+        AspectRatioFitter f = art.gameObject.AddComponent<AspectRatioFitter>();
+        f.aspectMode = mode;
+        f.aspectRatio = 1f;
+        AssertRect(new Rect(x, y, w, h), art.worldRect);
+    }
 }
