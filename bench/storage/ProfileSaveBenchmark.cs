@@ -33,6 +33,10 @@ public class ProfileSaveBenchmark
     [Benchmark(Description = "encode profile")]
     public byte[] Encode() => PlayerSaveFile.Encode(_profile);
 
+    /// <summary>The runtime decoder's share of reading: records only, nothing mapped.</summary>
+    [Benchmark(Description = "runtime decoder only")]
+    public object DecodeRecords() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(_encoded));
+
     [Benchmark(Description = "decode and check profile")]
     public PlayerSaveData Decode() => PlayerSaveFile.Decode(_encoded);
 

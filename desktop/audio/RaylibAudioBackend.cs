@@ -14,6 +14,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private AudioStream stream;
     private bool open;
+    private int buffersThisFrame;
 
     private RaylibAudioBackend(AudioStream stream)
     {
@@ -40,7 +41,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         return new RaylibAudioBackend(stream);
     }
 
-    public int FramesWanted(float realSeconds) => open && Raylib.IsAudioStreamProcessed(stream) ? BufferFrames : 0;
+    /// <summary>A buffer whenever the device has played one; never more than its two in one frame, so a device that
+    /// drains faster than real time cannot run the sound ahead of the game.</summary>
+    public int FramesWanted(float realSeconds)
+    {
+        if (realSeconds > 0f) buffersThisFrame = 0;
+        if (!open || buffersThisFrame >= 2 || !Raylib.IsAudioStreamProcessed(stream)) return 0;
+        buffersThisFrame++;
+        return BufferFrames;
+    }
 
     public void Submit(ReadOnlySpan<float> samples)
     {

@@ -119,13 +119,17 @@ public static class AudioEngine
         return new EventInstance(path, null);
     }
 
-    /// <summary>Plays the event once; it frees itself when it ends. This game's sound is not placed in space.</summary>
+    /// <summary>
+    /// Plays the event once (a looping event makes one pass); it frees itself when it ends. This game's sound is
+    /// not placed in space.
+    /// </summary>
     public static void PlayOneShot(string? path, Vector3 position = default)
     {
         var instance = CreateInstance(path);
         if (!instance.IsValid()) return;
         backend.OnOneShot(instance.path);
-        if (!instance.definition!.loops) MakeRoomForOneShot();
+        MakeRoomForOneShot();
+        instance.playsOnce = true;
         instance.Start();
         instance.Release();
     }
@@ -190,7 +194,7 @@ public static class AudioEngine
         EventInstance? oldest = null;
         foreach (var instance in active)
         {
-            if (instance.definition!.loops || !instance.isReleased) continue;
+            if (!instance.playsOnce) continue;
             oldest ??= instance;
             count++;
         }

@@ -27,6 +27,8 @@ public sealed class EventInstance
     public bool isPaused => definition is not null && AnyOn(definition.pauseParameters);
     /// <summary>Still in the music's intro phrase.</summary>
     public bool inIntro { get; private set; }
+    /// <summary>Ends after one pass even when the event loops (a one-shot).</summary>
+    internal bool playsOnce { get; set; }
     /// <summary>Frames played in the current part (intro or loop body).</summary>
     public long position { get; private set; }
 
@@ -141,7 +143,7 @@ public sealed class EventInstance
             if (position < partFrames) continue;
             position = 0;
             if (inIntro) inIntro = false;
-            else if (!sound.loops)
+            else if (!sound.loops || playsOnce)
             {
                 Finish(AudioStopReason.Ended);
                 return;

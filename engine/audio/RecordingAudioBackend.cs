@@ -8,6 +8,9 @@ namespace Lanekeep.Engine.Audio;
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
+    /// <summary>Records kept at most; the oldest go first, so a long run cannot grow without end.</summary>
+    public const int RecordLimit = 20_000;
+
     private readonly List<AudioRecord> records = new();
     private double pendingFrames;
 
@@ -31,20 +34,26 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Clear() => records.Clear();
 
+    private void Add(AudioRecord record)
+    {
+        if (records.Count >= RecordLimit) records.RemoveRange(0, RecordLimit / 10);
+        records.Add(record);
+    }
+
     /// <summary>Records of one kind, as "path" or "path detail" texts, in order.</summary>
     public List<string> Of(AudioRecordKind kind) =>
         records.Where(r => r.kind == kind).Select(r => r.detail.Length == 0 ? r.path : r.path + " " + r.detail).ToList();
 
-    public void OnEventStarted(EventInstance instance) => records.Add(new(AudioRecordKind.Started, instance.path));
-    public void OnEventStopping(EventInstance instance) => records.Add(new(AudioRecordKind.Stopping, instance.path));
+    public void OnEventStarted(EventInstance instance) => Add(new(AudioRecordKind.Started, instance.path));
+    public void OnEventStopping(EventInstance instance) => Add(new(AudioRecordKind.Stopping, instance.path));
 
     public void OnEventStopped(EventInstance instance, AudioStopReason reason) =>
-        records.Add(new(AudioRecordKind.Stopped, instance.path, reason.ToString()));
+        Add(new(AudioRecordKind.Stopped, instance.path, reason.ToString()));
 
     public void OnParameterChanged(EventInstance instance, string parameter, float value) =>
-        records.Add(new(AudioRecordKind.Parameter, instance.path, parameter + "=" + value.ToString(CultureInfo.InvariantCulture)));
+        Add(new(AudioRecordKind.Parameter, instance.path, parameter + "=" + value.ToString(CultureInfo.InvariantCulture)));
 
-    public void OnOneShot(string path) => records.Add(new(AudioRecordKind.OneShot, path));
+    public void OnOneShot(string path) => Add(new(AudioRecordKind.OneShot, path));
 
-    public void OnBusMuteChanged(AudioBus bus) => records.Add(new(AudioRecordKind.BusMute, bus.path, bus.mute ? "muted" : "unmuted"));
+    public void OnBusMuteChanged(AudioBus bus) => Add(new(AudioRecordKind.BusMute, bus.path, bus.mute ? "muted" : "unmuted"));
 }

@@ -25,6 +25,7 @@ internal sealed class ContentDatabase
         serializer = JsonSerializer.Create(new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.None,
+            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
             MissingMemberHandling = MissingMemberHandling.Error,
             ContractResolver = new RecordContractResolver(),
             ObjectCreationHandling = ObjectCreationHandling.Replace,

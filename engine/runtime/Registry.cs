@@ -101,12 +101,15 @@ internal static class Registry
         pendingStart.Insert(i, b);
     }
 
+    /// <summary>OnTransformParentChanged for the object and everything below it.</summary>
     internal static void NotifyParentChanged(GameObject go)
     {
         if (go.isTemplate || go.constructing) return;
         List<Component> components = go.components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { awoken: true } b) b.Run(Callback.OnTransformParentChanged);
+        List<Transform> children = go.transformComponent.children;
+        for (int i = 0; i < children.Count; i++) NotifyParentChanged(children[i].gameObject);
     }
 
     internal static void NotifyChildrenChanged(GameObject go)
@@ -217,12 +220,9 @@ internal static class Registry
                 }
             }
         }
-        while (pendingDestroy.Count > 0)
-        {
-            Object next = pendingDestroy[0];
-            pendingDestroy.RemoveAt(0);
-            DestroyNow(next);
-        }
+        // OnDestroy may queue more; they are appended and swept in this same pass.
+        for (int i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
+        pendingDestroy.Clear();
     }
 
     internal static void DestroyNow(Object? obj)

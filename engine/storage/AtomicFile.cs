@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Lanekeep.Engine.Storage;
 
 /// <summary>
-/// Whole-file writes that never leave a half-written target, and reads that fall back to the
-/// backup. A write goes to a temporary file beside the target, is flushed to disk, the old
-/// target is kept as "name.bak", and only then is the temporary file renamed over the target,
-/// so at every moment the target is either the old or the new complete file.
+/// Whole-file writes that never leave a half-written file, and reads that fall back to the
+/// backup. A write goes to a temporary file beside the target and is flushed to disk; only then
+/// is the old target renamed to "name.bak" and the temporary file renamed into its place. At
+/// every moment the target is the old or the new whole file, or (between the two renames) absent
+/// with the old file whole as the backup.
 /// </summary>
 public static class AtomicFile
 {
@@ -30,13 +31,10 @@ public static class AtomicFile
 
         BeforeReplace?.Invoke(full);
 
+        // Two renames, each atomic: the old file becomes the backup, the new one takes its place.
+        // A crash between them leaves no target but a whole backup, which Load falls back to.
         if (File.Exists(full))
-        {
-            // The backup goes through its own temporary name, so a crash here leaves the old backup whole.
-            var backupTemp = TempPath(BackupPath(full));
-            File.Copy(full, backupTemp, overwrite: true);
-            File.Move(backupTemp, BackupPath(full), overwrite: true);
-        }
+            File.Move(full, BackupPath(full), overwrite: true);
         File.Move(temp, full, overwrite: true);
     }
 

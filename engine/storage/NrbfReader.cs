@@ -97,6 +97,18 @@ public sealed class NrbfReader
         private readonly Dictionary<SerializationRecordId, object> _made = new();
         private readonly NrbfReaderOptions _limits = reader._options;
         private readonly List<(string? Name, int Index)> _path = new();
+        private readonly Dictionary<System.Reflection.Metadata.TypeName, Type> _matched = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>Records of one class share their name object, so each name is compared once.</summary>
+        private bool Matches(System.Reflection.Metadata.TypeName name, Type type)
+        {
+            if (_matched.TryGetValue(name, out var known) && known == type)
+                return true;
+            if (!NrbfTypeNames.Matches(name, type))
+                return false;
+            _matched[name] = type;
+            return true;
+        }
 
         private object? MakeValue(object? raw, Type target, int depth)
         {
@@ -138,7 +150,7 @@ public sealed class NrbfReader
                 return MakeArray(record, target, depth);
             if (record is not ClassRecord classRecord)
                 throw Fault($"is {Describe(record)}, expected {target.Name}");
-            if (!NrbfTypeNames.Matches(classRecord.TypeName, target))
+            if (!Matches(classRecord.TypeName, target))
                 throw Fault($"is {classRecord.TypeName.FullName}, expected {NrbfTypeNames.NameOf(target)}");
             if (NrbfClassLayout.IsList(target))
                 return MakeList(classRecord, target, depth);
@@ -168,9 +180,13 @@ public sealed class NrbfReader
             return instance;
         }
 
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ConstructorInfo?> Constructors = new();
+
+        /// <summary>A new object through its parameterless constructor (so members a file lacks get their defaults), or a blank one when it has none.</summary>
         private static object Construct(Type type)
         {
-            var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            var constructor = Constructors.GetOrAdd(type, t =>
+                t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
             return constructor is not null ? constructor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
         }
 
@@ -240,7 +256,7 @@ public sealed class NrbfReader
             for (var i = 0; i < items.Length; i++)
             {
                 _path.Add((null, i));
-                if (items[i] is not ClassRecord pair || !NrbfTypeNames.Matches(pair.TypeName, pairType))
+                if (items[i] is not ClassRecord pair || !Matches(pair.TypeName, pairType))
                     throw Fault("is not a key-value pair");
                 if (!pair.HasMember("key") || !pair.HasMember("value"))
                     throw Fault("lacks its key or value");

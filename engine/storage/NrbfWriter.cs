@@ -14,11 +14,22 @@ public static class NrbfWriter
 {
     private static readonly ConcurrentDictionary<Type, string[]> LibrariesByRoot = new();
 
+    private static readonly ConcurrentDictionary<Type, int> LastSizeByRoot = new();
+
     public static byte[] Serialize(object root)
     {
-        using var stream = new MemoryStream();
-        Write(stream, root);
+        using var stream = SerializeToBuffer(root);
         return stream.ToArray();
+    }
+
+    /// <summary>The stream in a memory buffer (sized from the last stream of the same root class), positioned at its end.</summary>
+    public static MemoryStream SerializeToBuffer(object root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var stream = new MemoryStream(LastSizeByRoot.TryGetValue(root.GetType(), out var last) ? last + last / 8 : 4096);
+        Write(stream, root);
+        LastSizeByRoot[root.GetType()] = (int)stream.Length;
+        return stream;
     }
 
     public static void Write(Stream stream, object root)

@@ -3,7 +3,7 @@ namespace Lanekeep.Engine.Storage;
 /// <summary>
 /// The game's preferences: text, integer and real values by key, kept in "Preferences.json"
 /// in the application's data folder. The file is read on first use in each world; values
-/// reach it on <see cref="Save"/>.
+/// reach it on <see cref="Save"/> and when the application quits.
 /// </summary>
 public static class Preferences
 {
@@ -16,8 +16,15 @@ public static class Preferences
     public static PreferenceStore Store => _store ??= Open(Application.persistentDataPath);
 
     /// <summary>Loads the preferences kept in the given data folder and makes them current.</summary>
-    public static PreferenceStore Open(string dataFolder) =>
+    public static PreferenceStore Open(string dataFolder)
+    {
         _store = new PreferenceStore(Path.Combine(dataFolder, FileName), message => Debug.LogWarning(message));
+        Application.quitting -= SaveOnQuit;
+        Application.quitting += SaveOnQuit;
+        return _store;
+    }
+
+    private static void SaveOnQuit() => _store?.Save();
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static void SetString(string key, string value) => Store.SetString(key, value);

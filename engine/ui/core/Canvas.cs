@@ -1,3 +1,5 @@
+using Lanekeep.Engine.Rendering;
+
 namespace Lanekeep.Engine.UI;
 
 /// <summary>
@@ -12,14 +14,20 @@ public sealed class Canvas : UIBehaviour
     [SerializeField] private int m_SortingOrder;
     [SerializeField] private bool m_OverrideSorting;
     [SerializeField] private float m_ScaleFactor = 1f;
+    [SerializeField] private Camera? m_WorldCamera;
 
     /// <summary>Set at the last layout of a root canvas; read by elements for their scale.</summary>
     [NonSerialized] internal float computedScale = 1f;
+
+    static Canvas() => EngineStatics.RegisterReset(() => willRenderCanvases = null);
 
     /// <summary>Raised before canvases are drawn; <see cref="ForceUpdateCanvases"/> raises it too.</summary>
     public static event Action? willRenderCanvases;
 
     public RenderMode renderMode { get => m_RenderMode; set => SetLayoutValue(ref m_RenderMode, value); }
+
+    /// <summary>The camera a world-space canvas is seen through; the main camera when unset. Screen-space canvases ignore it.</summary>
+    public Camera? worldCamera { get => m_WorldCamera; set => m_WorldCamera = value; }
 
     /// <summary>Higher orders are drawn later (on top) and hit first.</summary>
     public int sortingOrder { get => m_SortingOrder; set => SetLayoutValue(ref m_SortingOrder, value); }
@@ -107,6 +115,4 @@ public sealed class Canvas : UIBehaviour
         base.OnRemoved();
         UICanvasRegistry.Remove(this);
     }
-
-    internal static void ResetStatics() => willRenderCanvases = null;
 }

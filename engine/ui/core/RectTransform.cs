@@ -23,6 +23,9 @@ public sealed class RectTransform : Transform
     /// <summary>The layout version this element was last laid out at.</summary>
     [NonSerialized] internal int m_LayoutVersion;
 
+    /// <summary>A new rect transform (usually one replacing a plain transform) changes its parent's layout.</summary>
+    public RectTransform() => UILayoutVersion.Bump();
+
     public Vector2 anchorMin
     {
         get { EnsurePlacement(); return m_AnchorMin; }
@@ -197,6 +200,7 @@ public sealed class RectTransform : Transform
     internal override void OnPlacementChanged() => UILayoutVersion.Bump();
     internal override void OnChildrenChanged() => UILayoutVersion.Bump();
     internal override void OnActivityChanged() => UILayoutVersion.Bump();
+    internal override void OnRemoved() => UILayoutVersion.Bump();
 
     // ---- layout internals ----
 
@@ -239,6 +243,17 @@ public sealed class RectTransform : Transform
         Vector2 sd = m_SizeDelta;
         Set(ref sd, axis, size - Get(ParentRect().size, axis) * (Get(m_AnchorMax, axis) - Get(m_AnchorMin, axis)));
         m_SizeDelta = sd;
+    }
+
+    /// <summary>Stretches along one axis over the parent, centred, with a size delta (no version bump).</summary>
+    internal void SetDrivenStretched(int axis, float sizeDelta)
+    {
+        Vector2 aMin = m_AnchorMin, aMax = m_AnchorMax, ap = m_AnchoredPosition, sd = m_SizeDelta;
+        Set(ref aMin, axis, 0f);
+        Set(ref aMax, axis, 1f);
+        Set(ref ap, axis, 0f);
+        Set(ref sd, axis, sizeDelta);
+        m_AnchorMin = aMin; m_AnchorMax = aMax; m_AnchoredPosition = ap; m_SizeDelta = sd;
     }
 
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.x : v.y;

@@ -1,3 +1,5 @@
+using Lanekeep.Engine.Rendering;
+
 namespace Lanekeep.Engine.UI;
 
 /// <summary>Conversions between screen pixels and UI elements' rectangles.</summary>
@@ -7,14 +9,16 @@ public static class RectTransformUtility
     public static bool IsOnWorldSpaceCanvas(RectTransform rect) =>
         rect.gameObject.GetComponentInParent<Canvas>(true)?.rootCanvas.renderMode == RenderMode.WorldSpace;
 
+    private static Camera? CameraOf(RectTransform rect) => UICanvasMapping.CameraFor(rect.gameObject.GetComponentInParent<Canvas>(true));
+
     /// <summary>A world point of an element in screen pixels.</summary>
     public static Vector2 WorldToScreenPoint(RectTransform onCanvasOf, Vector3 world) =>
-        IsOnWorldSpaceCanvas(onCanvasOf) ? UICanvasMapping.WorldToScreen(world) : new Vector2(world.x, world.y);
+        IsOnWorldSpaceCanvas(onCanvasOf) ? UICanvasMapping.WorldToScreen(world, CameraOf(onCanvasOf)) : new Vector2(world.x, world.y);
 
     /// <summary>A screen point in the element's local space (relative to its pivot).</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {
-        Vector3 world = IsOnWorldSpaceCanvas(rect) ? UICanvasMapping.ScreenToWorld(screenPoint) : new Vector3(screenPoint.x, screenPoint.y, 0f);
+        Vector3 world = IsOnWorldSpaceCanvas(rect) ? UICanvasMapping.ScreenToWorld(screenPoint, CameraOf(rect)) : new Vector3(screenPoint.x, screenPoint.y, 0f);
         Vector3 local = rect.InverseTransformPoint(world);
         localPoint = new Vector2(local.x, local.y);
         return true;
@@ -23,7 +27,7 @@ public static class RectTransformUtility
     /// <summary>A screen point as a world position on the element's plane.</summary>
     public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector3 worldPoint)
     {
-        worldPoint = IsOnWorldSpaceCanvas(rect) ? UICanvasMapping.ScreenToWorld(screenPoint) : new Vector3(screenPoint.x, screenPoint.y, 0f);
+        worldPoint = IsOnWorldSpaceCanvas(rect) ? UICanvasMapping.ScreenToWorld(screenPoint, CameraOf(rect)) : new Vector3(screenPoint.x, screenPoint.y, 0f);
         return true;
     }
 
@@ -39,10 +43,11 @@ public static class RectTransformUtility
         if (!IsOnWorldSpaceCanvas(rect)) return rect.worldRect;
         var corners = new Vector3[4];
         rect.GetWorldCorners(corners);
-        Vector2 a = UICanvasMapping.WorldToScreen(corners[0]), b = a;
+        Camera? cam = CameraOf(rect);
+        Vector2 a = UICanvasMapping.WorldToScreen(corners[0], cam), b = a;
         for (int i = 1; i < 4; i++)
         {
-            Vector2 s = UICanvasMapping.WorldToScreen(corners[i]);
+            Vector2 s = UICanvasMapping.WorldToScreen(corners[i], cam);
             a = new Vector2(MathF.Min(a.x, s.x), MathF.Min(a.y, s.y));
             b = new Vector2(MathF.Max(b.x, s.x), MathF.Max(b.y, s.y));
         }

@@ -5,6 +5,8 @@ internal static class UICanvasRegistry
 {
     private static readonly List<Canvas> canvases = new();
 
+    static UICanvasRegistry() => EngineStatics.RegisterReset(Reset);
+
     public static IReadOnlyList<Canvas> enabledCanvases => canvases;
 
     public static void Add(Canvas c)

@@ -115,7 +115,7 @@ internal static class UILayout
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is not ILayoutController c || components[i] is Behaviour { enabled: false }) continue;
-                bool self = c is ContentSizeFitter;
+                bool self = c is ILayoutSelfController;
                 if (self != (pass == 0)) continue;
                 if (axis == 0) c.SetLayoutHorizontal();
                 else c.SetLayoutVertical();

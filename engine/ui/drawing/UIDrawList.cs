@@ -1,3 +1,5 @@
+using Lanekeep.Engine.Rendering;
+
 namespace Lanekeep.Engine.UI;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class UIDrawList
     private readonly List<Canvas> batches = new();
     private readonly HashSet<Transform> pendingViewports = new();
     private readonly Vector3[] corners = new Vector3[4];
+    private Camera? batchCamera;
     private int firstScreenSpace;
 
     public IReadOnlyList<UIDrawItem> drawItems => items;
@@ -42,31 +45,59 @@ public sealed class UIDrawList
         if (firstScreenSpace < 0) firstScreenSpace = items.Count;
     }
 
+    private struct BatchKey
+    {
+        public Canvas canvas;
+        public int world;
+        public int order;
+        public int pathStart;
+        public int pathLength;
+    }
+
+    private readonly List<BatchKey> keys = new();
+    private readonly List<long> paths = new();
+    private readonly List<Transform> above = new();
+    private Comparison<BatchKey>? compareKeys;
+
     /// <summary>Canvases that start a batch of their own, in drawing order.</summary>
-    internal static void CollectBatches(List<Canvas> into)
+    private void CollectBatches(List<Canvas> into)
     {
         into.Clear();
+        keys.Clear();
+        paths.Clear();
         foreach (Canvas c in UICanvasRegistry.enabledCanvases)
         {
             if (!c.isActiveAndEnabled) continue;
             Canvas? parent = c.FindParentCanvas();
             if (parent is not null && !c.overrideSorting) continue;
             if (HiddenByParentCanvas(c)) continue;
-            into.Add(c);
+            int start = paths.Count;
+            AppendHierarchyPath(c.transform);
+            keys.Add(new BatchKey
+            {
+                canvas = c,
+                world = c.rootCanvas.renderMode == RenderMode.WorldSpace ? 0 : 1,
+                order = c.sortingOrder,
+                pathStart = start,
+                pathLength = paths.Count - start,
+            });
         }
-        if (into.Count < 2) return;
-        var keys = new Dictionary<Canvas, (int world, int order, long[] path)>();
-        foreach (Canvas c in into)
-            keys[c] = (c.rootCanvas.renderMode == RenderMode.WorldSpace ? 0 : 1, c.sortingOrder, HierarchyPath(c.transform));
-        into.Sort((a, b) =>
+        keys.Sort(compareKeys ??= CompareKeys);
+        foreach (BatchKey k in keys) into.Add(k.canvas);
+    }
+
+    private int CompareKeys(BatchKey a, BatchKey b)
+    {
+        int r = a.world.CompareTo(b.world);
+        if (r != 0) return r;
+        r = a.order.CompareTo(b.order);
+        if (r != 0) return r;
+        for (int i = 0; i < Math.Min(a.pathLength, b.pathLength); i++)
         {
-            var ka = keys[a];
-            var kb = keys[b];
-            int r = ka.world.CompareTo(kb.world);
+            r = paths[a.pathStart + i].CompareTo(paths[b.pathStart + i]);
             if (r != 0) return r;
-            r = ka.order.CompareTo(kb.order);
-            return r != 0 ? r : ComparePaths(ka.path, kb.path);
-        });
+        }
+        return a.pathLength.CompareTo(b.pathLength);
     }
 
     private static bool HiddenByParentCanvas(Canvas c)
@@ -77,23 +108,12 @@ public sealed class UIDrawList
     }
 
     /// <summary>The root's creation order, then the sibling index at every level: hierarchy order.</summary>
-    private static long[] HierarchyPath(Transform t)
+    private void AppendHierarchyPath(Transform t)
     {
-        var path = new List<long>();
+        int start = paths.Count;
         for (Transform? x = t; x is not null; x = x.parent)
-            path.Add(x.parent is null ? x.gameObject.serial : x.GetSiblingIndex());
-        path.Reverse();
-        return path.ToArray();
-    }
-
-    private static int ComparePaths(long[] a, long[] b)
-    {
-        for (int i = 0; i < Math.Min(a.Length, b.Length); i++)
-        {
-            int r = a[i].CompareTo(b[i]);
-            if (r != 0) return r;
-        }
-        return a.Length.CompareTo(b.Length);
+            paths.Add(x.parent is null ? x.gameObject.serial : x.GetSiblingIndex());
+        paths.Reverse(start, paths.Count - start);
     }
 
     private struct WalkState
@@ -108,8 +128,9 @@ public sealed class UIDrawList
     {
         // Groups and clipping above a nested canvas still apply to it.
         var state = new WalkState { alpha = 1f, blocks = true };
+        batchCamera = UICanvasMapping.CameraFor(canvas);
         pendingViewports.Clear();
-        var above = new List<Transform>();
+        above.Clear();
         for (Transform? t = canvas.transform.parent; t is not null; t = t.parent) above.Add(t);
         for (int i = above.Count - 1; i >= 0; i--) ApplyNode(above[i], ref state, canvas);
         Walk(canvas.transform, state, canvas, canvas.rootCanvas.renderMode == RenderMode.WorldSpace);
@@ -216,14 +237,16 @@ public sealed class UIDrawList
     }
 
     /// <summary>Axis-aligned screen bounds of an element's rectangle.</summary>
-    internal Rect ScreenRect(RectTransform rt, bool world)
+    internal Rect ScreenRect(RectTransform rt, bool world) => ScreenRect(rt, world, batchCamera);
+
+    internal Rect ScreenRect(RectTransform rt, bool world, Camera? camera)
     {
         if (!world) return rt.worldRect;
         rt.GetWorldCorners(corners);
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         for (int i = 0; i < 4; i++)
         {
-            Vector2 s = UICanvasMapping.WorldToScreen(corners[i]);
+            Vector2 s = UICanvasMapping.WorldToScreen(corners[i], camera);
             xMin = MathF.Min(xMin, s.x); yMin = MathF.Min(yMin, s.y);
             xMax = MathF.Max(xMax, s.x); yMax = MathF.Max(yMax, s.y);
         }

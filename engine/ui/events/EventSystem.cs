@@ -18,7 +18,7 @@ public sealed class EventSystem
     private bool hasLastPosition;
     private bool pressTookUI;
 
-    static EventSystem() => EngineStatics.RegisterReset(ResetAll);
+    static EventSystem() => EngineStatics.RegisterReset(() => instance = null);
 
     /// <summary>The one event system of the world.</summary>
     public static EventSystem current => instance ??= new EventSystem();
@@ -58,14 +58,6 @@ public sealed class EventSystem
     }
 
     private static void ProcessCurrent() => current.Process();
-
-    private static void ResetAll()
-    {
-        instance = null;
-        UICanvasRegistry.Reset();
-        Canvas.ResetStatics();
-        TextMeasuring.Reset();
-    }
 
     internal void Process()
     {

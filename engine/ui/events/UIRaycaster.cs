@@ -35,7 +35,7 @@ public static class UIRaycaster
         RectTransform rt = g.rectTransform;
         if (item.canvas.rootCanvas.renderMode == RenderMode.WorldSpace)
         {
-            if (!scratch.ScreenRect(rt, true).Contains(p)) return false;
+            if (!scratch.ScreenRect(rt, true, UICanvasMapping.CameraFor(item.canvas)).Contains(p)) return false;
         }
         else
         {

@@ -1,7 +1,7 @@
 namespace Lanekeep.Engine.UI;
 
 /// <summary>Sizes its own rectangle to the minimum or preferred size its content asks for.</summary>
-public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
+public sealed class ContentSizeFitter : UIBehaviour, ILayoutSelfController
 {
     public enum FitMode { Unconstrained = 0, MinSize = 1, PreferredSize = 2 }
 

@@ -18,9 +18,15 @@ public static class TextLayoutEngine
         var style = new List<int>();
         for (int k = 0; k < spans.Count; k++)
         {
-            text.Append(spans[k].text);
-            for (int c = 0; c < spans[k].text.Length; c++) style.Add(k);
+            foreach (char ch in spans[k].text)
+            {
+                // Windows line ends count as one break.
+                if (ch == '\r') continue;
+                text.Append(ch);
+                style.Add(k);
+            }
         }
+        if (text.Length == 0) return TextLayout.Empty;
         string all = text.ToString();
         var ctx = new Context(all, style, spans, s, m);
 

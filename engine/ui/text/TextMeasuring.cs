@@ -12,6 +12,8 @@ public static class TextMeasuring
     private static IHost? seenHost;
     private static int changes;
 
+    static TextMeasuring() => EngineStatics.RegisterReset(Reset);
+
     /// <summary>Changes whenever the measurer (or the world's host) changes, so cached text layouts are redone.</summary>
     public static int version
     {

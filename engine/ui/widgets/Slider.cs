@@ -119,16 +119,25 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     {
         base.OnPointerDown(eventData);
         if (!isPointerDown) return;
-        grabOffset = Vector2.zero;
-        if (m_HandleRect.IsAlive() && RectTransformUtility.RectangleContainsScreenPoint(m_HandleRect!, eventData.position))
-        {
-            RectTransformUtility.ScreenPointToLocalPointInRectangle(m_HandleRect!, eventData.position, out Vector2 local);
-            grabOffset = local - m_HandleRect!.rect.center;
-        }
-        else UpdateDrag(eventData);
+        if (!Grab(eventData)) UpdateDrag(eventData);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
+    /// <summary>Also reached when a child (a button on the handle) took the press: the drag still comes here.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        eventData.useDragThreshold = false;
+        Grab(eventData);
+    }
+
+    /// <summary>Remembers where on the handle the pointer went down, so dragging does not make the handle jump.</summary>
+    private bool Grab(PointerEventData eventData)
+    {
+        grabOffset = Vector2.zero;
+        if (!m_HandleRect.IsAlive() || !RectTransformUtility.RectangleContainsScreenPoint(m_HandleRect!, eventData.pressPosition)) return false;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(m_HandleRect!, eventData.pressPosition, out Vector2 local);
+        grabOffset = local - m_HandleRect!.rect.center;
+        return true;
+    }
 
     public void OnDrag(PointerEventData eventData)
     {

@@ -27,6 +27,11 @@ public sealed class Text : Graphic, ILayoutElement
     [NonSerialized] private int cachedMeasurer = -1;
     [NonSerialized] private float cachedPreferredWidth = -1f;
     [NonSerialized] private float cachedPreferredHeight = -1f;
+    [NonSerialized] private long preferredWidthStamp = -1;
+    [NonSerialized] private long preferredHeightStamp = -1;
+    [NonSerialized] private float preferredHeightWidth = -1f;
+    /// <summary>Changes with every setting that changes how the text measures.</summary>
+    [NonSerialized] private int settingsStamp;
     [NonSerialized] private int usedFontSize;
 
     public string text
@@ -48,7 +53,13 @@ public sealed class Text : Graphic, ILayoutElement
     public int resizeTextMinSize { get => m_MinSize; set => SetLayoutValue(ref m_MinSize, Math.Max(1, value)); }
     public int resizeTextMaxSize { get => m_MaxSize; set => SetLayoutValue(ref m_MaxSize, Math.Max(1, value)); }
 
-    protected override void OnLayoutValueChanged() => cached = null;
+    protected override void OnLayoutValueChanged()
+    {
+        cached = null;
+        settingsStamp++;
+    }
+
+    private long MeasureStamp => ((long)settingsStamp << 32) | (uint)TextMeasuring.version;
 
     /// <summary>The font size the last layout used (differs from <see cref="fontSize"/> with best fit).</summary>
     public int fontSizeUsedForBestFit { get { GetLayout(); return usedFontSize; } }
@@ -132,12 +143,17 @@ public sealed class Text : Graphic, ILayoutElement
 
     public void CalculateLayoutInputHorizontal()
     {
+        if (preferredWidthStamp == MeasureStamp) return;
+        preferredWidthStamp = MeasureStamp;
         cachedPreferredWidth = TextLayoutEngine.Layout(GetSpans(), Settings(m_FontSize, 0f, float.PositiveInfinity, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow), TextMeasuring.measurer).width;
     }
 
     public void CalculateLayoutInputVertical()
     {
         float width = rectTransform.m_Rect.width;
+        if (preferredHeightStamp == MeasureStamp && preferredHeightWidth == width) return;
+        preferredHeightStamp = MeasureStamp;
+        preferredHeightWidth = width;
         cachedPreferredHeight = TextLayoutEngine.Layout(GetSpans(), Settings(m_FontSize, width, float.PositiveInfinity, m_HorizontalOverflow, VerticalWrapMode.Overflow), TextMeasuring.measurer).height;
     }
 
@@ -152,7 +168,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            if (cachedPreferredWidth < 0f || !UILayout.building) CalculateLayoutInputHorizontal();
+            CalculateLayoutInputHorizontal();
             return cachedPreferredWidth;
         }
     }
@@ -162,8 +178,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            if (!UILayout.building) { rectTransform.ForceUpdateRectTransforms(); CalculateLayoutInputVertical(); }
-            else if (cachedPreferredHeight < 0f) CalculateLayoutInputVertical();
+            if (!UILayout.building) rectTransform.ForceUpdateRectTransforms();
+            CalculateLayoutInputVertical();
             return cachedPreferredHeight;
         }
     }

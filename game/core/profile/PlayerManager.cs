@@ -22,6 +22,7 @@ public class PlayerManager : Manager
     private PlayerSaveData? playerData;
     private readonly HashSet<string> missingHeroesWarned = new(StringComparer.Ordinal);
     private bool quitSubscribed;
+    private bool audioSubscribed;
 
     /// <summary>The save file in the application's data folder.</summary>
     public static string SavePath => PlayerSaveFile.PathIn(Application.persistentDataPath);
@@ -46,14 +47,37 @@ public class PlayerManager : Manager
         {
             LoadGame();
         }
+
+        if (Audio.instance.IsAlive())
+        {
+            OnAudioEnabled();
+        }
+        else
+        {
+            Audio.OnEnabled += OnAudioEnabled;
+            audioSubscribed = true;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (quitSubscribed)
             Application.wantsToQuit -= WantsToQuit;
-        quitSubscribed = false;
+        if (audioSubscribed)
+            Audio.OnEnabled -= OnAudioEnabled;
+        quitSubscribed = audioSubscribed = false;
         base.OnDestroy();
+    }
+
+    /// <summary>Mutes the buses the profile has switched off; it never unmutes (the settings do that).</summary>
+    public void OnAudioEnabled()
+    {
+        if (!Audio.instance.IsAlive() || playerData is null)
+            return;
+        if (!playerData.sfxEnabled)
+            Audio.instance!.MuteSfx(true);
+        if (!playerData.musicEnabled)
+            Audio.instance!.MuteMusic(true);
     }
 
     /// <summary>Saves before the application closes and lets it close.</summary>
@@ -252,6 +276,23 @@ public class PlayerManager : Manager
         if (range.max == range.min)
             return exp - range.min;
         return (exp - range.min) / (range.max - range.min);
+    }
+
+    /// <summary>Reports coins, hard currency, level, last claimed level, experience and its progress to the server.</summary>
+    public void UpdateUser()
+    {
+        if (ProgressSender.Connected() is not { } sender)
+            return;
+        var data = GetPlayerData();
+        sender.SendUserProgress(new UserProgressUpdate(
+            data.softCurrencyValue, GetPlayerInfo().hardCurrency.value, data.currentLevel, data.lastClaimedLevel,
+            data.allExperience, ExpToProgress(data.allExperience)));
+    }
+
+    /// <summary>Reports a hero card's count to the server.</summary>
+    public void UpdateCardProp(int cardPropId, int heroId, int newCardCount)
+    {
+        ProgressSender.Connected()?.SendAction("updateCardProp", new CardPropUpdate(cardPropId, heroId, newCardCount));
     }
 
     /// <summary>The experience span of the profile's level, from the level table.</summary>

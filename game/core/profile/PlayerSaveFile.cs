@@ -55,7 +55,8 @@ public static class PlayerSaveFile
     {
         try
         {
-            AtomicFile.Write(path, Encode(profile));
+            using var encoded = NrbfWriter.SerializeToBuffer(profile);
+            AtomicFile.Write(path, encoded.GetBuffer().AsSpan(0, (int)encoded.Length));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

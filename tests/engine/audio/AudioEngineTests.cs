@@ -40,6 +40,16 @@ public class AudioEngineTests : AudioFixture
     }
 
     [Fact]
+    public void One_shot_of_a_looping_event_makes_one_pass()
+    {
+        AudioEngine.PlayOneShot("event:/Hum");
+        Run(0.9f);
+        Assert.Single(AudioEngine.playing);
+        Run(0.2f);
+        Assert.Empty(AudioEngine.playing);
+    }
+
+    [Fact]
     public void Instance_kept_after_a_stop_can_start_again_but_a_released_one_is_gone()
     {
         var kept = AudioEngine.CreateInstance("event:/Hum");

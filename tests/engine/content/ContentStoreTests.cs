@@ -109,6 +109,8 @@ public sealed class ContentStoreTests : IDisposable
     [InlineData("""{ "$record": "HeroSample", "role": 7 }""", "content/heroes/Bad.json: field 'role': 7 is not a value of Role")]
     [InlineData("""{ "$record": "HeroSample", "spells": [3] }""", "content/heroes/Bad.json: field 'spells[0]': expected the name of a SpellSample")]
     [InlineData("""{ "$record": "System.Diagnostics.Process" }""", "content/heroes/Bad.json: field '$record': there is no record class")]
+    [InlineData("""{ "$record": "HeroSample", "spell": { "$type": "System.IO.FileInfo, System.IO.FileSystem", "fileName": "x" } }""", "content/heroes/Bad.json: field 'spell': expected the name of a SpellSample")]
+    [InlineData("""{ "$type": "System.IO.FileInfo, System.IO.FileSystem", "$record": "HeroSample" }""", "content/heroes/Bad.json: field '$type': HeroSample has no such field")]
     public void BadDataGivesAnErrorNamingFileAndField(string json, string expected)
     {
         Write("heroes/Bad", json);

@@ -88,4 +88,13 @@ public class PreferencesTests
         using (HeadlessHost.Start())
             Assert.False(Preferences.HasKey("AppVersion"));
     }
+
+    [Fact]
+    public void Values_not_saved_by_hand_reach_the_file_when_the_application_quits()
+    {
+        using var host = HeadlessHost.Start();
+        Preferences.SetInt("LoginType", 1);
+        Assert.True(host.RequestQuit());
+        Assert.Equal(1, new PreferenceStore(Path.Combine(host.dataDir, Preferences.FileName)).GetInt("LoginType"));
+    }
 }

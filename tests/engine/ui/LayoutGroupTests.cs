@@ -91,6 +91,21 @@ public class LayoutGroupTests : UITest
         Assert.Equal(100f, ((RectTransform)g.GetChild(3)).worldRect.x - gr.x, 3);
     }
 
+    [Fact]
+    public void A_destroyed_child_leaves_its_place_at_the_end_of_the_frame()
+    {
+        Canvas canvas = MakeCanvas();
+        RectTransform g = Group<HorizontalLayoutGroup>(canvas, 300f, 100f, h => h.spacing = 10f);
+        RectTransform a = Child(g, "a", 40f, 40f);
+        RectTransform b = Child(g, "b", 40f, 40f);
+        Assert.Equal(50f, b.worldRect.x - g.worldRect.x, 3);
+
+        Object.Destroy(a.gameObject);
+        Assert.Equal(50f, b.worldRect.x - g.worldRect.x, 3);
+        host.Step();
+        Assert.Equal(0f, b.worldRect.x - g.worldRect.x, 3);
+    }
+
     [Theory]
     [InlineData(GridLayoutGroup.Constraint.Flexible, GridLayoutGroup.Corner.UpperLeft, "0,70 40x30 | 50,70 40x30 | 0,30 40x30 | 50,30 40x30 | 0,-10 40x30")]
     [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, GridLayoutGroup.Corner.UpperLeft, "0,70 40x30 | 50,70 40x30 | 100,70 40x30 | 0,30 40x30 | 50,30 40x30")]
@@ -163,5 +178,21 @@ public class LayoutGroupTests : UITest
         LayoutRebuilder.ForceRebuildLayoutImmediate(g);
         Canvas.ForceUpdateCanvases();
         Assert.Equal("0,60 40x40", Corners(g));
+    }
+
+    [Theory]
+    [InlineData(AspectRatioFitter.AspectMode.FitInParent, 1000f, 500f, 250f, 0f, 500f, 500f)]
+    [InlineData(AspectRatioFitter.AspectMode.EnvelopeParent, 1000f, 500f, 0f, -250f, 1000f, 1000f)]
+    [InlineData(AspectRatioFitter.AspectMode.EnvelopeParent, 400f, 800f, -200f, 0f, 800f, 800f)]
+    [InlineData(AspectRatioFitter.AspectMode.WidthControlsHeight, 1000f, 500f, 450f, 200f, 100f, 100f)]
+    public void An_aspect_fitter_keeps_the_ratio_inside_or_over_its_parent(AspectRatioFitter.AspectMode mode, float pw, float ph, float x, float y, float w, float h)
+    {
+        Canvas canvas = MakeCanvas();
+        RectTransform parent = MakeBox(canvas, "parent", 0f, 0f, pw, ph);
+        RectTransform art = MakeRect(parent, "art", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100f, 30f));
+        AspectRatioFitter f = art.gameObject.AddComponent<AspectRatioFitter>();
+        f.aspectMode = mode;
+        f.aspectRatio = 1f;
+        AssertRect(new Rect(x, y, w, h), art.worldRect);
     }
 }

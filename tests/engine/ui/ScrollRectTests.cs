@@ -116,4 +116,33 @@ public class ScrollRectTests : UITest
         host.Click(below);
         Assert.Single(clicks);
     }
+
+    [Fact]
+    public void A_list_filled_one_item_per_frame_grows_its_content_and_scrolls_over_exactly_it()
+    {
+        ScrollRect s = MakeScroll(MakeCanvas(), horizontal: false);
+        RectTransform content = s.content!;
+        content.anchorMax = new Vector2(1f, 1f);
+        content.sizeDelta = Vector2.zero;
+        VerticalLayoutGroup v = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.spacing = 10f;
+        v.padding = new RectOffset(0, 0, 5, 5);
+        v.childControlWidth = true;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        for (int i = 0; i < 8; i++)
+        {
+            MakeRect(content, "row " + i, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(10f, 90f));
+            host.Step();
+            Assert.Equal(10f + 90f * (i + 1) + 10f * i, content.rect.height, 2);
+        }
+        Assert.Equal(400f, content.rect.width, 2);
+
+        s.verticalNormalizedPosition = 0f;
+        Rect last = ((RectTransform)content.GetChild(7)).worldRect;
+        Assert.Equal(105f, last.y, 2);
+        s.verticalNormalizedPosition = 1f;
+        Rect first = ((RectTransform)content.GetChild(0)).worldRect;
+        Assert.Equal(400f - 5f, first.yMax, 2);
+    }
 }

@@ -76,6 +76,25 @@ public class SliderTests : UITest
     }
 
     [Fact]
+    public void A_button_on_the_handle_takes_taps_while_drags_still_move_the_slider()
+    {
+        var changes = new List<float>();
+        Slider s = MakeSlider(MakeCanvas(), changes);
+        s.value = 0.5f;
+        var taps = new List<string>();
+        s.handleRect!.gameObject.AddComponent<Button>().onClick.AddListener(() => taps.Add("tap"));
+
+        host.Click(s.handleRect.gameObject);
+        Assert.Equal(new[] { "tap" }, taps);
+        Assert.Equal(0.5f, s.value, 3);
+
+        Vector2 handle = HeadlessHost.ScreenPositionOf(s.handleRect.gameObject) + new Vector2(-3f, 0f);
+        host.Drag(handle, handle + new Vector2(-100f, 0f), frames: 5);
+        Assert.Equal(0.25f, s.value, 3);
+        Assert.Single(taps);
+    }
+
+    [Fact]
     public void A_slider_that_is_not_interactable_ignores_the_pointer()
     {
         var changes = new List<float>();

@@ -27,6 +27,7 @@ public class TextLayoutTests
     [InlineData("one two three", 1000f, new[] { "one two three" })]
     [InlineData("abcdefghij", 24f, new[] { "abcd", "efgh", "ij" })]
     [InlineData("first\nsecond", 1000f, new[] { "first", "second" })]
+    [InlineData("first\r\nsecond", 1000f, new[] { "first", "second" })]
     [InlineData("a  b", 10f, new[] { "a", "b" })]
     public void Wrapping_breaks_at_spaces_newlines_and_inside_long_words(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(Lay(text, width, 1000f)));

@@ -1,17 +1,11 @@
 using Lanekeep.Engine.UI;
+using Lanekeep.Tests.Engine.Runtime;
 
 namespace Lanekeep.Tests.Engine.UI;
 
 /// <summary>A fresh headless world (1920×1080) per test, with builders for small UI trees.</summary>
-public abstract class UITest : IDisposable
+public abstract class UITest : EngineTest
 {
-    protected readonly HeadlessHost host = HeadlessHost.Start();
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     protected static Canvas MakeCanvas(string name = "Canvas", int sortingOrder = 0, bool scaler = true)
     {

@@ -41,6 +41,14 @@ public class CampaghManager : Manager
         playerManager.SaveGame();
     }
 
+    /// <summary>Reports a mission's lock and completion to the server.</summary>
+    public void UpdateMission(MissionInfo mission) =>
+        ProgressSender.Connected()?.SendAction("updateMission", new MissionUpdate(mission.idDatabase, mission.isLock, mission.isMissionComplete));
+
+    /// <summary>Reports a chapter's lock and completion to the server.</summary>
+    public void UpdateChapter(ChapterInfo chapter) =>
+        ProgressSender.Connected()?.SendAction("updateChapter", new ChapterUpdate(chapter.idDatabase, chapter.isLock, chapter.isComplete));
+
     private void OpenNextMission(PlayerSaveData profile)
     {
         var missions = curChapter!.allMission;

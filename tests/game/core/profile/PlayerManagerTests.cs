@@ -236,4 +236,30 @@ public sealed class PlayerManagerTests : ProfileSceneTest
         LinkedManagers.GetManager<ScenManager>().LoadScene(GameScenes.Game);
         Assert.Equal(4, ReadFile().lastClaimedDailyGift);
     }
+
+    [Fact]
+    public void Saved_sound_switches_mute_the_buses_when_the_scene_starts()
+    {
+        StartMenu();
+        Profile.SetSfxEnabled(false);
+        Restart();
+        StartMenu();
+        Assert.True(Lanekeep.Engine.Audio.AudioEngine.GetBus(Audio.SfxBus).mute);
+        Assert.False(Lanekeep.Engine.Audio.AudioEngine.GetBus(Audio.MusicBus).mute);
+    }
+
+    [Fact]
+    public void A_sound_service_that_comes_later_still_gets_the_switches()
+    {
+        GameSetup.Register();
+        SceneManager.Register("Bare", () => GameScenes.BuildRegistry("Bare", [typeof(PlayerManager)]));
+        host.LoadScene("Bare");
+        host.RunFor(Ostrel.Architecture.ManagerBase.StartDelaySeconds + 0.1);
+        Data.musicEnabled = false;
+
+        AudioTemplate.Place();
+
+        Assert.True(Lanekeep.Engine.Audio.AudioEngine.GetBus(Audio.MusicBus).mute);
+        Assert.False(Lanekeep.Engine.Audio.AudioEngine.GetBus(Audio.SfxBus).mute);
+    }
 }
