@@ -164,7 +164,6 @@ public sealed class DesktopHost : IHost, IDisposable
         else InputFeed.SetButton(0, m.LeftDown);
         if (m.WheelX != 0f || m.WheelY != 0f) InputFeed.AddScroll(new Vector2(m.WheelX, m.WheelY));
 
-        if (Mouse is not RaylibMouse) return;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) InputFeed.AddText(char.ConvertFromUtf32(c));
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) InputFeed.AddText("\b");

@@ -146,6 +146,37 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void AResizedWindowResizesTheScreenAndTheView()
+    {
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            Square("centre", 0f, 0f, 0.5f, Color.red);
+            Square("near the new edge", 4.5f, 0f, 0.5f, Color.green);
+            Square("past the new edge", 5.2f, 0f, 0.5f, Color.blue);
+        });
+        try
+        {
+            // Narrower: still 7.2 units high at 100 pixels a unit, now only 9.6 units across.
+            Raylib_cs.Raylib.SetWindowSize(960, 720);
+            host.RunFixedFrame(false, out _);
+            using ScreenCapture p = Frames(host, 2);
+            Assert.Equal((960, 720), (Screen.width, Screen.height));
+            Assert.Equal((960, 720), (p.Width, p.Height));
+            AssertColor(Color.red, p, 480, 360);
+            AssertColor(Color.green, p, 930, 360);
+            for (int x = 0; x < 960; x += 4) Assert.False(p.GetPixel(x, 360) == Color.blue, "x = 5.2 is past the edge");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
+            host.RunFixedFrame(false, out _);
+            host.RunFixedFrame(false, out _);
+        }
+        Assert.Equal((1280, 720), (Screen.width, Screen.height));
+    }
+
+    [SkippableFact]
     public void ARefusedQuitKeepsTheWindowRunning()
     {
         DesktopHost host = Start(MainCamera);

@@ -122,6 +122,40 @@ public sealed class WindowUiTests : IDisposable
     }
 
     [SkippableFact]
+    public void WorldSpaceCanvasesDrawThroughTheCameraOverSpritesAndUnderScreenCanvases()
+    {
+        Color orange = new(1f, 0.5f, 0f, 1f);
+        DesktopHost host = Start(canvas =>
+        {
+            // The screen canvas covers the right half of the world canvas.
+            Picture(canvas, "cover", 1410, 0, 510, 1080, Magenta);
+        }, world: () =>
+        {
+            var sprite = new GameObject("in front by order");
+            sprite.transform.position = new Vector3(3f, -2f, 0f);
+            sprite.transform.localScale = new Vector3(2f / 0.16f, 2f / 0.16f, 1f);
+            SpriteRenderer r = sprite.AddComponent<SpriteRenderer>();
+            r.sprite = Sprite.Get("tests/window/white");
+            r.color = Color.green;
+            r.sortingOrder = 1000;
+
+            var go = new GameObject("World Canvas");
+            var rt = (RectTransform)go.AddComponent(typeof(RectTransform));
+            Canvas world = go.AddComponent<Canvas>();
+            world.renderMode = RenderMode.WorldSpace;
+            rt.position = new Vector3(3f, -2f, 0f);
+            rt.sizeDelta = new Vector2(100f, 100f);
+            rt.localScale = new Vector3(0.01f, 0.01f, 1f);   // one world unit square
+            Picture(world, "badge", 0, 0, 100, 100, orange);
+        });
+        using ScreenCapture p = Frames(host, 2);
+
+        AssertColor(orange, p, (920, 560));     // world (2.8, -2): the canvas over the sprite
+        AssertColor(Color.green, p, (860, 560)); // world (2.2, -2): the sprite around it
+        AssertColor(Magenta, p, (960, 560));    // the screen canvas over both
+    }
+
+    [SkippableFact]
     public void TextsDrawInTheSystemFontWithLatinAndCyrillic()
     {
         Text? label = null;
