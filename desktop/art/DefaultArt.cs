@@ -18,8 +18,9 @@ public static class DefaultArt
         foreach (string plain in new[] { "white", "square", "pixel", "circle", "dot", "knob", "glow" })
             registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
         return registry
-            .RegisterWhen("card frames", n => (n.Has("card") && n.Has("frame")) || ((n.Has("card") || n.Has("frame") || n.Has("rarity"))
-                && n.HasAny("bronze", "silver", "gold", "joker", "common", "rare", "epic", "legendary")), new CardFramePainter())
+            .RegisterWhen("cards", n => (n.Has("card") && n.HasAny("frame", "back", "ribbon", "background", "backdrop"))
+                || ((n.Has("card") || n.Has("frame") || n.Has("rarity")) && n.HasAny("bronze", "silver", "gold", "joker", "common", "rare", "epic", "legendary")
+                    && !n.HasAny("icon", "icons", "star", "stars")), new CardFramePainter())
             .RegisterWords(new PortraitPainter(), "portrait", "avatar", "face", "headshot", "portraits")
             .RegisterWords(icons, "icon", "icons", "ico")
             .RegisterWords(new ButtonPainter(), "button", "btn", "buttons")

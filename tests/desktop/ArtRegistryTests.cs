@@ -38,6 +38,8 @@ public class ArtRegistryTests
     [InlineData("portraits/orcs/chief", typeof(PortraitPainter))]
     [InlineData("cards/frame_joker", typeof(CardFramePainter))]
     [InlineData("CardGold", typeof(CardFramePainter))]
+    [InlineData("cards/card_orcs_background", typeof(CardFramePainter))]
+    [InlineData("icons/cards/star_silver", typeof(IconPainter))]
     [InlineData("ui/button_green", typeof(ButtonPainter))]
     [InlineData("sword_icon", typeof(IconPainter))]
     [InlineData("coin", typeof(IconPainter))]

@@ -41,15 +41,31 @@ public sealed class IconPainter : ISpritePainter
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
+        // Spell and ability icons sit on a badge in their side's colours, so a bar of them reads at a glance.
+        if (n.HasAny("spells", "spell", "abilities", "ability", "skills", "magic") && n.Words.Count > 2) Badge(c, n);
         // The last matching word wins, so "icon_shop_coin" is a coin and "sword_icon" a sword.
         for (int i = n.Words.Count - 1; i >= 0; i--)
             foreach (var (words, paint) in Icons)
-                if (Array.IndexOf(words, n.Words[i]) >= 0) { paint(c, n.Palette); return; }
+                if (Array.IndexOf(words, n.Words[i]) >= 0)
+                {
+                    if (paint == StarIcon && n.HasAny("bronze", "silver", "gold", "joker")) c.Glossy(StarShape, CardFramePainter.MetalOf(n));
+                    else paint(c, n.Palette);
+                    return;
+                }
         Rune(c, n);
     }
 
     /// <summary>Whether some word of the name picks an icon (used to claim names like "heart" or "coin").</summary>
     public static bool Knows(SpriteName n) => Icons.Any(icon => n.HasAny(icon.words));
+
+    private static void Badge(PixelCanvas c, SpriteName n)
+    {
+        Palette p = n.Palette;
+        float hue = (n.Vary(11) - 0.5f) * 0.25f;
+        Shape badge = Shape.RoundedRect(2, 2, 60, 60, 12);
+        c.Fill(badge, Brush.Radial(32, 24, 44, Palette.Shade(p.Primary, 0.15f + hue), Palette.Shade(p.Secondary, -0.4f)));
+        c.Fill(badge - badge.Inflate(-2.5f), Palette.WithAlpha(p.Trim, 0.85f));
+    }
 
     private static void Coin(PixelCanvas c, Palette p)
     {
@@ -107,7 +123,9 @@ public sealed class IconPainter : ISpritePainter
         c.Glossy(h, Palette.Hex("E0433A"));
     }
 
-    private static void StarIcon(PixelCanvas c, Palette p) => c.Glossy(Shape.Star(32, 34, 28, 12, 5), Palette.Hex("F2C94C"));
+    private static readonly Shape StarShape = Shape.Star(32, 34, 28, 12, 5);
+
+    private static void StarIcon(PixelCanvas c, Palette p) => c.Glossy(StarShape, Palette.Hex("F2C94C"));
 
     private static void Gem(PixelCanvas c, Palette p)
     {
