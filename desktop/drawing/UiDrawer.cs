@@ -80,6 +80,11 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
             DrawFilled(rect, image, page, e, tint);
             return;
         }
+        if (image.type == UIImage.Type.Tiled && item.rotation == 0f)
+        {
+            DrawTiled(page, e, rect, item.scale, tint);
+            return;
+        }
         if (e.Art.IsSliced && item.rotation == 0f)
         {
             DrawSliced(page, e, ToWindow(rect), item.scale, tint);
@@ -94,6 +99,20 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
         if (rotation == 0f) { Raylib.DrawTexturePro(page, src, w, NVector2.Zero, 0f, tint); return; }
         var centred = new Rectangle(w.X + w.Width / 2, w.Y + w.Height / 2, w.Width, w.Height);
         Raylib.DrawTexturePro(page, src, centred, new NVector2(w.Width / 2, w.Height / 2), -rotation, tint);
+    }
+
+    /// <summary>The sprite repeated at its painted size (times the canvas scale) from the top-left, cut at the far edges.</summary>
+    private static void DrawTiled(Texture2D page, AtlasEntry e, Rect rect, float scale, RColor tint)
+    {
+        Rectangle dst = ToWindow(rect);
+        float tw = MathF.Max(4f, e.Width * scale), th = MathF.Max(4f, e.Height * scale);
+        for (float y = dst.Y; y < dst.Y + dst.Height - 0.01f; y += th)
+            for (float x = dst.X; x < dst.X + dst.Width - 0.01f; x += tw)
+            {
+                float w = MathF.Min(tw, dst.X + dst.Width - x), h = MathF.Min(th, dst.Y + dst.Height - y);
+                var src = new Rectangle(e.X, e.Y, e.Width * w / tw, e.Height * h / th);
+                Raylib.DrawTexturePro(page, src, new Rectangle(x, y, w, h), NVector2.Zero, 0f, tint);
+            }
     }
 
     /// <summary>Nine pieces: corners at their painted size (times the canvas scale), edges and middle stretched.</summary>

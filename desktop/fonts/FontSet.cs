@@ -9,7 +9,7 @@ namespace Lanekeep.Desktop.Fonts;
 public sealed class FontSet : IDisposable
 {
     /// <summary>Pixel size the glyphs are baked at; text is drawn scaled down from it.</summary>
-    public const int BakeSize = 64;
+    public const int BakeSize = 96;
 
     /// <summary>Height of one line in em: the glyphs fill one em, centred, with the rest as leading.</summary>
     public const float LineHeight = 1.2f;

@@ -148,7 +148,10 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w > 0 && h > 0 && (w != Screen.width || h != Screen.height)) Screen.SetSize(w, h);
-        Application.SetFocus(Raylib.IsWindowFocused());
+        bool focused = Raylib.IsWindowFocused();
+        // A touch held while the window loses focus may never see its release: end it as cancelled.
+        if (!focused && Application.isFocused && Lanekeep.Engine.Input.GetMouseButton(0)) InputFeed.CancelPointer();
+        Application.SetFocus(focused);
         // Raylib reports the close button for one frame only, so a refused quit keeps the window open.
         if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape)) Application.RequestQuit();
         return Application.isQuitting;
