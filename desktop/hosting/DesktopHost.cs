@@ -21,6 +21,8 @@ public sealed class DesktopHost : IHost, IDisposable
     public const float ArtPixelsPerUnit = 100f;
 
     private static DesktopHost? _open;
+    /// <summary>Sprites given their art's size while the window was open, to hand back 1×1 when it closes.</summary>
+    private static readonly Dictionary<string, Vector2> _sized = new(StringComparer.Ordinal);
 
     private readonly FixedStepClock _clock = new();
     private readonly FontSet _fonts;
@@ -78,7 +80,9 @@ public sealed class DesktopHost : IHost, IDisposable
         Sprite.sizeProvider = name =>
         {
             SpriteArt art = atlas.Measure(name);
-            return new Vector2(art.Width / ArtPixelsPerUnit, art.Height / ArtPixelsPerUnit);
+            var size = new Vector2(art.Width / ArtPixelsPerUnit, art.Height / ArtPixelsPerUnit);
+            lock (_sized) _sized[name] = size;
+            return size;
         };
         // Font warnings wait for the world's log, which the first BuildWorld opens.
         var host = new DesktopHost(fonts, atlas, warnings);
@@ -201,6 +205,16 @@ public sealed class DesktopHost : IHost, IDisposable
         _disposed = true;
         _log?.Dispose();
         Sprite.sizeProvider = null;
+        // Worlds built after the window (tests in the same process) see the headless default again.
+        lock (_sized)
+        {
+            foreach (var (name, size) in _sized)
+            {
+                Sprite sprite = Sprite.Get(name);
+                if (sprite.size == size) sprite.size = Vector2.one;
+            }
+            _sized.Clear();
+        }
         DesktopAudio.Stop();
         AudioDevice.Close();
         _atlas.Dispose();
