@@ -43,7 +43,9 @@ public static class Program
 
             if (options.Frames is int frames)
             {
-                // A counted run steps once per drawn frame, so the same frames give the same picture.
+                // A counted run steps once per drawn frame, so the same frames give the same picture,
+                // and need not wait for the display between them.
+                host.Unthrottled = true;
                 ScreenCapture? picture = null;
                 for (int i = 1; i <= frames; i++)
                 {

@@ -32,6 +32,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly List<string> _pendingWarnings;
     private DesktopLog? _log;
     private double _lastTime;
+    private int _targetFps = 60;
     private bool _disposed;
 
     private DesktopHost(FontSet fonts, TextureAtlas atlas, List<string> pendingWarnings)
@@ -46,6 +47,9 @@ public sealed class DesktopHost : IHost, IDisposable
 
     /// <summary>Where input comes from; the window's mouse unless a test puts a script in.</summary>
     public IMouseSource Mouse { get; set; } = new RaylibMouse();
+
+    /// <summary>Draws frames as fast as it can instead of at the target rate (counted runs, tests).</summary>
+    public bool Unthrottled { get; set; }
 
     public FontSet Fonts => _fonts;
     public TextureAtlas Atlas => _atlas;
@@ -150,6 +154,13 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>Size, focus and the close button; true when the application is quitting.</summary>
     private bool PollWindow()
     {
+        int wanted = Unthrottled ? 0 : Application.targetFrameRate;
+        if (wanted != _targetFps)
+        {
+            // The game may ask for another rate; 0 or less draws as fast as the display allows.
+            _targetFps = wanted;
+            Raylib.SetTargetFPS(Math.Max(0, _targetFps));
+        }
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w > 0 && h > 0 && (w != Screen.width || h != Screen.height)) Screen.SetSize(w, h);
         bool focused = Raylib.IsWindowFocused();

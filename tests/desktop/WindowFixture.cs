@@ -14,7 +14,9 @@ public sealed class WindowFixture : IDisposable
         var (host, error) = DesktopHost.Open(hidden: true);
         Host = host;
         SkipReason = error;
-        if (host is not null) host.Mouse = Mouse;
+        if (host is null) return;
+        host.Mouse = Mouse;
+        host.Unthrottled = true;
     }
 
     public DesktopHost? Host { get; }
