@@ -34,6 +34,20 @@ public sealed unsafe class TextureAtlas : IDisposable
     public int SpriteCount => _entries.Count;
     public Texture2D Page(int index) => _pages[index].texture;
 
+    /// <summary>Paints a name into a stand-alone image (the window's icon); the caller unloads it.</summary>
+    public Image PaintImage(string name)
+    {
+        var sprite = new SpriteName(name);
+        ISpritePainter painter = _registry.Resolve(sprite);
+        SpriteArt art = painter.Measure(sprite);
+        var canvas = new PixelCanvas(art.Width, art.Height);
+        painter.Paint(canvas, sprite);
+        byte[] rgba = canvas.ToRgba8();
+        Image img = Raylib.GenImageColor(art.Width, art.Height, new RColor(0, 0, 0, 0));
+        Marshal.Copy(rgba, 0, (nint)img.Data, rgba.Length);
+        return img;
+    }
+
     /// <summary>How the art for a name is measured, without painting it.</summary>
     public SpriteArt Measure(string name)
     {

@@ -81,6 +81,9 @@ public sealed class DesktopHost : IHost, IDisposable
         var warnings = new List<string>();
         FontSet fonts = FontSet.Load(warnings.Add);
         var atlas = new TextureAtlas(DefaultArt.Create(), fonts, Debug.LogWarning);
+        Raylib_cs.Image icon = atlas.PaintImage("icons/shield");
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Sprite.sizeProvider = name =>
         {
             SpriteArt art = atlas.Measure(name);
