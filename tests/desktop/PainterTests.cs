@@ -12,7 +12,7 @@ public class PainterTests
         "portraits/humans/mage", "portraits/orcs/chief", "cards/frame_bronze", "cards/frame_silver", "cards/frame_gold",
         "cards/frame_joker", "cards/card_gold_back", "cards/card_silver_ribbon", "cards/card_humans_background", "icons/spells/orcs/Grunts_sword", "ui/panel", "ui/panel_wood", "ui/button_red", "ui/button_round", "ui/bar_frame", "ui/bar_fill",
         "icons/coin", "icons/sword", "icons/shield", "icons/bow", "icons/staff", "icons/scroll", "icons/heart",
-        "icons/rune", "backgrounds/sky", "backgrounds/ground", "backgrounds/menu", "fx/impact", "fx/regen", "fx/miss",
+        "icons/rune", "icons/chest_cover", "icons/chest_bottom", "icons/magic/scroll_merged", "backgrounds/sky", "backgrounds/ground", "backgrounds/menu", "fx/impact", "fx/regen", "fx/miss",
         "projectiles/arrow", "white", "glow", "no/painter/for/this",
     };
 

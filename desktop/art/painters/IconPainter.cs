@@ -49,6 +49,8 @@ public sealed class IconPainter : ISpritePainter
                 if (Array.IndexOf(words, n.Words[i]) >= 0)
                 {
                     if (paint == StarIcon && n.HasAny("bronze", "silver", "gold", "joker")) c.Glossy(StarShape, CardFramePainter.MetalOf(n));
+                    else if (paint == Chest && n.HasAny("cover", "lid", "top", "bottom", "base", "body")) ChestPart(c, lid: n.HasAny("cover", "lid", "top"));
+                    else if (paint == Scroll && n.HasAny("merged", "merge", "combined", "super")) MergedScroll(c);
                     else paint(c, n.Palette);
                     return;
                 }
@@ -164,6 +166,30 @@ public sealed class IconPainter : ISpritePainter
         c.Body(Shape.RoundedRect(6, 12, 52, 18, 9) & Shape.Rect(6, 12, 52, 18), Palette.Hex("A86C3A"));
         c.Flat(Shape.Rect(6, 27, 52, 4) | Shape.Rect(14, 12, 4, 46) | Shape.Rect(46, 12, 4, 46), Palette.Hex("E2B84A"));
         c.Glossy(Shape.RoundedRect(27, 26, 10, 12, 2), Palette.Hex("F2C94C"), 1.5f);
+    }
+
+    /// <summary>One part of the chest, drawn where it sits in the whole, so the two parts laid over each other make it.</summary>
+    private static void ChestPart(PixelCanvas c, bool lid)
+    {
+        if (lid)
+        {
+            c.Body(Shape.RoundedRect(6, 12, 52, 18, 9) & Shape.Rect(6, 12, 52, 18), Palette.Hex("A86C3A"));
+            c.Flat(Shape.Rect(6, 27, 52, 3) | Shape.Rect(14, 12, 4, 18) | Shape.Rect(46, 12, 4, 18), Palette.Hex("E2B84A"));
+            c.Glossy(Shape.RoundedRect(27, 24, 10, 8, 2), Palette.Hex("F2C94C"), 1.5f);
+            return;
+        }
+        c.Body(Shape.RoundedRect(6, 30, 52, 28, 4), Palette.Hex("8E5A30"));
+        c.FillSoft(Shape.Rect(10, 30, 44, 6), Palette.WithAlpha(Palette.Hex("FFE58A"), 0.8f), 4f);
+        c.Flat(Shape.Rect(14, 30, 4, 28) | Shape.Rect(46, 30, 4, 28), Palette.Hex("E2B84A"));
+        c.Glossy(Shape.RoundedRect(27, 30, 10, 8, 2), Palette.Hex("F2C94C"), 1.5f);
+    }
+
+    private static void MergedScroll(PixelCanvas c)
+    {
+        c.FillSoft(Shape.Circle(32, 32, 30), Palette.WithAlpha(Palette.Hex("B48CFF"), 0.55f), 12f);
+        Scroll(c, Palette.Neutral);
+        c.Glossy(Shape.Circle(40, 48, 6), Palette.Hex("8A52C8"), 1.5f);
+        c.Flat(Shape.Star(20, 18, 6, 2.5f, 4) | Shape.Star(48, 22, 5, 2f, 4), Palette.Hex("F4EEFF"));
     }
 
     private static void Crown(PixelCanvas c, Palette p)
