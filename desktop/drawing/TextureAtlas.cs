@@ -67,9 +67,22 @@ public sealed unsafe class TextureAtlas : IDisposable
             _warn($"No painter for sprite \"{name}\"; it is drawn as a plain tile.");
             painter = _registry.Fallback;
         }
-        SpriteArt art = painter.Measure(sprite);
-        var canvas = new PixelCanvas(art.Width, art.Height);
-        painter.Paint(canvas, sprite);
+        SpriteArt art;
+        PixelCanvas canvas;
+        try
+        {
+            art = painter.Measure(sprite);
+            canvas = new PixelCanvas(art.Width, art.Height);
+            painter.Paint(canvas, sprite);
+        }
+        catch (Exception e) when (painter != _registry.Fallback)
+        {
+            _warn($"Painting sprite \"{name}\" failed ({e.GetType().Name}: {e.Message}); it is drawn as a plain tile.");
+            painter = _registry.Fallback;
+            art = painter.Measure(sprite);
+            canvas = new PixelCanvas(art.Width, art.Height);
+            painter.Paint(canvas, sprite);
+        }
         entry = Upload(art, canvas.ToRgba8(), painter.Label(sprite));
         _entries[name] = entry;
         return entry;

@@ -201,8 +201,8 @@ public sealed class DesktopHost : IHost, IDisposable
         Raylib.BeginDrawing();
         Camera? camera = Camera.main;
         Raylib.ClearBackground(camera is null ? new RColor(16, 20, 30, 255) : Colors.ToRaylib(camera.backgroundColor));
-        if (camera is not null) _world.Draw(camera);
-        _ui.Draw();
+        if (camera is not null) Guard("the world", () => _world.Draw(camera));
+        Guard("the canvases", _ui.Draw);
         if (capture)
         {
             // Read the back buffer before it is swapped away.
@@ -211,6 +211,22 @@ public sealed class DesktopHost : IHost, IDisposable
         }
         Raylib.EndDrawing();
         return picture;
+    }
+
+    private readonly HashSet<string> _drawFailures = new(StringComparer.Ordinal);
+
+    /// <summary>A failure while drawing is logged (once per kind) and the frame goes on.</summary>
+    private void Guard(string what, Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception e)
+        {
+            Raylib.EndScissorMode();
+            if (_drawFailures.Add(what + e.GetType().Name + e.Message)) Debug.LogError($"Drawing {what} failed: {e}");
+        }
     }
 
     public void Dispose()

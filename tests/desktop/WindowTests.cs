@@ -1,3 +1,5 @@
+using Lanekeep.Desktop.Art;
+using Lanekeep.Desktop.Drawing;
 using Lanekeep.Desktop.Hosting;
 
 namespace Lanekeep.Tests.Desktop;
@@ -174,6 +176,25 @@ public sealed class WindowTests : IDisposable
             host.RunFixedFrame(false, out _);
         }
         Assert.Equal((1280, 720), (Screen.width, Screen.height));
+    }
+
+    private sealed class BrokenPainter : ISpritePainter
+    {
+        public SpriteArt Measure(SpriteName name) => new(32, 32);
+        public void Paint(PixelCanvas canvas, SpriteName name) => throw new InvalidOperationException("bad brush");
+    }
+
+    [SkippableFact]
+    public void APainterThatFailsLeavesATileAndAWarning()
+    {
+        DesktopHost host = Start(MainCamera);
+        var warnings = new List<string>();
+        var art = DefaultArt.Create().Register("tests/broken", new BrokenPainter());
+        using var atlas = new TextureAtlas(art, host.Fonts, warnings.Add);
+        AtlasEntry tile = atlas.Get("tests/broken");
+        Assert.Equal(atlas.Get("tests/broken"), tile);
+        Assert.Equal(128, tile.Width);
+        Assert.Single(warnings, w => w.Contains("tests/broken") && w.Contains("bad brush"));
     }
 
     [SkippableFact]
