@@ -201,8 +201,10 @@ public sealed class DesktopHost : IHost, IDisposable
         Raylib.BeginDrawing();
         Camera? camera = Camera.main;
         Raylib.ClearBackground(camera is null ? new RColor(16, 20, 30, 255) : Colors.ToRaylib(camera.backgroundColor));
-        if (camera is not null) Guard("the world", () => _world.Draw(camera));
-        Guard("the canvases", _ui.Draw);
+        try { if (camera is not null) _world.Draw(camera); }
+        catch (Exception e) { DrawFailed("the world", e); }
+        try { _ui.Draw(); }
+        catch (Exception e) { DrawFailed("the canvases", e); }
         if (capture)
         {
             // Read the back buffer before it is swapped away.
@@ -216,17 +218,10 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly HashSet<string> _drawFailures = new(StringComparer.Ordinal);
 
     /// <summary>A failure while drawing is logged (once per kind) and the frame goes on.</summary>
-    private void Guard(string what, Action draw)
+    private void DrawFailed(string what, Exception e)
     {
-        try
-        {
-            draw();
-        }
-        catch (Exception e)
-        {
-            Raylib.EndScissorMode();
-            if (_drawFailures.Add(what + e.GetType().Name + e.Message)) Debug.LogError($"Drawing {what} failed: {e}");
-        }
+        Raylib.EndScissorMode();
+        if (_drawFailures.Add(what + e.GetType().Name + e.Message)) Debug.LogError($"Drawing {what} failed: {e}");
     }
 
     public void Dispose()
