@@ -64,9 +64,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public static (DesktopHost? host, string? error) Open(bool hidden = false)
     {
         if (_open is not null) throw new InvalidOperationException("The window is already open; Raylib allows one per process.");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return (null, "No display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run.");
+        if (DisplayProbe.Check() is { } noDisplay) return (null, noDisplay);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Lanekeep.Desktop.Hosting;
+
+namespace Lanekeep.Tests.Desktop;
+
+/// <summary>The window program run as a user runs it, in a process of its own (it opens its own window).</summary>
+public sealed class CommandLineRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lanekeep-run").FullName;
+
+    private (int code, string output) Run(string? display, params string[] args)
+    {
+        string program = typeof(DesktopHost).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(program);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(_dir, "data"));
+        foreach (string a in args) start.ArgumentList.Add(a);
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        using Process p = Process.Start(start)!;
+        Task<string> err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the window program did not finish");
+        return (p.ExitCode, output + err.Result);
+    }
+
+    private static void NeedDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: the run needs one (xvfb-run in CI)");
+
+    [SkippableFact]
+    public void TheScreenshotFlagRunsTheFramesWritesAPngAndExitsCleanly()
+    {
+        NeedDisplay();
+        string shot = Path.Combine(_dir, "shots", "welcome.png");
+        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", WelcomeScene.Name, "--screenshot", shot, "--frames", "5");
+        Assert.True(code == 0, output);
+        byte[] png = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.Contains("Font:", File.ReadAllText(Path.Combine(_dir, "data", "logs", "lanekeep.log")));
+    }
+
+    [SkippableFact]
+    public void AnUnknownSceneIsRefusedByName()
+    {
+        NeedDisplay();
+        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", "Nowhere", "--frames", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("No scene is registered as \"Nowhere\".", output);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "The display :987 cannot be opened")]
+    public void WithoutAReachableDisplayItSaysSoInsteadOfCrashing(string? display, string message)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output) = Run(display, "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Contains(message, output);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}
