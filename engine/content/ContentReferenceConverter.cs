@@ -27,6 +27,14 @@ internal sealed class ContentReferenceConverter : JsonConverter
         if (text.Length == 0) return null;
 
         if (objectType == typeof(Sprite)) return Sprite.Get(text);
+        try
+        {
+            ContentPath.Normalise(text);
+        }
+        catch (ContentException e)
+        {
+            throw Fail(reader, e.Message);
+        }
         if (typeof(ContentRecord).IsAssignableFrom(objectType))
         {
             if (!database.HasRecordFile(text)) throw Fail(reader, $"no record '{text}' exists");
