@@ -176,12 +176,25 @@ internal sealed class ContentDatabase
         var found = new List<T>();
         foreach (string path in RecordPaths(folder).ToArray())
         {
-            bool fits = records.TryGetValue(path, out ContentRecord? loaded)
-                ? loaded is T
-                : RecordTypes.AnyFits(MarkerName(path), typeof(T), Display(path));
-            if (fits) found.Add((T)(object)LoadRecord(path, typeof(T)));
+            if (RecordFits(path, typeof(T))) found.Add((T)(object)LoadRecord(path, typeof(T)));
         }
         return found.ToArray();
+    }
+
+    /// <summary>Whether the record file at <paramref name="path"/> holds a <paramref name="type"/>, without loading it.</summary>
+    internal bool RecordFits(string path, Type type)
+    {
+        string p = ContentPath.Normalise(path);
+        return records.TryGetValue(p, out ContentRecord? loaded)
+            ? type.IsInstanceOfType(loaded)
+            : RecordTypes.AnyFits(MarkerName(p), type, Display(p));
+    }
+
+    /// <summary>The class name the record file at <paramref name="path"/> gives in its "$record" field.</summary>
+    internal string RecordClassName(string path)
+    {
+        string p = ContentPath.Normalise(path);
+        return records.TryGetValue(p, out ContentRecord? loaded) ? loaded.GetType().Name : MarkerName(p);
     }
 
     // ---- templates --------------------------------------------------------------------

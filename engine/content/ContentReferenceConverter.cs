@@ -30,6 +30,8 @@ internal sealed class ContentReferenceConverter : JsonConverter
         if (typeof(ContentRecord).IsAssignableFrom(objectType))
         {
             if (!database.HasRecordFile(text)) throw Fail(reader, $"no record '{text}' exists");
+            if (!database.RecordFits(text, objectType))
+                throw Fail(reader, $"'{text}' is a {database.RecordClassName(text)} record, not a {objectType.Name}");
             return database.LoadRecord(text, objectType);
         }
 

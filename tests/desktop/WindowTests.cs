@@ -5,42 +5,8 @@ using Lanekeep.Desktop.Hosting;
 namespace Lanekeep.Tests.Desktop;
 
 /// <summary>Small scenes run in the real window; the pictures are checked pixel by pixel.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests(WindowFixture window) : WindowTest(window)
 {
-    private static readonly Color Sky = new(0.1f, 0.2f, 0.6f, 1f);
-    private readonly WindowFixture _window;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("lanekeep-window").FullName;
-
-    public WindowTests(WindowFixture window) => _window = window;
-
-    private DesktopHost Start(Action build)
-    {
-        Skip.If(_window.Host is null, _window.SkipReason);
-        DesktopHost host = _window.Host!;
-        host.BuildWorld(_dataDir, 7);
-        Debug.capture = true;
-        SceneManager.Register("WindowTest", build);
-        World.LoadScene("WindowTest");
-        return host;
-    }
-
-    private static ScreenCapture Frames(DesktopHost host, int frames)
-    {
-        for (int i = 1; i < frames; i++) host.RunFixedFrame(false, out _);
-        host.RunFixedFrame(true, out ScreenCapture? picture);
-        return picture!;
-    }
-
-    private static void MainCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(0f, 0f, -10f);
-        Camera cam = go.AddComponent<Camera>();
-        cam.orthographicSize = 3.6f;   // 720 pixels high: 100 pixels per unit
-        cam.backgroundColor = Sky;
-    }
-
     private static SpriteRenderer Square(string name, float x, float y, float size, Color tint, int order = 0)
     {
         var go = new GameObject(name);
@@ -51,13 +17,6 @@ public sealed class WindowTests : IDisposable
         r.color = tint;
         r.sortingOrder = order;
         return r;
-    }
-
-    private static void AssertColor(Color expected, ScreenCapture picture, int x, int y)
-    {
-        Color c = picture.GetPixel(x, y);
-        Assert.True(MathF.Abs(c.r - expected.r) < 0.03f && MathF.Abs(c.g - expected.g) < 0.03f && MathF.Abs(c.b - expected.b) < 0.03f,
-            $"pixel ({x}, {y}) is {c}, expected {expected}");
     }
 
     [SkippableFact]
@@ -207,10 +166,5 @@ public sealed class WindowTests : IDisposable
         Assert.True(host.RunFixedFrame(false, out _));
         Assert.True(Application.RequestQuit());
         Assert.False(host.RunFixedFrame(false, out _));
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 }

@@ -7,38 +7,21 @@ namespace Lanekeep.Tests.Desktop;
 /// Canvases in the real window: a 1280×720 window shows the 1920×1080 reference layout at two thirds, so a canvas
 /// box at (x, y) lands on window pixels (x·⅔, 720 − y·⅔) counted from the top-left.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowUiTests : IDisposable
+public sealed class WindowUiTests(WindowFixture window) : WindowTest(window)
 {
-    private static readonly Color Sky = new(0.1f, 0.2f, 0.6f, 1f);
     private static readonly Color Magenta = new(1f, 0f, 1f, 1f);
-    private readonly WindowFixture _window;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("lanekeep-window-ui").FullName;
     private readonly List<string> _clicks = new();
 
-    public WindowUiTests(WindowFixture window) => _window = window;
-
-    private DesktopHost Start(Action<Canvas> build, Action? world = null)
+    /// <summary>A scene with the main camera, what <paramref name="world"/> adds, and a 1920×1080 reference canvas.</summary>
+    private DesktopHost Start(Action<Canvas> build, Action? world = null) => Start(() =>
     {
-        Skip.If(_window.Host is null, _window.SkipReason);
-        DesktopHost host = _window.Host!;
-        host.BuildWorld(_dataDir, 3);
-        SceneManager.Register("WindowUiTest", () =>
-        {
-            var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-            cam.transform.position = new Vector3(0f, 0f, -10f);
-            Camera c = cam.AddComponent<Camera>();
-            c.orthographicSize = 3.6f;
-            c.backgroundColor = Sky;
-            world?.Invoke();
-            var go = new GameObject("Canvas");
-            Canvas canvas = go.AddComponent<Canvas>();
-            go.AddComponent<CanvasScaler>();
-            build(canvas);
-        });
-        World.LoadScene("WindowUiTest");
-        return host;
-    }
+        MainCamera();
+        world?.Invoke();
+        var go = new GameObject("Canvas");
+        Canvas canvas = go.AddComponent<Canvas>();
+        go.AddComponent<CanvasScaler>();
+        build(canvas);
+    });
 
     private static RectTransform Box(Component parent, string name, float x, float y, float w, float h)
     {
@@ -62,21 +45,7 @@ public sealed class WindowUiTests : IDisposable
     /// <summary>The window pixel of a canvas point.</summary>
     private static (int x, int y) At(float cx, float cy) => ((int)(cx * 2f / 3f), (int)(720f - cy * 2f / 3f));
 
-    private static ScreenCapture Frames(DesktopHost host, int frames)
-    {
-        for (int i = 1; i < frames; i++) host.RunFixedFrame(false, out _);
-        host.RunFixedFrame(true, out ScreenCapture? picture);
-        return picture!;
-    }
-
-    private static bool Near(Color a, Color b, float tolerance = 0.04f) =>
-        MathF.Abs(a.r - b.r) < tolerance && MathF.Abs(a.g - b.g) < tolerance && MathF.Abs(a.b - b.b) < tolerance;
-
-    private static void AssertColor(Color expected, ScreenCapture picture, (int x, int y) p)
-    {
-        Color c = picture.GetPixel(p.x, p.y);
-        Assert.True(Near(c, expected), $"pixel {p} is {c}, expected {expected}");
-    }
+    private static void AssertColor(Color expected, ScreenCapture picture, (int x, int y) p) => AssertColor(expected, picture, p.x, p.y);
 
     [SkippableFact]
     public void ImagesFillsClippingAndGroupAlphaDrawOverTheWorld()
@@ -193,7 +162,7 @@ public sealed class WindowUiTests : IDisposable
             Image img = Picture(canvas, "play", 1200, 600, 600, 150, Color.white, "ui/button_green");
             img.gameObject.AddComponent<Button>().onClick.AddListener(() => _clicks.Add("play"));
         });
-        var mouse = _window.Mouse;
+        var mouse = Window.Mouse;
         (int x, int y) centre = At(1500, 675);
         mouse.MoveTo(centre.x, centre.y);
         host.RunFixedFrame(false, out _);
@@ -217,12 +186,5 @@ public sealed class WindowUiTests : IDisposable
         Assert.True(middle.g > middle.r + 0.15f && middle.g > middle.b + 0.15f, $"a green button, not {middle}");
         // Stretched three times its painted width, the rounded ends stay round: the corner pixel is not green.
         AssertColor(Sky, p, At(1201, 749));
-    }
-
-    public void Dispose()
-    {
-        _window.Mouse.Release();
-        _window.Mouse.Read();
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 }

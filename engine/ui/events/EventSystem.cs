@@ -71,7 +71,8 @@ public sealed class EventSystem
 
         bool cancelled = Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Canceled;
         if (Input.GetMouseButtonDown(0)) Press(pos);
-        else if (pointer.pressed && Input.GetMouseButton(0)) Move(pos);
+        // A finger that moved and lifted within one frame still moved: the drag (and the lost click) comes first.
+        else if (pointer.pressed && (Input.GetMouseButton(0) || pointer.delta != Vector2.zero)) Move(pos);
         if (pointer.pressed && (Input.GetMouseButtonUp(0) || cancelled || !Input.GetMouseButton(0))) Release(pos, !cancelled);
 
         if (pointer.scrollDelta != Vector2.zero)

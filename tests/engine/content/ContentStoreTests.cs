@@ -107,6 +107,7 @@ public sealed class ContentStoreTests : IDisposable
     [InlineData("""{ "level": 3 }""", "content/heroes/Bad.json: field '$record': missing")]
     [InlineData("""{ "$record": "HeroSample", "role": "Rogue" }""", "content/heroes/Bad.json: field 'role': 'Rogue' is not one of Role")]
     [InlineData("""{ "$record": "HeroSample", "role": 7 }""", "content/heroes/Bad.json: field 'role': 7 is not a value of Role")]
+    [InlineData("""{ "$record": "HeroSample", "spells": ["spells/Fire", "heroes/Bad"] }""", "content/heroes/Bad.json: field 'spells[1]': 'heroes/Bad' is a HeroSample record, not a SpellSample")]
     [InlineData("""{ "$record": "HeroSample", "spells": [3] }""", "content/heroes/Bad.json: field 'spells[0]': expected the name of a SpellSample")]
     [InlineData("""{ "$record": "System.Diagnostics.Process" }""", "content/heroes/Bad.json: field '$record': there is no record class")]
     [InlineData("""{ "$record": "HeroSample", "spell": { "$type": "System.IO.FileInfo, System.IO.FileSystem", "fileName": "x" } }""", "content/heroes/Bad.json: field 'spell': expected the name of a SpellSample")]
@@ -114,6 +115,7 @@ public sealed class ContentStoreTests : IDisposable
     public void BadDataGivesAnErrorNamingFileAndField(string json, string expected)
     {
         Write("heroes/Bad", json);
+        Write("spells/Fire", """{ "$record": "SpellSample" }""");
         Open();
 
         var e = Assert.Throws<ContentException>(() => ContentStore.Load<HeroSample>("heroes/Bad"));

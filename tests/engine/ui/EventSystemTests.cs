@@ -109,15 +109,24 @@ public class EventSystemTests : UITest
     }
 
     [Theory]
-    [InlineData(9f, true)]
-    [InlineData(11f, false)]
-    public void Moving_past_the_drag_threshold_cancels_the_click(float distance, bool clicked)
+    [InlineData(9f, 3, true)]
+    [InlineData(11f, 3, false)]
+    [InlineData(9f, 0, true)]
+    [InlineData(100f, 0, false)]
+    public void Moving_past_the_drag_threshold_cancels_the_click(float distance, int moveFrames, bool clicked)
     {
         var clicks = new List<string>();
         Canvas canvas = MakeCanvas();
         Button b = MakeButton(canvas, "b", 100f, 100f, 400f, 400f, clicks);
 
-        host.Drag(b, new Vector2(distance, 0f), frames: 3);
+        // No move frames: the finger moves and lifts between two frames.
+        if (moveFrames > 0) host.Drag(b, new Vector2(distance, 0f), moveFrames);
+        else
+        {
+            Vector2 at = HeadlessHost.ScreenPositionOf(b.gameObject);
+            host.PressAt(at);
+            host.ReleaseAt(at + new Vector2(distance, 0f));
+        }
         Assert.Equal(clicked, clicks.Count == 1);
     }
 
