@@ -113,6 +113,11 @@ public class PlayerManager : Manager
         }
         playerData = loaded;
         Debug.Log("Game data loaded!");
+        // A profile kept across versions lacks the campaigns, chapters and missions added since;
+        // without their entries the progression and the maps would fail on them.
+        var added = AddMissingProgress(loaded);
+        if (added > 0)
+            Debug.Log($"Save file: added progress for {added} campaign records new to the content.");
     }
 
     /// <summary>Builds a new profile from the content: progress flags from the records, the base heroes, the starting pack and the defaults.</summary>
@@ -120,12 +125,7 @@ public class PlayerManager : Manager
     {
         var info = GetPlayerInfo();
         var data = new PlayerSaveData();
-        foreach (var campaign in ContentStore.LoadAll<CampaghInfo>(""))
-            data.campaignsProgress.Add(campaign.name, new CampaignSaveData(false, campaign.isLock));
-        foreach (var chapter in ContentStore.LoadAll<ChapterInfo>(""))
-            data.chaptersProgress.Add(chapter.name, new ChapterSaveData(chapter.isComplete, chapter.isLock));
-        foreach (var mission in ContentStore.LoadAll<MissionInfo>(""))
-            data.missionsProgress.Add(mission.name, new MissionSaveData(mission.isMissionComplete, mission.isLock));
+        AddMissingProgress(data);
 
         info.availableHeroes.Clear();
         foreach (var hero in ContentStore.LoadAll<HeroInfo>(""))
@@ -152,6 +152,30 @@ public class PlayerManager : Manager
         SaveGame();
         Preferences.SetString(AppVersionKey, Application.version);
         Preferences.Save();
+    }
+
+    /// <summary>
+    /// Gives every campaign, chapter and mission record without a progress entry one, with the
+    /// record's own flags, in load order. Returns how many were added.
+    /// </summary>
+    private static int AddMissingProgress(PlayerSaveData data)
+    {
+        var added = 0;
+        foreach (var campaign in ContentStore.LoadAll<CampaghInfo>(""))
+            added += AddIfMissing(data.campaignsProgress, campaign.name, () => new CampaignSaveData(false, campaign.isLock));
+        foreach (var chapter in ContentStore.LoadAll<ChapterInfo>(""))
+            added += AddIfMissing(data.chaptersProgress, chapter.name, () => new ChapterSaveData(chapter.isComplete, chapter.isLock));
+        foreach (var mission in ContentStore.LoadAll<MissionInfo>(""))
+            added += AddIfMissing(data.missionsProgress, mission.name, () => new MissionSaveData(mission.isMissionComplete, mission.isLock));
+        return added;
+    }
+
+    private static int AddIfMissing<T>(SerializableDictionary<string, T> progress, string name, Func<T> entry)
+    {
+        if (progress.ContainsKey(name))
+            return 0;
+        progress.Add(name, entry());
+        return 1;
     }
 
     public void AddMoney(CurrencyType type, float amount)

@@ -196,6 +196,36 @@ public sealed class PlayerManagerTests : ProfileSceneTest
     }
 
     [Fact]
+    public void A_kept_profile_gains_the_campaign_records_added_since_it_was_saved()
+    {
+        StartMenu();
+        var campaign = ContentStore.LoadAll<CampaghInfo>("")[^1];
+        var chapter = campaign.allChapter[^1].chapter!;
+        var mission = chapter.allMission[^1].mission!;
+        var previous = chapter.allMission[^2].mission!;
+        Data.missionsProgress[previous.name].completed = true;
+        Data.campaignsProgress.Remove(campaign.name);
+        Data.chaptersProgress.Remove(chapter.name);
+        Data.missionsProgress.Remove(mission.name);
+        Profile.SaveGame();
+
+        Restart(version: "9.9.9");
+        StartMenu();
+
+        Assert.Equal((false, campaign.isLock), (Data.campaignsProgress[campaign.name].completed, Data.campaignsProgress[campaign.name].locked));
+        Assert.Equal(chapter.isLock, Data.chaptersProgress[chapter.name].locked);
+        Assert.Equal(mission.isLock, Data.missionsProgress[mission.name].locked);
+        Assert.True(Data.missionsProgress[previous.name].completed);
+        Assert.Null(Data.missionsProgress.FindInconsistency());
+
+        // The mission before it can be won and opens it.
+        var transition = LinkedManagers.GetManager<SaveManager>().levelsTransitionInfo;
+        (transition.campaghInfo, transition.chapterInfo, transition.missionInfo) = (campaign, chapter, previous);
+        LinkedManagers.GetManager<CampaghManager>().CompleteMission();
+        Assert.False(ReadFile().missionsProgress[mission.name].locked);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_is_logged_and_the_profile_stays_in_memory()
     {
         StartMenu();
