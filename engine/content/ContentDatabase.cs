@@ -107,8 +107,9 @@ internal sealed class ContentDatabase
             using var text = new StreamReader(file);
             using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
             JToken token = JToken.ReadFrom(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Load, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
-            if (reader.Read() && reader.TokenType != JsonToken.Comment)
-                throw new ContentException($"{Display(path)}: malformed JSON: more text follows the record at line {reader.LineNumber}.");
+            while (reader.Read())
+                if (reader.TokenType != JsonToken.Comment)
+                    throw new ContentException($"{Display(path)}: malformed JSON: more text follows the record at line {reader.LineNumber}.");
             return token as JObject ?? throw new ContentException($"{Display(path)}: malformed JSON: the file must hold one object, not {token.Type}.");
         }
         catch (JsonReaderException e)

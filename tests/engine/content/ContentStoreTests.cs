@@ -102,6 +102,7 @@ public sealed class ContentStoreTests : IDisposable
     [Theory]
     [InlineData("""{ "$record": "HeroSample", "spell": "spells/Missing" }""", "content/heroes/Bad.json: field 'spell': no record 'spells/Missing' exists")]
     [InlineData("""{ "$record": "HeroSample", "level": 3, }x""", "content/heroes/Bad.json: malformed JSON")]
+    [InlineData("{ \"$record\": \"HeroSample\" } // second copy\n{ \"$record\": \"HeroSample\" }", "content/heroes/Bad.json: malformed JSON")]
     [InlineData("""{ "$record": "HeroSample", "level": "three" }""", "content/heroes/Bad.json: field 'level'")]
     [InlineData("""{ "$record": "HeroSample", "levle": 3 }""", "content/heroes/Bad.json: field 'levle': HeroSample has no such field")]
     [InlineData("""{ "level": 3 }""", "content/heroes/Bad.json: field '$record': missing")]
