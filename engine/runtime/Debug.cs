@@ -69,6 +69,25 @@ public static class Debug
             }
         }
         if (echoToConsole) Console.Error.WriteLine(entry.ToString());
-        messageLogged?.Invoke(entry);
+        Action<LogEntry>? listeners = messageLogged;
+        if (listeners is null) return;
+        if (listeners.HasSingleTarget) Notify(listeners, entry);
+        else foreach (Delegate d in listeners.GetInvocationList()) Notify((Action<LogEntry>)d, entry);
+    }
+
+    /// <summary>
+    /// A listener that fails (a log file on a full disk) must not turn a logged line into a crash of the
+    /// code that logged it; it cannot log its own failure either, so standard error hears of it.
+    /// </summary>
+    private static void Notify(Action<LogEntry> listener, LogEntry entry)
+    {
+        try
+        {
+            listener(entry);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"A log listener ({listener.Method.DeclaringType?.Name}.{listener.Method.Name}) failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 }

@@ -52,4 +52,21 @@ public sealed class IsolationTests : EngineTest
         Assert.NotEmpty(host.Errors);
         Assert.All(host.Errors, e => Assert.Contains($"Exception in {callback} of 'T(Clone)' (Thrower): InvalidOperationException: failed in {callback}", e.message));
     }
+
+    [Fact]
+    public void ALogListenerThatThrowsBreaksNeitherTheFrameNorTheOtherListeners()
+    {
+        CallbackLog.Clear();
+        Thrower.failIn = "Update";
+        var heard = new List<string>();
+        Debug.messageLogged += _ => throw new IOException("disk full");
+        Debug.messageLogged += e => heard.Add(e.message);
+        new GameObject("T").AddComponent<Thrower>();
+        Recorder witness = new GameObject("Witness").AddComponent<Recorder>();
+
+        host.RunFrames(2);
+
+        Assert.Contains("2:Witness.LateUpdate", CallbackLog.lines);
+        Assert.Equal(2, heard.Count(m => m.StartsWith("Exception in Update of 'T' (Thrower)", StringComparison.Ordinal)));
+    }
 }
