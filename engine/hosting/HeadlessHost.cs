@@ -70,6 +70,7 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed (whole frames).</summary>
     public void RunFor(double seconds, double dt = DefaultFrameTime)
     {
+        RequireProgress(dt);
         double end = Time.unscaledTimeAsDouble + seconds - Scheduler.ClockTolerance;
         while (Time.unscaledTimeAsDouble < end) Step(dt);
     }
@@ -81,6 +82,7 @@ public sealed partial class HeadlessHost : IDisposable
     public int RunUntil(Func<bool> condition, double limitSeconds = 10.0, double dt = DefaultFrameTime,
         [CallerArgumentExpression(nameof(condition))] string? description = null)
     {
+        RequireProgress(dt);
         double end = Time.unscaledTimeAsDouble + limitSeconds + Scheduler.ClockTolerance;
         int frames = 0;
         while (!condition())
@@ -91,6 +93,12 @@ public sealed partial class HeadlessHost : IDisposable
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>Both loops end on real time, so a frame time that adds none would step for ever.</summary>
+    private static void RequireProgress(double dt)
+    {
+        if (!(dt > 0)) throw new ArgumentOutOfRangeException(nameof(dt), dt, "A frame must take some time, or the clock never reaches the end.");
     }
 
     /// <summary>Builds a registered scene at once; its objects start on the next frame.</summary>

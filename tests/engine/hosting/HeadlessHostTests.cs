@@ -23,6 +23,17 @@ public sealed class HeadlessHostTests : EngineTest
         Assert.Equal(120, Time.frameCount);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(-1.0)]
+    [InlineData(double.NaN)]
+    public void LoopsOnAFrameTimeThatAddsNoTimeRefuseInsteadOfSteppingForEver(double dt)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.RunFor(1.0, dt));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.RunUntil(() => false, 1.0, dt));
+        Assert.Equal(0, Time.frameCount);
+    }
+
     [Fact]
     public void ResetForgetsTheWorldHooksAndRegisteredStatics()
     {
