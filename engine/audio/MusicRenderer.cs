@@ -24,7 +24,7 @@ internal static class MusicRenderer
         return buffer;
     }
 
-    private static IEnumerable<ToneSpec> Tones(ComposedNote note)
+    private static IEnumerable<Tone> Tones(ComposedNote note)
     {
         var track = note.track;
         float gain = track.gain * note.velocity;
@@ -43,7 +43,7 @@ internal static class MusicRenderer
                 break;
             default:
                 float frequency = Pitch.Frequency(note.midiNote);
-                yield return new ToneSpec
+                yield return new Tone
                 {
                     wave = track.wave,
                     frequency = frequency,
@@ -63,7 +63,7 @@ internal static class MusicRenderer
         }
     }
 
-    private static ToneSpec Drum(Waveform wave, float from, float to, float hold, float attack, float decay, float release,
+    private static Tone Drum(Waveform wave, float from, float to, float hold, float attack, float decay, float release,
         float gain, float lowpass = 0f, float highpass = 0f) => new()
     {
         wave = wave,

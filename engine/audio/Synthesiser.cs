@@ -14,7 +14,7 @@ public static class Synthesiser
         foreach (var layer in layers)
         {
             float last = layer.start + Math.Max(0, layer.repeat) * layer.repeatEvery;
-            end = Math.Max(end, last + ToneSpec.From(layer).Length);
+            end = Math.Max(end, last + Tone.From(layer).Length);
         }
         return end;
     }
@@ -26,7 +26,7 @@ public static class Synthesiser
         uint noise = NoiseSeed(seed);
         foreach (var layer in layers)
         {
-            var tone = ToneSpec.From(layer);
+            var tone = Tone.From(layer);
             float gain = tone.gain;
             for (int copy = 0; copy <= Math.Max(0, layer.repeat); copy++)
             {
@@ -38,7 +38,7 @@ public static class Synthesiser
     }
 
     /// <summary>Adds one tone into <paramref name="buffer"/> from <paramref name="startFrame"/>.</summary>
-    internal static void AddTone(float[] buffer, int startFrame, in ToneSpec tone, ref uint noise, bool wrap)
+    internal static void AddTone(float[] buffer, int startFrame, in Tone tone, ref uint noise, bool wrap)
     {
         int frames = Frames(tone.Length);
         if (frames <= 0 || buffer.Length == 0) return;
@@ -79,7 +79,7 @@ public static class Synthesiser
     }
 
     /// <summary>Attack, decay to the sustain level while held, then release from wherever the level was.</summary>
-    internal static float Envelope(float t, in ToneSpec tone)
+    internal static float Envelope(float t, in Tone tone)
     {
         float held = Math.Max(0f, tone.hold);
         if (t >= held)
@@ -90,7 +90,7 @@ public static class Synthesiser
         return HeldLevel(t, tone);
     }
 
-    private static float HeldLevel(float t, in ToneSpec tone)
+    private static float HeldLevel(float t, in Tone tone)
     {
         if (tone.attack > 0f && t < tone.attack) return t / tone.attack;
         float afterAttack = t - Math.Max(0f, tone.attack);

@@ -1,7 +1,7 @@
 namespace Lanekeep.Engine.Audio;
 
 /// <summary>Everything the synthesiser needs to render one tone.</summary>
-internal struct ToneSpec
+internal struct Tone
 {
     public Waveform wave;
     public float frequency;
@@ -20,7 +20,7 @@ internal struct ToneSpec
 
     public readonly float Length => Math.Max(0f, hold) + Math.Max(0f, release);
 
-    public static ToneSpec From(SynthLayerData layer) => new()
+    public static Tone From(SynthLayerData layer) => new()
     {
         wave = layer.wave,
         frequency = layer.frequency,
