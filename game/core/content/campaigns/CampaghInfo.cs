@@ -1,5 +1,5 @@
 /// <summary>A campaign: its faction, its lock and its chapters in play order, with the chapter map's pictures.</summary>
-public partial class CampaghInfo
+public class CampaghInfo : ContentRecord
 {
     public int idDatabase;
     public string id = "";

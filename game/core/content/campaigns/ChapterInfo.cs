@@ -1,5 +1,5 @@
 /// <summary>A chapter: its lock and completion flags and its missions in play order.</summary>
-public partial class ChapterInfo
+public class ChapterInfo : ContentRecord
 {
     public int idDatabase;
     public string id = "";

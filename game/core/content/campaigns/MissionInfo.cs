@@ -1,5 +1,5 @@
 /// <summary>One campaign battle: both castles, the timer, the mission's rule, the opponent, the backdrop and the rewards.</summary>
-public partial class MissionInfo
+public class MissionInfo : ContentRecord
 {
     public int idDatabase;
     public string id = "";

@@ -1,7 +1,0 @@
-/// <summary>
-/// A campaign of chapters. Declared here so the content records can name it; the campaign code
-/// gives it its body (make that declaration partial, or move this one there).
-/// </summary>
-public partial class CampaghInfo : ContentRecord
-{
-}
