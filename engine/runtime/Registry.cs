@@ -268,7 +268,7 @@ internal static class Registry
                 c.OnRemoved();
             }
             g.destroyed = true;
-            Forget(g);
+            objectsHaveHoles = true;
         }
     }
 
@@ -296,11 +296,6 @@ internal static class Registry
     {
         if (b.runningRoutines > 0) Scheduler.StopAllRoutines(b);
         behavioursHaveHoles = true;
-    }
-
-    private static void Forget(GameObject go)
-    {
-        objectsHaveHoles = true;
     }
 
     private static void CollectTree(GameObject go, List<GameObject> into)
