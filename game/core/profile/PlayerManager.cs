@@ -295,11 +295,7 @@ public class PlayerManager : Manager
     public float ExpToProgress(int exp)
     {
         var range = GetProgressionRange();
-        if (exp == range.min)
-            return 0f;
-        if (range.max == range.min)
-            return exp - range.min;
-        return (exp - range.min) / (range.max - range.min);
+        return CustomExpandingMethods.fromAnyValueTo01(exp, range.max, range.min);
     }
 
     /// <summary>Reports coins, hard currency, level, last claimed level, experience and its progress to the server.</summary>
