@@ -193,19 +193,7 @@ public class PlayerManager : Manager
     }
 
     /// <summary>Takes coins or hard currency off; callers check the balance first.</summary>
-    public void SubtractMoney(CurrencyType type, float amount)
-    {
-        if (type == CurrencyType.Soft)
-        {
-            GetPlayerData().softCurrencyValue -= amount;
-            OnSoftCurrencyChanged?.Invoke();
-        }
-        else
-        {
-            GetPlayerInfo().hardCurrency.SubtractValue(amount);
-        }
-        SaveGame();
-    }
+    public void SubtractMoney(CurrencyType type, float amount) => AddMoney(type, -amount);
 
     /// <summary>
     /// Adds experience and raises the level once for each next row of the table whose total is
