@@ -54,11 +54,14 @@ internal sealed class ContentDatabase
 
     internal bool HasRecordFile(string path) => Files.ContainsKey(ContentPath.Normalise(path));
 
-    internal IEnumerable<string> RecordPaths(string folder)
+    internal IEnumerable<string> RecordPaths(string folder) => Under(Files.Keys, folder);
+
+    /// <summary>The paths inside <paramref name="folder"/> ("" is everything), in ordinal order.</summary>
+    private static string[] Under(IEnumerable<string> paths, string folder)
     {
         string f = ContentPath.Normalise(folder, folder: true);
         string prefix = f.Length == 0 ? "" : f + "/";
-        return Files.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(p => p, StringComparer.Ordinal);
+        return paths.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
     }
 
     internal ContentRecord LoadRecord(string path, Type expected)
@@ -175,7 +178,7 @@ internal sealed class ContentDatabase
     internal T[] LoadAllRecords<T>(string folder) where T : class
     {
         var found = new List<T>();
-        foreach (string path in RecordPaths(folder).ToArray())
+        foreach (string path in RecordPaths(folder))
         {
             if (RecordFits(path, typeof(T))) found.Add((T)(object)LoadRecord(path, typeof(T)));
         }
@@ -241,17 +244,12 @@ internal sealed class ContentDatabase
         return root;
     }
 
-    internal IEnumerable<string> TemplatePaths(string folder)
-    {
-        string f = ContentPath.Normalise(folder, folder: true);
-        string prefix = f.Length == 0 ? "" : f + "/";
-        return builders.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(p => p, StringComparer.Ordinal).ToArray();
-    }
+    internal IEnumerable<string> TemplatePaths(string folder) => Under(builders.Keys, folder);
 
     internal List<string> ValidateAll()
     {
         var errors = new List<string>();
-        foreach (string path in RecordPaths("").ToArray())
+        foreach (string path in RecordPaths(""))
         {
             try
             {

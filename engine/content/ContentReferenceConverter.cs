@@ -22,7 +22,7 @@ internal sealed class ContentReferenceConverter : JsonConverter
     {
         if (reader.TokenType == JsonToken.Null) return null;
         if (reader.TokenType != JsonToken.String)
-            throw Fail(reader, $"expected the name of a {objectType.Name} as text, found {reader.TokenType}");
+            throw JsonFieldError.At(reader, $"expected the name of a {objectType.Name} as text, found {reader.TokenType}");
         string text = (string)reader.Value!;
         if (text.Length == 0) return null;
 
@@ -33,25 +33,19 @@ internal sealed class ContentReferenceConverter : JsonConverter
         }
         catch (ContentException e)
         {
-            throw Fail(reader, e.Message);
+            throw JsonFieldError.At(reader, e.Message);
         }
         if (typeof(ContentRecord).IsAssignableFrom(objectType))
         {
-            if (!database.HasRecordFile(text)) throw Fail(reader, $"no record '{text}' exists");
+            if (!database.HasRecordFile(text)) throw JsonFieldError.At(reader, $"no record '{text}' exists");
             if (!database.RecordFits(text, objectType))
-                throw Fail(reader, $"'{text}' is a {database.RecordClassName(text)} record, not a {objectType.Name}");
+                throw JsonFieldError.At(reader, $"'{text}' is a {database.RecordClassName(text)} record, not a {objectType.Name}");
             return database.LoadRecord(text, objectType);
         }
 
-        GameObject template = database.GetTemplate(text) ?? throw Fail(reader, $"no template is registered as '{text}'");
+        GameObject template = database.GetTemplate(text) ?? throw JsonFieldError.At(reader, $"no template is registered as '{text}'");
         if (objectType == typeof(GameObject)) return template;
-        return template.GetComponent(objectType) ?? throw Fail(reader, $"template '{text}' has no {objectType.Name}");
-    }
-
-    private static JsonSerializationException Fail(JsonReader reader, string message)
-    {
-        var line = reader as IJsonLineInfo;
-        return new JsonSerializationException(message, reader.Path, line?.LineNumber ?? 0, line?.LinePosition ?? 0, null);
+        return template.GetComponent(objectType) ?? throw JsonFieldError.At(reader, $"template '{text}' has no {objectType.Name}");
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>

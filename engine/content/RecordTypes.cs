@@ -16,10 +16,7 @@ internal static class RecordTypes
     {
         lock (byName)
         {
-            Scan(expected.Assembly);
-            if (!Fits(name, expected).Any())
-                foreach (Assembly a in AppDomain.CurrentDomain.GetAssemblies()) Scan(a);
-            Type[] fits = Fits(name, expected).ToArray();
+            Type[] fits = Fits(name, expected);
             if (fits.Length == 1) return fits[0];
             if (fits.Length > 1)
                 throw new ContentException($"{file}: field '$record': more than one record class is called '{name}' ({string.Join(", ", fits.Select(t => t.FullName))}).");
@@ -34,17 +31,27 @@ internal static class RecordTypes
     {
         lock (byName)
         {
-            Scan(expected.Assembly);
-            if (Fits(name, expected).Any()) return true;
-            foreach (Assembly a in AppDomain.CurrentDomain.GetAssemblies()) Scan(a);
-            if (Fits(name, expected).Any()) return true;
+            if (Fits(name, expected).Length > 0) return true;
             if (!byName.ContainsKey(name)) throw new ContentException($"{file}: field '$record': there is no record class '{name}'.");
             return false;
         }
     }
 
-    private static IEnumerable<Type> Fits(string name, Type expected) =>
-        byName.TryGetValue(name, out List<Type>? types) ? types.Where(expected.IsAssignableFrom) : Enumerable.Empty<Type>();
+    /// <summary>
+    /// The classes called <paramref name="name"/> that fit <paramref name="expected"/>, looking in the expected
+    /// type's assembly first and in every loaded assembly only when that has none.
+    /// </summary>
+    private static Type[] Fits(string name, Type expected)
+    {
+        Scan(expected.Assembly);
+        Type[] fits = Known(name, expected);
+        if (fits.Length > 0) return fits;
+        foreach (Assembly a in AppDomain.CurrentDomain.GetAssemblies()) Scan(a);
+        return Known(name, expected);
+    }
+
+    private static Type[] Known(string name, Type expected) =>
+        byName.TryGetValue(name, out List<Type>? types) ? types.Where(expected.IsAssignableFrom).ToArray() : Type.EmptyTypes;
 
     private static void Scan(Assembly assembly)
     {

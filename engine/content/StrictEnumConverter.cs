@@ -20,20 +20,14 @@ internal sealed class StrictEnumConverter : JsonConverter
             case JsonToken.String:
                 string text = (string)reader.Value!;
                 if (Enum.GetNames(enumType).Contains(text, StringComparer.Ordinal)) return Enum.Parse(enumType, text);
-                throw Fail(reader, $"'{text}' is not one of {enumType.Name}: {string.Join(", ", Enum.GetNames(enumType))}");
+                throw JsonFieldError.At(reader, $"'{text}' is not one of {enumType.Name}: {string.Join(", ", Enum.GetNames(enumType))}");
             case JsonToken.Integer:
                 object value = Enum.ToObject(enumType, Convert.ToInt64(reader.Value, System.Globalization.CultureInfo.InvariantCulture));
                 if (Enum.IsDefined(enumType, value) || enumType.IsDefined(typeof(FlagsAttribute), false)) return value;
-                throw Fail(reader, $"{reader.Value} is not a value of {enumType.Name}");
+                throw JsonFieldError.At(reader, $"{reader.Value} is not a value of {enumType.Name}");
             default:
-                throw Fail(reader, $"expected a {enumType.Name} name or number, found {reader.TokenType}");
+                throw JsonFieldError.At(reader, $"expected a {enumType.Name} name or number, found {reader.TokenType}");
         }
-    }
-
-    private static JsonSerializationException Fail(JsonReader reader, string message)
-    {
-        var line = reader as IJsonLineInfo;
-        return new JsonSerializationException(message, reader.Path, line?.LineNumber ?? 0, line?.LinePosition ?? 0, null);
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>

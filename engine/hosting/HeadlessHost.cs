@@ -30,7 +30,8 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Resets everything and builds a world over a content folder (default: the build's content/) and a data folder (default: a new temporary one).</summary>
     public static HeadlessHost Start(string? contentRoot = null, string? dataDir = null, int seed = DefaultSeed)
     {
-        Reset();
+        // Building the world resets everything that ran before.
+        current = null;
         bool owns = dataDir is null;
         string data = dataDir ?? Path.Combine(Path.GetTempPath(), "lanekeep-tests", Guid.NewGuid().ToString("N"));
         string content = contentRoot ?? Content.ContentStore.DefaultRoot;
@@ -56,11 +57,7 @@ public sealed partial class HeadlessHost : IDisposable
     public void ClearLog() => Debug.ClearCaptured();
 
     /// <summary>One whole frame of <paramref name="dt"/> real seconds.</summary>
-    public void Step(double dt = DefaultFrameTime)
-    {
-        World.Step(dt);
-        World.EndFrame();
-    }
+    public void Step(double dt = DefaultFrameTime) => World.RunFrame(dt);
 
     public void RunFrames(int frames, double dt = DefaultFrameTime)
     {

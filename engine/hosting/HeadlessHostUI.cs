@@ -46,8 +46,7 @@ public sealed partial class HeadlessHost
 
     public void ReleaseAt(Vector2 screenPosition)
     {
-        InputFeed.SetPointerPosition(screenPosition);
-        InputFeed.SetButton(0, false);
+        InputFeed.SetPointer(screenPosition, false);
         Step();
     }
 

@@ -76,8 +76,6 @@ public abstract class Behaviour : Component
     public bool IsInvoking() => Scheduler.IsInvoking(this, null);
     public bool IsInvoking(Action action) => Scheduler.IsInvoking(this, action);
 
-    internal bool Implements(Callback callback) => implemented[(int)callback];
-
     internal void Prepare()
     {
         Type type = GetType();

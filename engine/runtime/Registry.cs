@@ -2,14 +2,14 @@ namespace Lanekeep.Engine;
 
 /// <summary>
 /// The world's objects: creation order, activity and its callbacks, deferred destruction and finding.
-/// Lists keep removed entries as null until the end of the frame so that loops over them stay stable.
+/// Lists keep destroyed entries until the end of the frame so that loops over them stay stable.
 /// </summary>
 internal static class Registry
 {
     private const double DestroyTolerance = Scheduler.ClockTolerance;
 
-    internal static readonly List<GameObject?> objects = new();
-    internal static readonly List<Behaviour?> behaviours = new();
+    private static readonly List<GameObject> objects = new();
+    private static readonly List<Behaviour> behaviours = new();
     private static readonly List<Behaviour> pendingStart = new();
     private static readonly List<Object> pendingDestroy = new();
     private static readonly List<(Object target, double at)> destroyTimers = new();
@@ -142,11 +142,11 @@ internal static class Registry
     /// <summary>Frame steps 6 and 8: Update or LateUpdate for active, enabled, started behaviours, in creation order.</summary>
     internal static void RunUpdates(Callback callback)
     {
-        List<Behaviour?> list = behaviours;
+        List<Behaviour> list = behaviours;
         for (int i = 0; i < list.Count; i++)
         {
-            Behaviour? b = list[i];
-            if (b is null || b.destroyed || !b.started || !b.implemented[(int)callback] || !b.isActiveAndEnabled) continue;
+            Behaviour b = list[i];
+            if (b.destroyed || !b.started || !b.implemented[(int)callback] || !b.isActiveAndEnabled) continue;
             b.Run(callback);
         }
     }
@@ -154,7 +154,7 @@ internal static class Registry
     /// <summary>OnApplicationFocus on every active behaviour.</summary>
     internal static void BroadcastFocus(bool focused)
     {
-        List<Behaviour?> list = behaviours;
+        List<Behaviour> list = behaviours;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is { awoken: true, isActiveAndEnabled: true } b) b.SendApplicationFocus(focused);
     }
@@ -162,7 +162,7 @@ internal static class Registry
     /// <summary>OnApplicationQuit on every active behaviour.</summary>
     internal static void BroadcastQuit()
     {
-        List<Behaviour?> list = behaviours;
+        List<Behaviour> list = behaviours;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is { awoken: true, isActiveAndEnabled: true } b) b.Run(Callback.OnApplicationQuit);
     }
@@ -268,7 +268,7 @@ internal static class Registry
                 c.OnRemoved();
             }
             g.destroyed = true;
-            Forget(g);
+            objectsHaveHoles = true;
         }
     }
 
@@ -298,11 +298,6 @@ internal static class Registry
         behavioursHaveHoles = true;
     }
 
-    private static void Forget(GameObject go)
-    {
-        objectsHaveHoles = true;
-    }
-
     private static void CollectTree(GameObject go, List<GameObject> into)
     {
         into.Add(go);
@@ -320,10 +315,10 @@ internal static class Registry
     /// <summary>Destroys every top-level object not kept across loads, in creation order.</summary>
     internal static void UnloadScene()
     {
-        GameObject?[] snapshot = objects.ToArray();
-        foreach (GameObject? go in snapshot)
+        GameObject[] snapshot = objects.ToArray();
+        foreach (GameObject go in snapshot)
         {
-            if (go is null || go.destroyed || go.transformComponent.parent is not null) continue;
+            if (go.destroyed || go.transformComponent.parent is not null) continue;
             if (go.keptAcrossLoads) continue;
             DestroyObject(go);
         }
@@ -335,59 +330,57 @@ internal static class Registry
     {
         if (objectsHaveHoles)
         {
-            objects.RemoveAll(static o => o is null || o.destroyed);
+            objects.RemoveAll(static o => o.destroyed);
             objectsHaveHoles = false;
         }
         if (behavioursHaveHoles)
         {
-            behaviours.RemoveAll(static b => b is null || b.destroyed);
+            behaviours.RemoveAll(static b => b.destroyed);
             behavioursHaveHoles = false;
         }
     }
 
     // ---- finding ------------------------------------------------------------------------
 
+    /// <summary>Objects a search can return: alive, complete, and active unless inactive ones are asked for.</summary>
+    private static bool Findable(GameObject go, bool includeInactive) =>
+        !go.destroyed && !go.constructing && (includeInactive || go.activeInHierarchyCached);
+
     internal static GameObject? FindWithTag(string tag)
     {
-        foreach (GameObject? go in objects)
-            if (go is { destroyed: false, activeInHierarchyCached: true } && go.CompareTag(tag)) return go;
+        foreach (GameObject go in objects)
+            if (Findable(go, false) && go.CompareTag(tag)) return go;
         return null;
     }
 
     internal static GameObject[] FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
-        foreach (GameObject? go in objects)
-            if (go is { destroyed: false, activeInHierarchyCached: true } && go.CompareTag(tag)) found.Add(go);
+        foreach (GameObject go in objects)
+            if (Findable(go, false) && go.CompareTag(tag)) found.Add(go);
         return found.ToArray();
     }
 
     internal static GameObject? FindByName(string name)
     {
-        foreach (GameObject? go in objects)
-            if (go is { destroyed: false, activeInHierarchyCached: true } && go.name == name) return go;
+        foreach (GameObject go in objects)
+            if (Findable(go, false) && go.name == name) return go;
         return null;
     }
 
     internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            GameObject? go = objects[i];
-            if (go is null || go.destroyed || go.constructing || (!includeInactive && !go.activeInHierarchyCached)) continue;
-            T? found = go.GetComponent<T>();
-            if (found is not null) return found;
-        }
+        foreach (GameObject go in objects)
+            if (Findable(go, includeInactive) && go.GetComponent<T>() is { } found) return found;
         return null;
     }
 
     internal static T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        for (int i = 0; i < objects.Count; i++)
+        foreach (GameObject go in objects)
         {
-            GameObject? go = objects[i];
-            if (go is null || go.destroyed || go.constructing || (!includeInactive && !go.activeInHierarchyCached)) continue;
+            if (!Findable(go, includeInactive)) continue;
             foreach (Component c in go.components)
                 if (c is T t) found.Add(t);
         }
@@ -399,7 +392,7 @@ internal static class Registry
         get
         {
             int n = 0;
-            foreach (GameObject? go in objects) if (go is { destroyed: false }) n++;
+            foreach (GameObject go in objects) if (!go.destroyed) n++;
             return n;
         }
     }
@@ -407,9 +400,8 @@ internal static class Registry
     /// <summary>Forgets the whole world without callbacks; every object in it reads as not alive.</summary>
     internal static void ResetState()
     {
-        foreach (GameObject? go in objects)
+        foreach (GameObject go in objects)
         {
-            if (go is null) continue;
             foreach (Component c in go.components)
             {
                 c.destroyed = true;

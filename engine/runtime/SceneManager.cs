@@ -36,8 +36,6 @@ public static class SceneManager
         requested = name;
     }
 
-    internal static bool hasRequest => requested is not null;
-
     /// <summary>Runs a requested load (frame step 10).</summary>
     internal static void RunRequestedLoad()
     {

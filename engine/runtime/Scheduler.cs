@@ -11,8 +11,6 @@ internal static class Scheduler
     private static readonly List<Scheduled> items = new();
     private static bool needsCompaction;
 
-    internal static int count => items.Count;
-
     internal static Coroutine StartRoutine(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

@@ -28,13 +28,11 @@ public static class Time
         }
     }
 
-    internal static double scaledDelta;
-
     internal static void Advance(double realDelta)
     {
         if (double.IsNaN(realDelta) || realDelta < 0) realDelta = 0;
         if (realDelta > maximumDeltaTime) realDelta = maximumDeltaTime;
-        scaledDelta = realDelta * scale;
+        double scaledDelta = realDelta * scale;
         unscaledDeltaTime = (float)realDelta;
         deltaTime = (float)scaledDelta;
         unscaledTimeAsDouble += realDelta;
@@ -47,7 +45,6 @@ public static class Time
         scale = 1f;
         deltaTime = unscaledDeltaTime = 0f;
         timeAsDouble = unscaledTimeAsDouble = 0;
-        scaledDelta = 0;
         frameCount = 0;
     }
 }
