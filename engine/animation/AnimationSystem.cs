@@ -32,21 +32,17 @@ internal static class AnimationSystem
         float scaled = Time.deltaTime, real = Time.unscaledDeltaTime;
         animatorScratch.Clear();
         animatorScratch.AddRange(animators);
-        foreach (var animator in animatorScratch) Guard(animator, () => animator.Step(scaled, real));
+        foreach (var animator in animatorScratch)
+        {
+            try { animator.Step(scaled, real); }
+            catch (Exception e) { Behaviour.ReportFailure(animator, "animation step", e); }
+        }
         playerScratch.Clear();
         playerScratch.AddRange(players);
-        foreach (var player in playerScratch) Guard(player, () => player.Step(scaled, real));
-    }
-
-    private static void Guard(Behaviour behaviour, Action work)
-    {
-        try
+        foreach (var player in playerScratch)
         {
-            work();
-        }
-        catch (Exception e)
-        {
-            Behaviour.ReportFailure(behaviour, "animation step", e);
+            try { player.Step(scaled, real); }
+            catch (Exception e) { Behaviour.ReportFailure(player, "animation step", e); }
         }
     }
 

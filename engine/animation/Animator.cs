@@ -180,7 +180,7 @@ public sealed class Animator : Behaviour
         {
             if (t.from is null ? (!t.canTransitionToSelf && t.to == state.name) : t.from != state.name) continue;
             if (t.hasExitTime && (state.length <= 0f ? 1f : stateElapsed / state.length) < t.exitTime) continue;
-            if (!t.conditions.TrueForAll(Holds)) continue;
+            if (!AllHold(t.conditions)) continue;
             var next = running.FindState(t.to);
             if (next is null)
             {
@@ -196,6 +196,14 @@ public sealed class Animator : Behaviour
 
     private bool IsTrigger(string parameter) =>
         running!.parameters.Exists(p => p.name == parameter && p.type == AnimatorParameterType.Trigger);
+
+    // Checked every frame for every transition: a loop, as a method-group predicate would allocate each time.
+    private bool AllHold(List<AnimatorCondition> conditions)
+    {
+        foreach (var c in conditions)
+            if (!Holds(c)) return false;
+        return true;
+    }
 
     private bool Holds(AnimatorCondition c)
     {

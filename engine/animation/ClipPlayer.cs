@@ -122,7 +122,13 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
-    private ClipSequence? Find(string name) => sequences.Find(s => s.name == name);
+    // A plain loop: this runs every frame and a capturing lambda would allocate each time.
+    private ClipSequence? Find(string name)
+    {
+        foreach (var s in sequences)
+            if (s.name == name) return s;
+        return null;
+    }
 
     private ClipSequence? Current() => sequence.Length == 0 && sequences.Count > 0 ? sequences[0] : Find(sequence);
 }

@@ -20,31 +20,30 @@ public static class Tween
     public static TweenHandle Scale(Transform target, Vector3 to, float seconds, Ease ease = Ease.OutQuad, bool unscaled = false)
     {
         Vector3 from = target.localScale;
-        return Start(target, "scale", seconds, ease, unscaled, t => target.localScale = Lerp(from, to, t), () => target.IsAlive());
+        return Start(target, "scale", seconds, ease, unscaled, t => target.localScale = Vector3.LerpUnclamped(from, to, t), () => target.IsAlive());
     }
 
     public static TweenHandle LocalPosition(Transform target, Vector3 to, float seconds, Ease ease = Ease.OutQuad, bool unscaled = false)
     {
         Vector3 from = target.localPosition;
-        return Start(target, "position", seconds, ease, unscaled, t => target.localPosition = Lerp(from, to, t), () => target.IsAlive());
+        return Start(target, "position", seconds, ease, unscaled, t => target.localPosition = Vector3.LerpUnclamped(from, to, t), () => target.IsAlive());
     }
 
     public static TweenHandle AnchoredPosition(RectTransform target, Vector2 to, float seconds, Ease ease = Ease.OutQuad, bool unscaled = false)
     {
         Vector2 from = target.anchoredPosition;
-        return Start(target, "position", seconds, ease, unscaled,
-            t => target.anchoredPosition = new Vector2(from.x + (to.x - from.x) * t, from.y + (to.y - from.y) * t), () => target.IsAlive());
+        return Start(target, "position", seconds, ease, unscaled, t => target.anchoredPosition = Vector2.LerpUnclamped(from, to, t), () => target.IsAlive());
     }
 
     public static TweenHandle Alpha(CanvasGroup target, float to, float seconds, Ease ease = Ease.Linear, bool unscaled = false)
     {
         float from = target.alpha;
-        return Start(target, "alpha", seconds, ease, unscaled, t => target.alpha = from + (to - from) * t, () => target.IsAlive());
+        return Start(target, "alpha", seconds, ease, unscaled, t => target.alpha = Mathf.LerpUnclamped(from, to, t), () => target.IsAlive());
     }
 
     /// <summary>Any value: <paramref name="set"/> receives the eased value from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static TweenHandle Value(Object owner, float from, float to, float seconds, Action<float> set, Ease ease = Ease.Linear, bool unscaled = false) =>
-        Start(owner, "value", seconds, ease, unscaled, t => set(from + (to - from) * t), () => owner.IsAlive());
+        Start(owner, "value", seconds, ease, unscaled, t => set(Mathf.LerpUnclamped(from, to, t)), () => owner.IsAlive());
 
     /// <summary>Stops every tween of the target (completing them first when asked).</summary>
     public static void Kill(object target, bool complete = false)
@@ -82,6 +81,4 @@ public static class Tween
         }
         running.RemoveAll(t => t.isDone);
     }
-
-    private static Vector3 Lerp(Vector3 a, Vector3 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
 }
