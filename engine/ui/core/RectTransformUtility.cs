@@ -38,20 +38,21 @@ public static class RectTransformUtility
     }
 
     /// <summary>The element's rectangle as axis-aligned screen pixels.</summary>
-    public static Rect ScreenRect(RectTransform rect)
+    public static Rect ScreenRect(RectTransform rect) =>
+        IsOnWorldSpaceCanvas(rect) ? WorldScreenBounds(rect, CameraOf(rect), new Vector3[4]) : rect.worldRect;
+
+    /// <summary>Screen bounds of an element on a world-space canvas seen through <paramref name="camera"/>; <paramref name="corners"/> is scratch room for four.</summary>
+    internal static Rect WorldScreenBounds(RectTransform rect, Camera? camera, Vector3[] corners)
     {
-        if (!IsOnWorldSpaceCanvas(rect)) return rect.worldRect;
-        var corners = new Vector3[4];
         rect.GetWorldCorners(corners);
-        Camera? cam = CameraOf(rect);
-        Vector2 a = UICanvasMapping.WorldToScreen(corners[0], cam), b = a;
-        for (int i = 1; i < 4; i++)
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (int i = 0; i < 4; i++)
         {
-            Vector2 s = UICanvasMapping.WorldToScreen(corners[i], cam);
-            a = new Vector2(MathF.Min(a.x, s.x), MathF.Min(a.y, s.y));
-            b = new Vector2(MathF.Max(b.x, s.x), MathF.Max(b.y, s.y));
+            Vector2 s = UICanvasMapping.WorldToScreen(corners[i], camera);
+            xMin = MathF.Min(xMin, s.x); yMin = MathF.Min(yMin, s.y);
+            xMax = MathF.Max(xMax, s.x); yMax = MathF.Max(yMax, s.y);
         }
-        return Rect.MinMaxRect(a.x, a.y, b.x, b.y);
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
     }
 
     /// <summary>The centre of the element's rectangle in screen pixels (where a tap on it lands).</summary>

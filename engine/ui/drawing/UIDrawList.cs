@@ -239,17 +239,6 @@ public sealed class UIDrawList
     /// <summary>Axis-aligned screen bounds of an element's rectangle.</summary>
     internal Rect ScreenRect(RectTransform rt, bool world) => ScreenRect(rt, world, batchCamera);
 
-    internal Rect ScreenRect(RectTransform rt, bool world, Camera? camera)
-    {
-        if (!world) return rt.worldRect;
-        rt.GetWorldCorners(corners);
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            Vector2 s = UICanvasMapping.WorldToScreen(corners[i], camera);
-            xMin = MathF.Min(xMin, s.x); yMin = MathF.Min(yMin, s.y);
-            xMax = MathF.Max(xMax, s.x); yMax = MathF.Max(yMax, s.y);
-        }
-        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
-    }
+    internal Rect ScreenRect(RectTransform rt, bool world, Camera? camera) =>
+        world ? RectTransformUtility.WorldScreenBounds(rt, camera, corners) : rt.worldRect;
 }

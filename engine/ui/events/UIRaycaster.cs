@@ -44,6 +44,4 @@ public static class UIRaycaster
         }
         return g.Raycast(p);
     }
-
-    internal static void Reset() => scratch.Rebuild();
 }

@@ -61,17 +61,30 @@ public static class TextLayoutEngine
         public bool BoldOf(int spanIndex) => spans[spanIndex].bold || s.bold;
         public bool ItalicOf(int spanIndex) => spans[spanIndex].italic || s.italic;
 
+        /// <summary>Where the style segment starting at <paramref name="start"/> ends (at most <paramref name="end"/>).</summary>
+        public int SegmentEnd(int start, int end)
+        {
+            int k = style[start];
+            int b = start;
+            while (b < end && style[b] == k) b++;
+            return b;
+        }
+
+        /// <summary>Width of text[start..end), all in the style of its first character.</summary>
+        public float SegmentWidth(int start, int end)
+        {
+            int k = style[start];
+            return m.MeasureWidth(text.AsSpan(start, end - start), SizeOf(k), BoldOf(k), ItalicOf(k));
+        }
+
         /// <summary>Width of text[start..end), measured one style segment at a time.</summary>
         public float Width(int start, int end)
         {
             float w = 0f;
-            int a = start;
-            while (a < end)
+            for (int a = start; a < end; )
             {
-                int k = style[a];
-                int b = a;
-                while (b < end && style[b] == k) b++;
-                w += m.MeasureWidth(text.AsSpan(a, b - a), SizeOf(k), BoldOf(k), ItalicOf(k));
+                int b = SegmentEnd(a, end);
+                w += SegmentWidth(a, b);
                 a = b;
             }
             return w;
@@ -129,16 +142,14 @@ public static class TextLayoutEngine
         var s = c.s;
         float spacing = s.lineSpacing <= 0f ? 1f : s.lineSpacing;
         var heights = new float[lines.Count];
-        var widths = new float[lines.Count];
         float total = 0f;
         for (int l = 0; l < lines.Count; l++)
         {
             var (a, b) = lines[l];
             float h = 0f;
-            for (int q = a; q < b; q++) h = Math.Max(h, c.m.LineHeight(c.SizeOf(c.style[q])));
+            for (int q = a; q < b; q = c.SegmentEnd(q, b)) h = Math.Max(h, c.m.LineHeight(c.SizeOf(c.style[q])));
             if (h == 0f) h = c.m.LineHeight(c.SizeOf(c.style[Math.Min(a, c.style.Count - 1)]));
             heights[l] = h * spacing;
-            widths[l] = c.Width(a, b);
             total += heights[l];
         }
 
@@ -158,20 +169,31 @@ public static class TextLayoutEngine
         float hx = s.alignment.HorizontalFraction();
 
         var runs = new List<TextRun>();
+        var segmentWidths = new List<float>();
         float maxW = 0f;
         for (int l = 0; l < shown; l++)
         {
             var (a, b) = lines[l];
-            float x = (s.width - widths[l]) * hx;
+            // Each style segment is measured once: the widths both align the line and size its runs.
+            segmentWidths.Clear();
+            float lineWidth = 0f;
+            for (int q = a; q < b; )
+            {
+                int r = c.SegmentEnd(q, b);
+                float w = c.SegmentWidth(q, r);
+                segmentWidths.Add(w);
+                lineWidth += w;
+                q = r;
+            }
+            float x = (s.width - lineWidth) * hx;
             float y = top - heights[l];
-            maxW = Math.Max(maxW, widths[l]);
-            int q = a;
-            while (q < b)
+            maxW = Math.Max(maxW, lineWidth);
+            int segment = 0;
+            for (int q = a; q < b; )
             {
                 int k = c.style[q];
-                int r = q;
-                while (r < b && c.style[r] == k) r++;
-                float w = c.m.MeasureWidth(c.text.AsSpan(q, r - q), c.SizeOf(k), c.BoldOf(k), c.ItalicOf(k));
+                int r = c.SegmentEnd(q, b);
+                float w = segmentWidths[segment++];
                 runs.Add(new TextRun(c.text.Substring(q, r - q), new Rect(x, y, w, heights[l]), c.SizeOf(k), c.BoldOf(k), c.ItalicOf(k), c.spans[k].color));
                 x += w;
                 q = r;

@@ -265,11 +265,12 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         float x = local.x - t.rectTransform.rect.xMin - LineStart(t);
         string shown = t.text;
         int best = 0;
+        float prev = Measure(t, ReadOnlySpan<char>.Empty);
         for (int i = 1; i <= shown.Length; i++)
         {
             float w = Measure(t, shown.AsSpan(0, i));
-            float prev = Measure(t, shown.AsSpan(0, i - 1));
             if (x >= (w + prev) * 0.5f) best = i;
+            prev = w;
         }
         return Math.Clamp(m_DrawStart + best, 0, m_Text.Length);
     }
