@@ -20,13 +20,10 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
     private readonly List<float> _angles = new();
     private Rect? _scissor;
 
-    public int LastItemCount { get; private set; }
-
     public void Draw()
     {
         _list.Rebuild();
         IReadOnlyList<UIDrawItem> items = _list.drawItems;
-        LastItemCount = items.Count;
         _scissor = null;
         for (int i = 0; i < items.Count; i++)
         {
