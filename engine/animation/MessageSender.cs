@@ -6,7 +6,8 @@ namespace Lanekeep.Engine.Animation;
 internal static class MessageSender
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    // Keyed on whether an argument comes too: Hit() and Hit(int) are both receivers of "Hit".
+    private static readonly Dictionary<(Type, string, bool), MethodInfo?> methods = new();
     private static readonly HashSet<(string, string)> reported = new();
 
     static MessageSender() => EngineStatics.RegisterReset(() => reported.Clear());
@@ -36,16 +37,17 @@ internal static class MessageSender
 
     private static MethodInfo? Find(Type type, string name, object? parameter)
     {
-        if (methods.TryGetValue((type, name), out var known)) return known;
+        bool withArgument = parameter is not null;
+        if (methods.TryGetValue((type, name, withArgument), out var known)) return known;
         MethodInfo? found = null;
         for (var t = type; t is not null && found is null; t = t.BaseType)
         {
             found = t.GetMethods(Flags | BindingFlags.DeclaredOnly)
                 .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
-                .OrderBy(m => m.GetParameters().Length == (parameter is null ? 0 : 1) ? 0 : 1)
+                .OrderBy(m => m.GetParameters().Length == (withArgument ? 1 : 0) ? 0 : 1)
                 .FirstOrDefault();
         }
-        methods[(type, name)] = found;
+        methods[(type, name, withArgument)] = found;
         return found;
     }
 

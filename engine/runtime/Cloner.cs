@@ -115,7 +115,7 @@ internal static class Cloner
             field.SetValue(to, CopyValue(field.GetValue(from), map, depth));
     }
 
-    /// <summary>The fields a copy carries over: public or [SerializeField], not [NonSerialized], not readonly, not delegates.</summary>
+    /// <summary>The fields a copy carries over: public or [SerializeField] (readonly ones too), not [NonSerialized], not delegates.</summary>
     private static FieldInfo[] PlanFor(Type type)
     {
         lock (plans)
@@ -235,19 +235,17 @@ internal static class Cloner
 
     private static bool IsPlainValueTypeUnlocked(Type type)
     {
+        if (plainValueTypes.TryGetValue(type, out bool plain)) return plain;
+        plain = true;
+        foreach (FieldInfo f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (plainValueTypes.TryGetValue(type, out bool plain)) return plain;
-            plain = true;
-            foreach (FieldInfo f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                Type ft = f.FieldType;
-                if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft == typeof(decimal)) continue;
-                if (ft.IsValueType && ft != type && IsPlainValueTypeUnlocked(ft)) continue;
-                plain = false;
-                break;
-            }
-            plainValueTypes[type] = plain;
-            return plain;
+            Type ft = f.FieldType;
+            if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft == typeof(decimal)) continue;
+            if (ft.IsValueType && ft != type && IsPlainValueTypeUnlocked(ft)) continue;
+            plain = false;
+            break;
         }
+        plainValueTypes[type] = plain;
+        return plain;
     }
 }

@@ -6,8 +6,8 @@ namespace Lanekeep.Engine;
 /// </summary>
 public static class Debug
 {
-    private const int CaptureLimit = 100_000;
-    private static readonly List<LogEntry> captured = new();
+    internal const int CaptureLimit = 100_000;
+    private static readonly Queue<LogEntry> captured = new();
     private static readonly object gate = new();
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
@@ -64,8 +64,8 @@ public static class Debug
         {
             lock (gate)
             {
-                if (captured.Count >= CaptureLimit) captured.RemoveAt(0);
-                captured.Add(entry);
+                if (captured.Count >= CaptureLimit) captured.Dequeue();
+                captured.Enqueue(entry);
             }
         }
         if (echoToConsole) Console.Error.WriteLine(entry.ToString());

@@ -117,11 +117,17 @@ internal static class Scheduler
         }
     }
 
+    /// <summary>Marks an item finished; it leaves the list at the end of the frame.</summary>
+    private static void Retire(Scheduled item)
+    {
+        item.done = true;
+        needsCompaction = true;
+    }
+
     private static void Finish(RoutineState s, bool naturally)
     {
         if (s.done) return;
-        s.done = true;
-        needsCompaction = true;
+        Retire(s);
         s.owner.runningRoutines--;
         for (int i = 0; i < s.depth; i++) s.stack[i] = null!;
         s.depth = 0;
@@ -213,8 +219,7 @@ internal static class Scheduler
         }
         else
         {
-            call.done = true;
-            needsCompaction = true;
+            Retire(call);
         }
         try
         {
@@ -243,11 +248,7 @@ internal static class Scheduler
     private static void Drop(Scheduled item)
     {
         if (item is RoutineState s) Finish(s, naturally: false);
-        else
-        {
-            item.done = true;
-            needsCompaction = true;
-        }
+        else Retire(item);
     }
 
     internal static void StopRoutine(Behaviour owner, Coroutine? routine)
@@ -289,22 +290,19 @@ internal static class Scheduler
     internal static void CancelInvokes(Behaviour owner, Action? action)
     {
         for (int i = 0; i < items.Count; i++)
-        {
-            if (items[i] is DelayedCall { done: false } c && ReferenceEquals(c.owner, owner) && (action is null || c.action.Equals(action)))
-            {
-                c.done = true;
-                needsCompaction = true;
-            }
-        }
+            if (IsPendingCall(items[i], owner, action)) Retire(items[i]);
     }
 
     internal static bool IsInvoking(Behaviour owner, Action? action)
     {
         for (int i = 0; i < items.Count; i++)
-            if (items[i] is DelayedCall { done: false } c && ReferenceEquals(c.owner, owner) && (action is null || c.action.Equals(action)))
-                return true;
+            if (IsPendingCall(items[i], owner, action)) return true;
         return false;
     }
+
+    /// <summary>A delayed call of <paramref name="owner"/> still to run; any action when <paramref name="action"/> is null.</summary>
+    private static bool IsPendingCall(Scheduled item, Behaviour owner, Action? action) =>
+        item is DelayedCall { done: false } c && ReferenceEquals(c.owner, owner) && (action is null || c.action.Equals(action));
 
     internal static void Compact()
     {

@@ -3,11 +3,8 @@
 /// provides it (<see cref="ProgressSender.current"/>): it wraps each request in the account's
 /// envelope, sends it through the hub method "Action" and writes replies and errors to the log.
 /// </summary>
-public interface IProgressSender
+public interface IProgressSender : IHubSender
 {
-    /// <summary>Whether a hub connection exists to send through.</summary>
-    bool HasHub { get; }
-
     /// <summary>Copies the values into the signed-in user's game data, then sends "updateUser" and "updateGameData".</summary>
     void SendUserProgress(UserProgressUpdate progress);
 

@@ -193,19 +193,7 @@ public class PlayerManager : Manager
     }
 
     /// <summary>Takes coins or hard currency off; callers check the balance first.</summary>
-    public void SubtractMoney(CurrencyType type, float amount)
-    {
-        if (type == CurrencyType.Soft)
-        {
-            GetPlayerData().softCurrencyValue -= amount;
-            OnSoftCurrencyChanged?.Invoke();
-        }
-        else
-        {
-            GetPlayerInfo().hardCurrency.SubtractValue(amount);
-        }
-        SaveGame();
-    }
+    public void SubtractMoney(CurrencyType type, float amount) => AddMoney(type, -amount);
 
     /// <summary>
     /// Adds experience and raises the level once for each next row of the table whose total is
@@ -295,11 +283,7 @@ public class PlayerManager : Manager
     public float ExpToProgress(int exp)
     {
         var range = GetProgressionRange();
-        if (exp == range.min)
-            return 0f;
-        if (range.max == range.min)
-            return exp - range.min;
-        return (exp - range.min) / (range.max - range.min);
+        return CustomExpandingMethods.fromAnyValueTo01(exp, range.max, range.min);
     }
 
     /// <summary>Reports coins, hard currency, level, last claimed level, experience and its progress to the server.</summary>

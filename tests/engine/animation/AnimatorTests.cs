@@ -10,6 +10,7 @@ public sealed class AnimatorTests : IDisposable
         public List<string>? trace;
         private void Swing() => trace!.Add("swing");
         private void Level(int n) => trace!.Add("level " + n);
+        private void Level() => trace!.Add("level");
     }
 
     private sealed class Watch : StateMachineBehaviour
@@ -124,6 +125,20 @@ public sealed class AnimatorTests : IDisposable
         host.RunFor(0.5f); // back in Idle, straight on to Opened: Idle's event at 0.5 s never comes
         Assert.Equal("Opened", State(a));
         Assert.Equal(new[] { "level 3" }, trace);
+    }
+
+    [Fact]
+    public void Timed_events_of_one_name_reach_the_overload_that_fits_each_argument()
+    {
+        var a = Make();
+        var c = new AnimatorController();
+        var state = c.AddState("Cheer", 1f);
+        state.events.Add(new AnimationEvent(0.2f, "Level"));
+        state.events.Add(new AnimationEvent(0.4f, "Level", 7));
+        state.events.Add(new AnimationEvent(0.6f, "Level"));
+        a.runtimeAnimatorController = c;
+        host.RunFor(0.8f);
+        Assert.Equal(new[] { "level", "level 7", "level" }, trace);
     }
 
     [Fact]

@@ -147,4 +147,28 @@ public sealed class RoutineTests : EngineTest
         host.RunFrames(20);
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void RepeatingInvokeKeepsItsRateUntilCancelledAndIsInvokingFollowsIt()
+    {
+        int calls = 0, others = 0;
+        void Count() => calls++;
+        void Other() => others++;
+        runner.InvokeRepeating(Count, 0.5f, 0.25f);
+        runner.Invoke(Other, 0.1f);
+        Assert.True(runner.IsInvoking(Count));
+        Assert.True(runner.IsInvoking(Other));
+
+        host.RunFrames(60);
+        Assert.Equal(3, calls);
+        Assert.Equal(1, others);
+        Assert.False(runner.IsInvoking(Other));
+        Assert.True(runner.IsInvoking());
+
+        runner.CancelInvoke();
+        Assert.False(runner.IsInvoking());
+        host.RunFrames(30);
+        Assert.Equal(3, calls);
+        Assert.Throws<ArgumentOutOfRangeException>(() => runner.InvokeRepeating(Count, 0f, 0f));
+    }
 }

@@ -63,4 +63,15 @@ public sealed class TimeRandomLogTests : EngineTest
         host.ClearLog();
         Assert.Empty(host.Log);
     }
+
+    [Fact]
+    public void AFullCaptureDropsTheOldestLines()
+    {
+        for (int i = 0; i <= Debug.CaptureLimit; i++) Debug.Log(i);
+
+        IReadOnlyList<LogEntry> log = host.Log;
+        Assert.Equal(Debug.CaptureLimit, log.Count);
+        Assert.Equal("1", log[0].message);
+        Assert.Equal(Debug.CaptureLimit.ToString(), log[^1].message);
+    }
 }

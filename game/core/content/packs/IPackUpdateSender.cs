@@ -2,11 +2,8 @@
 /// Reports a changed pack to the game server as the request "updatePackInfo". The hub code
 /// provides it (<see cref="PackManager.updateSender"/>) and builds the request itself.
 /// </summary>
-public interface IPackUpdateSender
+public interface IPackUpdateSender : IHubSender
 {
-    /// <summary>Whether a hub connection exists to send through.</summary>
-    bool HasHub { get; }
-
     /// <summary>Sends "updatePackInfo" for a pack whose three places all hold a hero.</summary>
     void SendUpdatePackInfo(PackInfo pack);
 }

@@ -3,8 +3,6 @@ using Ostrel.Architecture;
 /// <summary>The menu's packs: loads the unlocked ones and reports a pack change to the game server.</summary>
 public class PackManager : Manager
 {
-    public const string NotConnectedText = "Not connected to hub to perform requests to server";
-
     /// <summary>The way to the server, set by the hub code; until then a pack change stays local.</summary>
     public static IPackUpdateSender? updateSender;
 
@@ -31,12 +29,8 @@ public class PackManager : Manager
     /// </summary>
     public void UpdatePack()
     {
-        var sender = updateSender;
-        if (sender == null || !sender.HasHub)
-        {
-            Debug.LogError(NotConnectedText);
+        if (HubSender.Connected(updateSender) is not { } sender)
             return;
-        }
         if (allPack.Count == 0)
             return;
         var pack = allPack[0];

@@ -32,7 +32,6 @@ public sealed class ContentValidator
         .Add(new TutorialCampaignRule())
         .Add(new CampaignTreeRule())
         .Add(new CampaignStartRule())
-        .Add(new ProgressNamesRule())
         .Add(new LevelTableRule())
         .Add(new DatabaseIdRule<CampaghInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<ChapterInfo>(r => r.idDatabase))

@@ -34,7 +34,7 @@ public sealed class ProgressRequestsTests : ProfileSceneTest
 
         SendAll();
 
-        Assert.Equal(4, host.Errors.Count(e => e.message == ProgressSender.NotConnectedText));
+        Assert.Equal(4, host.Errors.Count(e => e.message == HubSender.NotConnectedText));
         Assert.Empty(sender?.sent ?? []);
     }
 

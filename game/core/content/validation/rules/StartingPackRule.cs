@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class StartingPackRule : ContentRule
 {
-    public const string StartingFactionName = "Humans";
+    public const string StartingFactionName = PlayerManager.HumansFactionName;
 
     public override string Name => "starting pack";
 
@@ -12,7 +12,7 @@ public sealed class StartingPackRule : ContentRule
     {
         var picked = content.All<HeroInfo>()
             .Where(h => h.isHeroBased && h.heroFaction?.named == StartingFactionName)
-            .Take(3)
+            .Take(PlayerManager.StartingPackSize)
             .ToList();
         foreach (var role in Enum.GetValues<HeroType>())
         {
