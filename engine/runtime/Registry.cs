@@ -382,11 +382,7 @@ internal static class Registry
     {
         var found = new List<T>();
         foreach (GameObject go in objects)
-        {
-            if (!Findable(go, includeInactive)) continue;
-            foreach (Component c in go.components)
-                if (c is T t) found.Add(t);
-        }
+            if (Findable(go, includeInactive)) go.AppendComponents(found);
         return found.ToArray();
     }
 
