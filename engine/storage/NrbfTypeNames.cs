@@ -11,13 +11,14 @@ public static class NrbfTypeNames
 {
     public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
-    public static bool IsCoreType(Type type)
+    public static bool IsCoreType(Type type) => Declaring(type).Assembly == typeof(object).Assembly;
+
+    /// <summary>The type whose assembly names the library: arrays by their element, generics by their definition.</summary>
+    private static Type Declaring(Type type)
     {
         while (type.HasElementType)
             type = type.GetElementType()!;
-        if (type.IsConstructedGenericType)
-            type = type.GetGenericTypeDefinition();
-        return type.Assembly == typeof(object).Assembly;
+        return type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
     }
 
     /// <summary>The full type name as stored: nested types with '+', generic arguments assembly-qualified.</summary>
@@ -38,14 +39,7 @@ public static class NrbfTypeNames
     }
 
     /// <summary>The library (assembly) name a type is stored under.</summary>
-    public static string LibraryOf(Type type)
-    {
-        while (type.HasElementType)
-            type = type.GetElementType()!;
-        if (type.IsConstructedGenericType)
-            type = type.GetGenericTypeDefinition();
-        return type.Assembly == typeof(object).Assembly ? CoreLibrary : type.Assembly.FullName!;
-    }
+    public static string LibraryOf(Type type) => IsCoreType(type) ? CoreLibrary : Declaring(type).Assembly.FullName!;
 
     /// <summary>
     /// True when a name read from a stream denotes <paramref name="type"/>. Library names are

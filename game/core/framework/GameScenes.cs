@@ -39,13 +39,16 @@ public static class GameScenes
     }
 
     /// <summary>The registry object of a scene, its list loaded from the manager templates.</summary>
-    public static ManagerBase BuildRegistry(string sceneName, IEnumerable<Type> managers)
+    public static ManagerBase BuildRegistry(string sceneName, IEnumerable<Type> managers) =>
+        BuildRegistry(new SceneTypeManager(sceneName, managers.Select(type => ManagerTemplates.Load(type))));
+
+    /// <summary>A registry object holding these lists; it starts the moment it is made.</summary>
+    public static ManagerBase BuildRegistry(params SceneTypeManager[] entries)
     {
         var registryObject = new GameObject(RegistryObjectName);
         registryObject.SetActive(false);
         var registry = registryObject.AddComponent<ManagerBase>();
-        var templates = managers.Select(type => ManagerTemplates.Load(ManagerTemplates.Folder + "/" + type.Name));
-        registry.sceneTypeManagers.Add(new SceneTypeManager(sceneName, templates));
+        registry.sceneTypeManagers.AddRange(entries);
         registryObject.SetActive(true);
         return registry;
     }

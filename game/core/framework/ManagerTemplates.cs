@@ -8,7 +8,9 @@ public static class ManagerTemplates
 {
     public const string Folder = "Managers";
 
-    public static string PathOf<T>() where T : Manager => Folder + "/" + typeof(T).Name;
+    public static string PathOf<T>() where T : Manager => PathOf(typeof(T));
+
+    public static string PathOf(Type managerType) => Folder + "/" + managerType.Name;
 
     /// <summary>Registers the template of a manager that needs no set-up beyond its class.</summary>
     public static void Register<T>() where T : Manager => Register<T>(_ => { });
@@ -23,4 +25,7 @@ public static class ManagerTemplates
         });
 
     public static Manager Load(string path) => ContentStore.Load<Manager>(path);
+
+    /// <summary>The template of a manager class.</summary>
+    public static Manager Load(Type managerType) => Load(PathOf(managerType));
 }

@@ -21,18 +21,10 @@ public abstract class FrameworkTest : IDisposable
     protected static void RegisterScene(string name, params SceneTypeManager[] entries) =>
         SceneManager.Register(name, () => AddRegistry(entries));
 
-    protected static ManagerBase AddRegistry(params SceneTypeManager[] entries)
-    {
-        var registryObject = new GameObject(GameScenes.RegistryObjectName);
-        registryObject.SetActive(false);
-        var registry = registryObject.AddComponent<ManagerBase>();
-        registry.sceneTypeManagers.AddRange(entries);
-        registryObject.SetActive(true);
-        return registry;
-    }
+    protected static ManagerBase AddRegistry(params SceneTypeManager[] entries) => GameScenes.BuildRegistry(entries);
 
     protected static SceneTypeManager Entry(string sceneName, params Type[] managers) =>
-        new(sceneName, managers.Select(type => ManagerTemplates.Load(ManagerTemplates.Folder + "/" + type.Name)));
+        new(sceneName, managers.Select(type => ManagerTemplates.Load(type)));
 
     public void Dispose()
     {
