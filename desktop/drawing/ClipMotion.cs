@@ -9,41 +9,57 @@ public readonly record struct ClipMotion(float OffsetX, float OffsetY, float Sca
 {
     public static readonly ClipMotion Still = new(0f, 0f, 1f, 1f, 0f, 1f, 0f);
 
+    private static readonly string[] Dying = { "death", "die", "dead", "destroy", "kill" };
+    private static readonly string[] Attacking = { "attack", "hit", "shoot", "cast", "strike", "spell", "fire", "throw" };
+    private static readonly string[] Hurting = { "hurt", "damage", "pain", "stun" };
+    private static readonly string[] Walking = { "walk", "run", "move", "fly", "march", "go" };
+    private static readonly string[] Appearing = { "spawn", "appear", "show", "birth", "start", "open", "in" };
+    private static readonly string[] Hiding = { "hide", "disappear", "close", "out", "end" };
+    private static readonly string[] Idling = { "idle", "stand", "wait", "breath", "stay" };
+
     public static ClipMotion For(string sequence, float phase)
     {
-        string s = sequence.ToLowerInvariant();
+        // Read every drawn frame for every clip: lower-cased on the stack rather than into a new string.
+        Span<char> s = sequence.Length <= 128 ? stackalloc char[sequence.Length] : new char[sequence.Length];
+        sequence.AsSpan().ToLowerInvariant(s);
         float p = Math.Clamp(phase, 0f, 1f);
         float wave = MathF.Sin(p * MathF.Tau);
-        if (Has(s, "death", "die", "dead", "destroy", "kill"))
+        if (Has(s, Dying))
             return new ClipMotion(-0.1f * p, -0.15f * p, 1f, 1f - 0.1f * p, 75f * EaseIn(p), 1f - EaseIn(p), 0f);
-        if (Has(s, "attack", "hit", "shoot", "cast", "strike", "spell", "fire", "throw"))
+        if (Has(s, Attacking))
         {
             float lunge = MathF.Sin(MathF.PI * EaseOut(p));
             return new ClipMotion(0.14f * lunge, 0.02f * lunge, 1f + 0.05f * lunge, 1f - 0.03f * lunge, -9f * lunge, 1f, 0f);
         }
-        if (Has(s, "hurt", "damage", "pain", "stun"))
+        if (Has(s, Hurting))
             return new ClipMotion(0.03f * MathF.Sin(p * MathF.Tau * 3f), 0f, 1f, 1f, 0f, 1f, 1f - p);
-        if (Has(s, "walk", "run", "move", "fly", "march", "go"))
+        if (Has(s, Walking))
         {
             float bounce = MathF.Abs(MathF.Sin(p * MathF.Tau * 2f));
             return new ClipMotion(0f, 0.05f * bounce, 1f, 1f + 0.03f * bounce, 4f * MathF.Sin(p * MathF.Tau * 2f), 1f, 0f);
         }
-        if (Has(s, "spawn", "appear", "show", "birth", "start", "open", "in"))
+        if (Has(s, Appearing))
         {
             float g = EaseOutBack(p);
             return new ClipMotion(0f, 0f, g, g, 0f, Math.Clamp(p * 3f, 0f, 1f), 0f);
         }
-        if (Has(s, "hide", "disappear", "close", "out", "end"))
+        if (Has(s, Hiding))
         {
             float g = 1f - EaseIn(p);
             return new ClipMotion(0f, 0f, g, g, 0f, g, 0f);
         }
-        if (Has(s, "idle", "stand", "wait", "breath", "stay"))
+        if (Has(s, Idling))
             return new ClipMotion(0f, 0.015f * wave, 1f, 1f + 0.02f * wave, 0f, 1f, 0f);
         return new ClipMotion(0f, 0f, 1f + 0.04f * wave, 1f + 0.04f * wave, 0f, 1f, 0f);
     }
 
-    private static bool Has(string s, params string[] words) => words.Any(w => s.Contains(w, StringComparison.Ordinal));
+    private static bool Has(ReadOnlySpan<char> s, string[] words)
+    {
+        foreach (string w in words)
+            if (s.Contains(w, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     private static float EaseIn(float t) => t * t;
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
 

@@ -14,7 +14,8 @@ namespace Lanekeep.Desktop.Drawing;
 public sealed class WorldDrawer(TextureAtlas atlas)
 {
     private readonly List<SpriteRenderer> _visible = new();
-    private readonly List<(int layer, int order, long serial, ClipPlayer clip)> _clips = new();
+    private readonly List<ClipPlayer> _enabledClips = new();
+    private readonly List<(int layer, int order, long serial, ClipPlayer clip, SpriteRenderer? renderer)> _clips = new();
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private float _ppu, _camX, _camY, _halfW, _halfH;
 
@@ -32,28 +33,29 @@ public sealed class WorldDrawer(TextureAtlas atlas)
         int drawn = 0, c = 0;
         foreach (SpriteRenderer r in _visible)
         {
-            for (; c < _clips.Count && Before(_clips[c], r); c++) drawn += DrawClip(_clips[c].clip);
+            for (; c < _clips.Count && Before(_clips[c], r); c++) drawn += DrawClip(_clips[c].clip, _clips[c].renderer);
             if (r.color.a <= 0f) continue;
             drawn += DrawSprite(r.sprite!, r.transform, r.flipX, r.flipY, r.color, ClipMotion.Still);
         }
-        for (; c < _clips.Count; c++) drawn += DrawClip(_clips[c].clip);
+        for (; c < _clips.Count; c++) drawn += DrawClip(_clips[c].clip, _clips[c].renderer);
         LastDrawn = drawn;
     }
 
     private void CollectClips()
     {
         _clips.Clear();
-        foreach (ClipPlayer clip in Object.FindObjectsOfType<ClipPlayer>())
+        ClipPlayer.CollectEnabled(_enabledClips);
+        foreach (ClipPlayer clip in _enabledClips)
         {
             if (clip.art.Length == 0 || !clip.isActiveAndEnabled || clip.transform is RectTransform) continue;
             SpriteRenderer? r = clip.GetComponent<SpriteRenderer>();
-            _clips.Add(r is null ? (SortingLayer.GetLayerValueFromName(null), 0, clip.gameObject.GetInstanceID(), clip)
-                : (r.sortingLayerID, r.sortingOrder, clip.gameObject.GetInstanceID(), clip));
+            _clips.Add(r is null ? (SortingLayer.GetLayerValueFromName(null), 0, clip.gameObject.GetInstanceID(), clip, null)
+                : (r.sortingLayerID, r.sortingOrder, clip.gameObject.GetInstanceID(), clip, r));
         }
         _clips.Sort((a, b) => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.order != b.order ? a.order.CompareTo(b.order) : a.serial.CompareTo(b.serial));
     }
 
-    private static bool Before((int layer, int order, long serial, ClipPlayer clip) c, SpriteRenderer r)
+    private static bool Before((int layer, int order, long serial, ClipPlayer clip, SpriteRenderer? renderer) c, SpriteRenderer r)
     {
         int layer = r.sortingLayerID;
         if (c.layer != layer) return c.layer < layer;
@@ -62,10 +64,9 @@ public sealed class WorldDrawer(TextureAtlas atlas)
         return c.serial < r.gameObject.GetInstanceID();
     }
 
-    private int DrawClip(ClipPlayer clip)
+    private int DrawClip(ClipPlayer clip, SpriteRenderer? r)
     {
         string sequence = clip.sequence.Length == 0 && clip.sequences.Count > 0 ? clip.sequences[0].name : clip.sequence;
-        SpriteRenderer? r = clip.GetComponent<SpriteRenderer>();
         bool flipX = r?.flipX ?? false, flipY = r?.flipY ?? false;
         Color tint = clip.tint * (r?.color ?? Color.white);
         return DrawSprite(Sprite.Get(clip.art), clip.transform, flipX, flipY, tint, ClipMotion.For(sequence, clip.phase));

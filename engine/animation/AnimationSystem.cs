@@ -27,6 +27,12 @@ internal static class AnimationSystem
 
     public static void Remove(ClipPlayer player) => players.Remove(player);
 
+    public static void CollectPlayers(List<ClipPlayer> into)
+    {
+        into.Clear();
+        into.AddRange(players);
+    }
+
     private static void Step()
     {
         float scaled = Time.deltaTime, real = Time.unscaledDeltaTime;

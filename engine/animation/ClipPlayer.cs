@@ -28,6 +28,9 @@ public sealed class ClipPlayer : Behaviour
     /// <summary>Raised with the function name of each timed event as it passes.</summary>
     public event Action<ClipPlayer, string>? timedEvent;
 
+    /// <summary>Fills <paramref name="into"/> with the enabled players, in the order they were enabled (the host draws from it each frame).</summary>
+    public static void CollectEnabled(List<ClipPlayer> into) => AnimationSystem.CollectPlayers(into);
+
     public bool isPlaying => playing;
     /// <summary>Seconds into the sequence.</summary>
     public float time => clipTime;
