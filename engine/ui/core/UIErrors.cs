@@ -9,7 +9,4 @@ internal static class UIErrors
             : $"{listener.Method.DeclaringType?.Name}.{listener.Method.Name}";
         Debug.LogError($"Exception in UI listener {where}: {e}");
     }
-
-    public static void LogHandler(Exception e, Component handler, string callback) =>
-        Debug.LogError($"Exception in {handler.name} ({handler.GetType().Name}).{callback}: {e}");
 }

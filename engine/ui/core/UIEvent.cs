@@ -7,66 +7,32 @@ namespace Lanekeep.Engine.UI;
 /// </summary>
 public class UIEvent
 {
-    [NonSerialized] private List<Action>? listeners;
+    [NonSerialized] private readonly UIListenerList<Action> listeners = new();
 
-    public int listenerCount => listeners?.Count ?? 0;
+    public int listenerCount => listeners.count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        (listeners ??= new()).Add(listener);
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes the last registration of this listener; nothing when it was never added.</summary>
-    public void RemoveListener(Action listener)
-    {
-        if (listeners is null) return;
-        int i = listeners.LastIndexOf(listener);
-        if (i >= 0) listeners.RemoveAt(i);
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners() => listeners?.Clear();
+    public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke()
-    {
-        if (listeners is null || listeners.Count == 0) return;
-        foreach (Action a in listeners.ToArray())
-        {
-            try { a(); }
-            catch (Exception e) { UIErrors.LogListener(e, a); }
-        }
-    }
+    public void Invoke() => listeners.Invoke(static (a, _) => a(), 0);
 }
 
 /// <summary>A <see cref="UIEvent"/> whose listeners receive a value (a slider's value, a toggle's state).</summary>
 public class UIEvent<T>
 {
-    [NonSerialized] private List<Action<T>>? listeners;
+    [NonSerialized] private readonly UIListenerList<Action<T>> listeners = new();
 
-    public int listenerCount => listeners?.Count ?? 0;
+    public int listenerCount => listeners.count;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        (listeners ??= new()).Add(listener);
-    }
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        if (listeners is null) return;
-        int i = listeners.LastIndexOf(listener);
-        if (i >= 0) listeners.RemoveAt(i);
-    }
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners() => listeners?.Clear();
+    public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        if (listeners is null || listeners.Count == 0) return;
-        foreach (Action<T> a in listeners.ToArray())
-        {
-            try { a(value); }
-            catch (Exception e) { UIErrors.LogListener(e, a); }
-        }
-    }
+    public void Invoke(T value) => listeners.Invoke(static (a, v) => a(v), value);
 }

@@ -156,9 +156,8 @@ public class Dropdown : Selectable, IPointerClickHandler
         if (canvas is null) return;
         Transform root = canvas.rootCanvas.transform;
 
-        m_Blocker = new GameObject("Blocker");
-        var blockerRect = (RectTransform)m_Blocker.AddComponent(typeof(RectTransform));
-        blockerRect.SetParent(root, false);
+        RectTransform blockerRect = NewChild("Blocker", root);
+        m_Blocker = blockerRect.gameObject;
         Stretch(blockerRect);
         Canvas blockerCanvas = m_Blocker.AddComponent<Canvas>();
         blockerCanvas.overrideSorting = true;
@@ -174,9 +173,8 @@ public class Dropdown : Selectable, IPointerClickHandler
         int visibleRows = Math.Min(m_Options.Count, m_MaxVisibleItems);
         float listHeight = rowHeight * visibleRows;
 
-        m_List = new GameObject("Dropdown List");
-        var listRect = (RectTransform)m_List.AddComponent(typeof(RectTransform));
-        listRect.SetParent(self, false);
+        RectTransform listRect = NewChild("Dropdown List", self);
+        m_List = listRect.gameObject;
         listRect.anchorMin = new Vector2(0f, 0f);
         listRect.anchorMax = new Vector2(1f, 0f);
         listRect.pivot = new Vector2(0.5f, 1f);
@@ -198,15 +196,11 @@ public class Dropdown : Selectable, IPointerClickHandler
             listRect.pivot = new Vector2(0.5f, 0f);
         }
 
-        var viewport = new GameObject("Viewport");
-        var viewRect = (RectTransform)viewport.AddComponent(typeof(RectTransform));
-        viewRect.SetParent(listRect, false);
+        RectTransform viewRect = NewChild("Viewport", listRect);
         Stretch(viewRect);
-        viewport.AddComponent<RectMask2D>();
+        viewRect.gameObject.AddComponent<RectMask2D>();
 
-        var content = new GameObject("Content");
-        var contentRect = (RectTransform)content.AddComponent(typeof(RectTransform));
-        contentRect.SetParent(viewRect, false);
+        RectTransform contentRect = NewChild("Content", viewRect);
         contentRect.anchorMin = new Vector2(0f, 1f);
         contentRect.anchorMax = new Vector2(1f, 1f);
         contentRect.pivot = new Vector2(0.5f, 1f);
@@ -229,9 +223,8 @@ public class Dropdown : Selectable, IPointerClickHandler
     private void BuildItem(RectTransform content, int index, float rowHeight, int fontSize)
     {
         OptionData option = m_Options[index];
-        var item = new GameObject("Item " + index + ": " + option.text);
-        var itemRect = (RectTransform)item.AddComponent(typeof(RectTransform));
-        itemRect.SetParent(content, false);
+        RectTransform itemRect = NewChild("Item " + index + ": " + option.text, content);
+        GameObject item = itemRect.gameObject;
         itemRect.anchorMin = new Vector2(0f, 1f);
         itemRect.anchorMax = new Vector2(1f, 1f);
         itemRect.pivot = new Vector2(0.5f, 1f);
@@ -250,34 +243,37 @@ public class Dropdown : Selectable, IPointerClickHandler
         float x = rowHeight * 0.3f;
         if (option.image is not null)
         {
-            var icon = new GameObject("Item Image");
-            var iconRect = (RectTransform)icon.AddComponent(typeof(RectTransform));
-            iconRect.SetParent(itemRect, false);
+            RectTransform iconRect = NewChild("Item Image", itemRect);
             iconRect.anchorMin = new Vector2(0f, 0.5f);
             iconRect.anchorMax = new Vector2(0f, 0.5f);
             iconRect.pivot = new Vector2(0f, 0.5f);
             iconRect.anchoredPosition = new Vector2(x, 0f);
             iconRect.sizeDelta = new Vector2(rowHeight * 0.8f, rowHeight * 0.8f);
-            Image img = icon.AddComponent<Image>();
+            Image img = iconRect.gameObject.AddComponent<Image>();
             img.sprite = option.image;
             img.preserveAspect = true;
             img.raycastTarget = false;
             x += rowHeight;
         }
 
-        var label = new GameObject("Item Label");
-        var labelRect = (RectTransform)label.AddComponent(typeof(RectTransform));
-        labelRect.SetParent(itemRect, false);
+        RectTransform labelRect = NewChild("Item Label", itemRect);
         Stretch(labelRect);
         labelRect.offsetMin = new Vector2(x, 0f);
         labelRect.offsetMax = new Vector2(-rowHeight * 0.3f, 0f);
-        Text text = label.AddComponent<Text>();
+        Text text = labelRect.gameObject.AddComponent<Text>();
         text.text = option.text;
         text.fontSize = fontSize;
         text.color = m_ItemTextColor;
         text.alignment = TextAnchor.MiddleLeft;
         text.supportRichText = false;
         text.raycastTarget = false;
+    }
+
+    private static RectTransform NewChild(string name, Transform parent)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        return rt;
     }
 
     private static void Stretch(RectTransform rt)

@@ -25,11 +25,7 @@ public class Toggle : Selectable, IPointerClickHandler
             if (ReferenceEquals(m_Group, value)) return;
             if (m_Group.IsAlive()) m_Group!.Unregister(this);
             m_Group = value;
-            if (m_Group.IsAlive() && isActiveAndEnabled)
-            {
-                m_Group!.Register(this);
-                if (m_IsOn) m_Group.NotifyToggleOn(this, true);
-            }
+            if (m_Group.IsAlive() && isActiveAndEnabled) JoinGroup();
         }
     }
 
@@ -44,12 +40,21 @@ public class Toggle : Selectable, IPointerClickHandler
     private void Set(bool value, bool sendCallback)
     {
         if (m_IsOn == value) return;
-        if (!value && m_Group.IsAlive() && m_Group!.isActiveAndEnabled && isActiveAndEnabled && !m_Group.allowSwitchOff && !m_Group.AnyOtherOn(this))
-            return;
+        ToggleGroup? active = ActiveGroup();
+        if (!value && active is not null && !active.allowSwitchOff && !active.AnyOtherOn(this)) return;
         m_IsOn = value;
-        if (value && m_Group.IsAlive() && m_Group!.isActiveAndEnabled && isActiveAndEnabled) m_Group.NotifyToggleOn(this, sendCallback);
+        if (value) active?.NotifyToggleOn(this, sendCallback);
         ShowGraphic();
         if (sendCallback) m_OnValueChanged?.Invoke(m_IsOn);
+    }
+
+    /// <summary>The group, while both it and this toggle are on.</summary>
+    private ToggleGroup? ActiveGroup() => isActiveAndEnabled && m_Group.IsAlive() && m_Group!.isActiveAndEnabled ? m_Group : null;
+
+    private void JoinGroup()
+    {
+        m_Group!.Register(this);
+        if (m_IsOn) m_Group.NotifyToggleOn(this, true);
     }
 
     private void ShowGraphic()
@@ -60,11 +65,7 @@ public class Toggle : Selectable, IPointerClickHandler
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (m_Group.IsAlive())
-        {
-            m_Group!.Register(this);
-            if (m_IsOn) m_Group.NotifyToggleOn(this, true);
-        }
+        if (m_Group.IsAlive()) JoinGroup();
         ShowGraphic();
     }
 
