@@ -21,8 +21,6 @@ public class PlayerManager : Manager
 
     private PlayerSaveData? playerData;
     private readonly HashSet<string> missingHeroesWarned = new(StringComparer.Ordinal);
-    private bool quitSubscribed;
-    private bool audioSubscribed;
 
     /// <summary>The save file in the application's data folder.</summary>
     public static string SavePath => PlayerSaveFile.PathIn(Application.persistentDataPath);
@@ -34,7 +32,6 @@ public class PlayerManager : Manager
     protected override void OnInitialized()
     {
         Application.wantsToQuit += WantsToQuit;
-        quitSubscribed = true;
 
         var savedVersion = Preferences.HasKey(AppVersionKey) ? Preferences.GetString(AppVersionKey) : null;
         if (savedVersion is null
@@ -49,23 +46,16 @@ public class PlayerManager : Manager
         }
 
         if (Audio.instance.IsAlive())
-        {
             OnAudioEnabled();
-        }
         else
-        {
             Audio.OnEnabled += OnAudioEnabled;
-            audioSubscribed = true;
-        }
     }
 
     protected override void OnDestroy()
     {
-        if (quitSubscribed)
-            Application.wantsToQuit -= WantsToQuit;
-        if (audioSubscribed)
-            Audio.OnEnabled -= OnAudioEnabled;
-        quitSubscribed = audioSubscribed = false;
+        // Taking off a handler that was never added does nothing.
+        Application.wantsToQuit -= WantsToQuit;
+        Audio.OnEnabled -= OnAudioEnabled;
         base.OnDestroy();
     }
 
