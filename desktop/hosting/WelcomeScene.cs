@@ -90,8 +90,13 @@ public static class WelcomeScene
         public float speed = 0.4f;
         public float range = 1f;
         private float _startX, _offset;
+        private SpriteRenderer? _renderer;
 
-        protected override void Start() => _startX = transform.position.x;
+        protected override void Start()
+        {
+            _startX = transform.position.x;
+            _renderer = GetComponent<SpriteRenderer>();
+        }
 
         protected override void Update()
         {
@@ -103,7 +108,7 @@ public static class WelcomeScene
             }
             Vector3 p = transform.position;
             transform.position = new Vector3(_startX + _offset, p.y, p.z);
-            if (GetComponent<SpriteRenderer>() is { } r) r.flipX = speed < 0f;
+            if (_renderer is not null) _renderer.flipX = speed < 0f;
         }
     }
 }
