@@ -154,9 +154,14 @@ public sealed class GameObject : Object
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
-        if (destroyed) return;
+        if (!destroyed) AppendComponents(results);
+    }
+
+    /// <summary>Adds this object's components of type T to <paramref name="found"/>, in component order.</summary>
+    internal void AppendComponents<T>(List<T> found) where T : class
+    {
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t) results.Add(t);
+            if (components[i] is T t) found.Add(t);
     }
 
     /// <summary>This object's component or the nearest ancestor's; inactive objects only when asked.</summary>
@@ -180,9 +185,7 @@ public sealed class GameObject : Object
         for (Transform? t = transformComponent; t is not null; t = t.parent)
         {
             GameObject go = t.gameObject;
-            if (!includeInactive && !go.IsActiveForSearch()) continue;
-            for (int i = 0; i < go.components.Count; i++)
-                if (go.components[i] is T c) found.Add(c);
+            if (includeInactive || go.IsActiveForSearch()) go.AppendComponents(found);
         }
         return found.ToArray();
     }
@@ -214,8 +217,7 @@ public sealed class GameObject : Object
     {
         if (destroyed) return;
         if (!includeInactive && !IsActiveForSearch()) return;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T c) found.Add(c);
+        AppendComponents(found);
         List<Transform> children = transformComponent.children;
         for (int i = 0; i < children.Count; i++)
             children[i].gameObject.CollectInChildren(found, includeInactive);

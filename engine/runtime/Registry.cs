@@ -105,9 +105,7 @@ internal static class Registry
     internal static void NotifyParentChanged(GameObject go)
     {
         if (go.isTemplate || go.constructing) return;
-        List<Component> components = go.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { awoken: true } b) b.Run(Callback.OnTransformParentChanged);
+        RunOnAwoken(go, Callback.OnTransformParentChanged);
         List<Transform> children = go.transformComponent.children;
         for (int i = 0; i < children.Count; i++) NotifyParentChanged(children[i].gameObject);
     }
@@ -115,9 +113,14 @@ internal static class Registry
     internal static void NotifyChildrenChanged(GameObject go)
     {
         if (go.isTemplate || go.constructing) return;
+        RunOnAwoken(go, Callback.OnTransformChildrenChanged);
+    }
+
+    private static void RunOnAwoken(GameObject go, Callback callback)
+    {
         List<Component> components = go.components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { awoken: true } b) b.Run(Callback.OnTransformChildrenChanged);
+            if (components[i] is Behaviour { awoken: true } b) b.Run(callback);
     }
 
     // ---- frame steps --------------------------------------------------------------------
@@ -379,11 +382,7 @@ internal static class Registry
     {
         var found = new List<T>();
         foreach (GameObject go in objects)
-        {
-            if (!Findable(go, includeInactive)) continue;
-            foreach (Component c in go.components)
-                if (c is T t) found.Add(t);
-        }
+            if (Findable(go, includeInactive)) go.AppendComponents(found);
         return found.ToArray();
     }
 

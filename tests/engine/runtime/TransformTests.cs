@@ -2,9 +2,36 @@ namespace Lanekeep.Tests.Engine.Runtime;
 
 public sealed class TransformTests : EngineTest
 {
+    private sealed class HierarchyWatcher : Behaviour
+    {
+        protected override void OnTransformParentChanged() => CallbackLog.Add(this, "ParentChanged");
+        protected override void OnTransformChildrenChanged() => CallbackLog.Add(this, "ChildrenChanged");
+    }
+
     private static void Near(Vector3 expected, Vector3 actual)
     {
         Assert.True((expected - actual).magnitude < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void ReparentingTellsTheMovedTreeAndBothParents()
+    {
+        var oldParent = new GameObject("old").AddComponent<HierarchyWatcher>();
+        var newParent = new GameObject("new").AddComponent<HierarchyWatcher>();
+        var moved = new GameObject("moved").AddComponent<HierarchyWatcher>();
+        var below = new GameObject("below").AddComponent<HierarchyWatcher>();
+        var asleep = new GameObject("asleep");
+        asleep.SetActive(false);
+        asleep.AddComponent<HierarchyWatcher>();
+        below.transform.SetParent(moved.transform);
+        asleep.transform.SetParent(below.transform);
+        moved.transform.SetParent(oldParent.transform);
+        CallbackLog.Clear();
+
+        moved.transform.SetParent(newParent.transform);
+
+        Assert.Equal(new[] { "0:old.ChildrenChanged", "0:new.ChildrenChanged", "0:moved.ParentChanged", "0:below.ParentChanged" },
+            CallbackLog.lines);
     }
 
     [Fact]
