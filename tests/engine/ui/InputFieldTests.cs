@@ -116,4 +116,22 @@ public class InputFieldTests : UITest
         host.Step();
         Assert.Equal("-123", f.text);
     }
+
+    // The text starts 10 units inside the field at x = 110, 6 units a character: a click goes to the nearer gap.
+    [Theory]
+    [InlineData(110f, "Xabcdef")]
+    [InlineData(130f, "abcXdef")]
+    [InlineData(132f, "abcdXef")]
+    [InlineData(300f, "abcdefX")]
+    public void A_click_in_the_text_puts_the_caret_at_the_nearest_gap(float x, string expected)
+    {
+        var log = new List<string>();
+        InputField f = MakeField(log);
+        f.text = "abcdef";
+        host.PressAt(new Vector2(x, 120f));
+        host.ReleaseAt(new Vector2(x, 120f));
+        host.TypeText("X");
+        host.Step();
+        Assert.Equal(expected, f.text);
+    }
 }

@@ -73,4 +73,12 @@ public class TextLayoutTests
         Assert.True(l.runs[2].bold);
         Assert.All(l.runs, r => Assert.Equal(24f, r.rect.height, 3));
     }
+
+    [Fact]
+    public void A_line_of_several_styles_aligns_by_its_whole_width()
+    {
+        TextLayout l = Lay("ab<size=20>CD</size>\n<b>e</b>", 100f, 1000f, TextAnchor.UpperRight);
+        Assert.Equal(new[] { 64f, 76f, 93.7f }, l.runs.Select(r => MathF.Round(r.rect.x, 1)));
+        Assert.Equal(36f, l.width, 3);
+    }
 }
