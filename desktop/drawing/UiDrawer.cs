@@ -17,15 +17,13 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
 {
     private readonly UIDrawList _list = new();
     private readonly List<NVector2> _poly = new();
+    private readonly List<float> _angles = new();
     private Rect? _scissor;
-
-    public int LastItemCount { get; private set; }
 
     public void Draw()
     {
         _list.Rebuild();
         IReadOnlyList<UIDrawItem> items = _list.drawItems;
-        LastItemCount = items.Count;
         _scissor = null;
         for (int i = 0; i < items.Count; i++)
         {
@@ -124,10 +122,10 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
         float fx = dl + dr > dst.Width && dl + dr > 0 ? dst.Width / (dl + dr) : 1f;
         float fy = dt + db > dst.Height && dt + db > 0 ? dst.Height / (dt + db) : 1f;
         dl *= fx; dr *= fx; dt *= fy; db *= fy;
-        float[] sx = { e.X, e.X + l, e.X + e.Width - r, e.X + e.Width };
-        float[] sy = { e.Y, e.Y + t, e.Y + e.Height - b, e.Y + e.Height };
-        float[] dx = { dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width };
-        float[] dy = { dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height };
+        ReadOnlySpan<float> sx = [e.X, e.X + l, e.X + e.Width - r, e.X + e.Width];
+        ReadOnlySpan<float> sy = [e.Y, e.Y + t, e.Y + e.Height - b, e.Y + e.Height];
+        ReadOnlySpan<float> dx = [dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width];
+        ReadOnlySpan<float> dy = [dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height];
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
@@ -167,7 +165,7 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
         float sweep = span * amount;
         // Clockwise (y up) runs from the high end of the span down.
         float from = image.fillClockwise ? low + span : low, to = image.fillClockwise ? from - sweep : from + sweep;
-        SlicePolygon(rect, center, from, to, _poly);
+        SlicePolygon(rect, center, from, to, _angles, _poly);
         DrawFan(rect, _poly, page, e, tint);
     }
 
@@ -200,13 +198,15 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
     }
 
     /// <summary>The centre, then the rectangle's outline from angle <paramref name="from"/> to <paramref name="to"/>.</summary>
-    private static void SlicePolygon(Rect r, Vector2 c, float from, float to, List<NVector2> into)
+    private static void SlicePolygon(Rect r, Vector2 c, float from, float to, List<float> angles, List<NVector2> into)
     {
         into.Clear();
         into.Add(new NVector2(c.x, c.y));
-        var angles = new List<float> { from };
+        angles.Clear();
+        angles.Add(from);
         float lo = MathF.Min(from, to), hi = MathF.Max(from, to);
-        foreach (Vector2 corner in new[] { new Vector2(r.xMin, r.yMin), new Vector2(r.xMax, r.yMin), new Vector2(r.xMax, r.yMax), new Vector2(r.xMin, r.yMax) })
+        ReadOnlySpan<Vector2> corners = [new Vector2(r.xMin, r.yMin), new Vector2(r.xMax, r.yMin), new Vector2(r.xMax, r.yMax), new Vector2(r.xMin, r.yMax)];
+        foreach (Vector2 corner in corners)
         {
             Vector2 d = corner - c;
             if (d.sqrMagnitude < 1e-6f) continue;

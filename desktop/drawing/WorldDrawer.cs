@@ -108,7 +108,4 @@ public sealed class WorldDrawer(TextureAtlas atlas)
         Raylib.DrawTexturePro(atlas.Page(entry.Page), src, dst, new NVector2(w * 0.5f, h * 0.5f), -turn, Colors.ToRaylib(tint));
         return 1;
     }
-
-    /// <summary>Forgets cached places (after the atlas is rebuilt).</summary>
-    public void Forget() => _entries.Clear();
 }

@@ -187,8 +187,10 @@ public sealed class DesktopHost : IHost, IDisposable
             if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) InputFeed.AddText(char.ConvertFromUtf32(c));
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) InputFeed.AddText("\b");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) InputFeed.AddText("\n");
-        foreach (var (key, code) in KeyboardMap.Keys) InputFeed.SetKey(code, Raylib.IsKeyDown(key));
+        KeyboardMap.Report(IsKeyDown, InputFeed.SetKey);
     }
+
+    private static bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
     /// <summary>Draws the world as it stands, without stepping it (benchmarks).</summary>
     internal void DrawOnly() => Draw(false);

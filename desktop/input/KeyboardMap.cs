@@ -5,9 +5,21 @@ namespace Lanekeep.Desktop.Input;
 /// <summary>The keys the engine knows, by the window's key codes.</summary>
 public static class KeyboardMap
 {
-    public static readonly (KeyboardKey key, KeyCode code)[] Keys = Build();
+    /// <summary>Each engine key with the window keys that press it (both Enter keys are Return).</summary>
+    public static readonly (KeyCode code, KeyboardKey[] keys)[] Keys = Build();
 
-    private static (KeyboardKey, KeyCode)[] Build()
+    /// <summary>Reports every engine key, down while any of its window keys is held.</summary>
+    public static void Report(Func<KeyboardKey, bool> isDown, Action<KeyCode, bool> setKey)
+    {
+        foreach (var (code, keys) in Keys)
+        {
+            bool down = false;
+            foreach (KeyboardKey key in keys) down |= isDown(key);
+            setKey(code, down);
+        }
+    }
+
+    private static (KeyCode, KeyboardKey[])[] Build()
     {
         var keys = new List<(KeyboardKey, KeyCode)>
         {
@@ -23,6 +35,6 @@ public static class KeyboardMap
         for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, KeyCode.A + i));
         for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
         for (int i = 0; i < 12; i++) keys.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
-        return keys.ToArray();
+        return keys.GroupBy(k => k.Item2, k => k.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
     }
 }
