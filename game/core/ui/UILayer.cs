@@ -32,8 +32,9 @@ public class UILayer : Behaviour
         }
     }
 
+    /// <summary>True when a popup of either kind, plain or animated, is shown on this layer.</summary>
     public bool HasAnyActivePopups() =>
-        GetComponentsInChildren<UIPopup>().Any(popup => popup.IsActive());
+        GetComponentsInChildren<IUIPopup>().Any(popup => popup.IsActive());
 
     /// <summary>The <typeparamref name="T"/> components on the container's direct children, in child order.</summary>
     public List<T> GetUIElemnets<T>() where T : Component
