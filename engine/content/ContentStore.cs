@@ -41,8 +41,7 @@ public static class ContentStore
         bool exists = typeof(ContentRecord).IsAssignableFrom(t) ? Db.HasRecordFile(path)
             : t == typeof(Sprite) || Db.IsTemplateRegistered(path);
         found = exists ? Load<T>(path) : null;
-        if (found is null) return false;
-        return true;
+        return found is not null;
     }
 
     /// <summary>Every record of type T (or template with a T on its root) under the folder; "" is everything. Ordinal path order.</summary>

@@ -77,7 +77,7 @@ public sealed class CallbackOrderTests : EngineTest
         host.Step();
 
         Assert.Equal(new[] { "1:A.OnDisable", "2:A.OnEnable", "3:A.Update", "3:A.LateUpdate" }, CallbackLog.lines);
-        Assert.False(r.gameObject.activeSelf == false);
+        Assert.True(r.gameObject.activeInHierarchy && r.isActiveAndEnabled);
     }
 
     [Fact]
