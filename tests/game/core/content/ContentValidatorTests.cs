@@ -5,36 +5,20 @@ namespace Lanekeep.Tests.Game.Core.Content;
 /// <summary>Each rule catches one broken copy of the shipped content.</summary>
 public sealed class ContentValidatorTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "lanekeep-content-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentCopy content = new();
     private HeadlessHost? host;
-
-    public ContentValidatorTests()
-    {
-        foreach (string file in Directory.EnumerateFiles(ContentStore.DefaultRoot, "*.json", SearchOption.AllDirectories))
-        {
-            string copy = Path.Combine(root, Path.GetRelativePath(ContentStore.DefaultRoot, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-    }
 
     public void Dispose()
     {
         host?.Dispose();
-        Directory.Delete(root, true);
+        content.Dispose();
     }
 
-    private void Edit(string path, Action<JObject> change)
-    {
-        string file = Path.Combine(root, path + ".json");
-        var json = JObject.Parse(File.ReadAllText(file));
-        change(json);
-        File.WriteAllText(file, json.ToString());
-    }
+    private void Edit(string path, Action<JObject> change) => content.Edit(path, change);
 
     private IReadOnlyList<ContentFinding> Validate()
     {
-        host = HeadlessHost.Start(contentRoot: root);
+        host = HeadlessHost.Start(contentRoot: content.Root);
         GameSetup.Register();
         return ContentValidator.Standard().Validate();
     }
@@ -67,7 +51,7 @@ public sealed class ContentValidatorTests : IDisposable
                 Edit("Heroes/Humans/Lek", j => j["heroFaction"] = "Factions/elfFaction");
                 break;
             case "malformed file":
-                File.WriteAllText(Path.Combine(root, "Packs", "Pack_3.json"), "{ \"$record\": \"PackInfo\", ");
+                File.WriteAllText(content.FileOf("Packs/Pack_3"), "{ \"$record\": \"PackInfo\", ");
                 break;
             case "value of the wrong kind":
                 Edit("Heroes/Orcs/Ulgha", j => j["maxHeroLevel_Player"] = "seven");
@@ -110,14 +94,14 @@ public sealed class ContentValidatorTests : IDisposable
                 Edit("Cards/CardRareSkins", j => ((JArray)j["allRareSkins"]!).Single(r => (string?)r["cardRareType"] == "Joker").Remove());
                 break;
             case "shared spell id":
-                Edit("Spells/Bram/Militia", j => j["idDatabase"] = ContentStoreJson(root, "Spells/Bram/Bowmen")["idDatabase"]);
+                Edit("Spells/Bram/Militia", j => j["idDatabase"] = RecordJson("Spells/Bram/Bowmen")["idDatabase"]);
                 break;
             default:
                 throw new ArgumentException(how);
         }
     }
 
-    private static JObject ContentStoreJson(string root, string path) => JObject.Parse(File.ReadAllText(Path.Combine(root, path + ".json")));
+    private JObject RecordJson(string path) => JObject.Parse(File.ReadAllText(content.FileOf(path)));
 
     [Theory]
     [MemberData(nameof(Breaks))]
@@ -159,7 +143,7 @@ public sealed class ContentValidatorTests : IDisposable
         Break("two spells");
         var validator = new ContentValidator().Add(new ThrowingRule()).Add(new HeroSpellCountRule());
 
-        host = HeadlessHost.Start(contentRoot: root);
+        host = HeadlessHost.Start(contentRoot: content.Root);
         var findings = validator.Validate();
 
         Assert.Contains(findings, f => f.rule == "throws" && f.message.Contains("boom"));
