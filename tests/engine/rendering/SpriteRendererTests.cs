@@ -15,12 +15,7 @@ public class SpriteRendererTests : EngineTest
         return r;
     }
 
-    private static string[] DrawList()
-    {
-        var list = new List<SpriteRenderer>();
-        SpriteRenderer.CollectVisible(list);
-        return list.Select(r => r.name).ToArray();
-    }
+    private static string[] DrawList() => DrawListRenderers().Select(r => r.name).ToArray();
 
     [Fact]
     public void RenderersDrawByLayerThenOrderThenCreation()
