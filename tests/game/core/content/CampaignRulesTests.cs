@@ -3,19 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Lanekeep.Tests.Game.Core.Content;
 
 /// <summary>Each campaign and player-record rule catches one broken copy of the shipped content.</summary>
-public sealed class CampaignRulesTests : IDisposable
+public sealed class CampaignRulesTests : BrokenContentTest
 {
-    private readonly ContentCopy content = new();
-    private HeadlessHost? host;
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        content.Dispose();
-    }
-
-    private void Edit(string path, Action<JObject> change) => content.Edit(path, change);
-
     private static JArray Items(JObject json, string field) => (JArray)json[field]!;
 
     public static TheoryData<string, string, string> Breaks => new()
@@ -75,8 +64,7 @@ public sealed class CampaignRulesTests : IDisposable
     public void A_broken_copy_is_caught_by_its_rule(string how, string rule, string file)
     {
         Break(how);
-        host = HeadlessHost.Start(contentRoot: content.Root);
-        var findings = ContentValidator.Standard().Validate();
+        var findings = Validate();
         Assert.Contains(findings, f => f.rule == rule && f.file == file);
     }
 

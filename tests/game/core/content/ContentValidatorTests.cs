@@ -3,26 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Lanekeep.Tests.Game.Core.Content;
 
 /// <summary>Each rule catches one broken copy of the shipped content.</summary>
-public sealed class ContentValidatorTests : IDisposable
+public sealed class ContentValidatorTests : BrokenContentTest
 {
-    private readonly ContentCopy content = new();
-    private HeadlessHost? host;
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        content.Dispose();
-    }
-
-    private void Edit(string path, Action<JObject> change) => content.Edit(path, change);
-
-    private IReadOnlyList<ContentFinding> Validate()
-    {
-        host = HeadlessHost.Start(contentRoot: content.Root);
-        GameSetup.Register();
-        return ContentValidator.Standard().Validate();
-    }
-
     public static TheoryData<string, string, string> Breaks => new()
     {
         { "dangling reference", new ReferencesRule().Name, "content/Heroes/Humans/Lek.json" },
@@ -143,7 +125,7 @@ public sealed class ContentValidatorTests : IDisposable
         Break("two spells");
         var validator = new ContentValidator().Add(new ThrowingRule()).Add(new HeroSpellCountRule());
 
-        host = HeadlessHost.Start(contentRoot: content.Root);
+        StartOverCopy();
         var findings = validator.Validate();
 
         Assert.Contains(findings, f => f.rule == "throws" && f.message.Contains("boom"));
