@@ -19,6 +19,11 @@ internal sealed class ContentDatabase
     private readonly JsonSerializer serializer;
     private int loadDepth;
 
+    // A file read only for its "$record" field is usually loaded right after (finding what fits, then
+    // loading it); keeping the last such parse saves reading and parsing that file a second time.
+    private string? peekedPath;
+    private JObject? peeked;
+
     internal ContentDatabase(string root)
     {
         this.root = Path.GetFullPath(root);
@@ -74,7 +79,7 @@ internal sealed class ContentDatabase
         loadDepth++;
         try
         {
-            JObject json = Parse(p, file);
+            JObject json = TakePeeked(p) ?? Parse(p, file);
             Type type = RecordTypes.Resolve(MarkerName(p, json), expected, Display(p));
             var record = (ContentRecord)Activator.CreateInstance(type, nonPublic: true)!;
             record.name = p;
@@ -129,13 +134,27 @@ internal sealed class ContentDatabase
     private string MarkerName(string path, JObject? json = null)
     {
         if (markers.TryGetValue(path, out string? known)) return known;
-        json ??= Parse(path, Files[path]);
+        if (json is null)
+        {
+            json = Parse(path, Files[path]);
+            peekedPath = path;
+            peeked = json;
+        }
         JToken? marker = json[RecordMarker];
         if (marker is null || marker.Type != JTokenType.String || string.IsNullOrEmpty((string?)marker))
             throw new ContentException($"{Display(path)}: field '{RecordMarker}': missing; it must name the record class, for example \"{RecordMarker}\": \"HeroInfo\".");
         string name = (string)marker!;
         markers[path] = name;
         return name;
+    }
+
+    private JObject? TakePeeked(string path)
+    {
+        if (peekedPath != path) return null;
+        JObject? json = peeked;
+        peekedPath = null;
+        peeked = null;
+        return json;
     }
 
     private void Populate(string path, JObject json, ContentRecord record)
