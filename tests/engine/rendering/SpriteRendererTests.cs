@@ -92,11 +92,19 @@ public class SpriteRendererTests : EngineTest
     public void BoundsCoverTheSpriteAtTheObjectsScale()
     {
         SpriteRenderer r = Make("r");
-        r.sprite!.size = new Vector2(2f, 1f);
-        r.transform.position = new Vector3(1f, 1f, 0f);
-        r.transform.localScale = new Vector3(-2f, 3f, 1f);
-        Assert.Equal(new Rect(-1f, -0.5f, 4f, 3f), r.bounds);
-        r.sprite.size = Vector2.one;
+        Vector2 shared = r.sprite!.size;
+        try
+        {
+            r.sprite.size = new Vector2(2f, 1f);
+            r.transform.position = new Vector3(1f, 1f, 0f);
+            r.transform.localScale = new Vector3(-2f, 3f, 1f);
+            Assert.Equal(new Rect(-1f, -0.5f, 4f, 3f), r.bounds);
+        }
+        finally
+        {
+            // The sprite is shared by name across tests; a failure here must not leak its size into them.
+            r.sprite.size = shared;
+        }
     }
 
     private static List<SpriteRenderer> DrawListRenderers()

@@ -97,4 +97,16 @@ public class PreferencesTests
         Assert.True(host.RequestQuit());
         Assert.Equal(1, new PreferenceStore(Path.Combine(host.dataDir, Preferences.FileName)).GetInt("LoginType"));
     }
+
+    [Fact]
+    public void The_memory_secret_store_forgets_its_secrets_in_a_new_world()
+    {
+        using (HeadlessHost.Start())
+        {
+            EncryptedStore.Current.Set("fbdata", "token");
+            Assert.Equal("token", EncryptedStore.Current.Get("fbdata"));
+        }
+        using (HeadlessHost.Start())
+            Assert.Null(EncryptedStore.Current.Get("fbdata"));
+    }
 }
