@@ -7,7 +7,7 @@ namespace Lanekeep.Desktop.Hosting;
 public static class StartScene
 {
     /// <summary>The game's entry scene, opened when it is registered.</summary>
-    public const string GameEntry = "Menu";
+    public const string GameEntry = GameScenes.StartScene;
 
     /// <summary>Registers every scene the window can open (the world has just been built).</summary>
     public static void RegisterScenes()
