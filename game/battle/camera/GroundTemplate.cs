@@ -9,6 +9,8 @@ public static class GroundTemplate
     public const float CentreY = -5.125f;
     public const float HalfWidth = 36f;
     public const float Height = 6.75f;
+    /// <summary>Where the road runs (its middle; it is about 1.5 units deep): the line the armies march along.</summary>
+    public const float RoadY = -5f;
 
     public static void Register(string defaultBackgroundPath) =>
         ContentStore.RegisterTemplate(Path, () => Build(ContentStore.Load<BackgroundInfo>(defaultBackgroundPath)));
