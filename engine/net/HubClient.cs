@@ -52,6 +52,9 @@ public sealed class HubClient : IDisposable
 
     public HubClientState State { get; private set; } = HubClientState.Initial;
 
+    /// <summary>True once the connection was stopped and let go.</summary>
+    public bool IsDisposed => disposed;
+
     /// <summary>The connection id the server gave; null while not connected.</summary>
     public string? ConnectionId => connection.ConnectionId;
 

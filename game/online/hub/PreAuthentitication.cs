@@ -29,6 +29,11 @@ public class PreAuthentitication : IAuthenticationProvider
     private EnumsHolder.Providers provider;
     public string? Data;
 
+    /// <summary>The longest the token request may take, connection included.</summary>
+    public TimeSpan RequestTimeout = HttpGetRequest.DefaultTimeout;
+
+    private HttpGetRequest? request;
+
     public PreAuthentitication(Uri address, string loginJson)
     {
         _authenticationUri = address;
@@ -78,11 +83,14 @@ public class PreAuthentitication : IAuthenticationProvider
 
     public void StartAuth()
     {
-        var request = new HttpGetRequest(AuthenticationUri, OnAuthenticationRequestFinished);
+        request = new HttpGetRequest(AuthenticationUri, OnAuthenticationRequestFinished) { Timeout = RequestTimeout };
         Debug.Log("Pre-authentication request to " + AuthenticationUri);
         request.SetHeader(DataHeader, Data ?? "");
         request.Send();
     }
+
+    /// <summary>Stops a token request in flight; it then fails as aborted.</summary>
+    public void AbortAuthentication() => request?.Abort();
 
     public void OnAuthenticationRequestFinished(HttpGetRequest request, HttpResponse? response)
     {
