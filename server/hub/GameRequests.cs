@@ -105,24 +105,26 @@ internal sealed class GameRequests(ServerContext server)
 
     public string UpdateMission(Caller caller, JsonElement data)
     {
-        RequireObject(data, "updateMission");
-        int id = JsonFields.Int(data, "Missionid");
-        var state = new ProgressState(JsonFields.Bool(data, "IsLocked"), JsonFields.Bool(data, "IsCompleted"));
-        if (!server.Catalogue.MissionIds.Contains(id))
-            throw new RequestException("updateMission: no mission has that id.");
+        var (id, state) = ReadProgress(data, "updateMission", "Missionid", server.Catalogue.MissionIds, "mission");
         Store.SetMissionState(caller.AccountId, id, state);
         return WireJson.Done();
     }
 
     public string UpdateChapter(Caller caller, JsonElement data)
     {
-        RequireObject(data, "updateChapter");
-        int id = JsonFields.Int(data, "Chapterid");
-        var state = new ProgressState(JsonFields.Bool(data, "IsLocked"), JsonFields.Bool(data, "IsCompleted"));
-        if (!server.Catalogue.ChapterIds.Contains(id))
-            throw new RequestException("updateChapter: no chapter has that id.");
+        var (id, state) = ReadProgress(data, "updateChapter", "Chapterid", server.Catalogue.ChapterIds, "chapter");
         Store.SetChapterState(caller.AccountId, id, state);
         return WireJson.Done();
+    }
+
+    private static (int Id, ProgressState State) ReadProgress(JsonElement data, string request, string idField, IReadOnlySet<int> known, string what)
+    {
+        RequireObject(data, request);
+        int id = JsonFields.Int(data, idField);
+        var state = new ProgressState(JsonFields.Bool(data, "IsLocked"), JsonFields.Bool(data, "IsCompleted"));
+        if (!known.Contains(id))
+            throw new RequestException($"{request}: no {what} has that id.");
+        return (id, state);
     }
 
     /// <summary>The sent progress over the stored one: a field left out keeps its stored value.</summary>
