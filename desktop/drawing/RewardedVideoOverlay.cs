@@ -117,7 +117,7 @@ public sealed class RewardedVideoOverlay(FontSet fonts)
         // The castle: keep, two towers with roofs, a gate and a banner on each tower.
         float unit = f.Height / 12f;
         float baseY = f.Y + f.Height * 0.8f;
-        float cxk = f.X + f.Width * 0.35f;
+        float cxk = f.X + f.Width * 0.4f;
         var wall = new RColor(120, 112, 124, 255);
         var wallDark = new RColor(86, 80, 94, 255);
         Raylib.DrawRectangleRec(new Rectangle(cxk - 3 * unit, baseY - 3 * unit, 6 * unit, 3 * unit), wall);
