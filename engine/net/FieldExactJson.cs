@@ -17,24 +17,7 @@ public static class FieldExactJson
     };
 
     /// <summary>Reads <paramref name="text"/> as a <typeparamref name="T"/>; false with the reason when it is not one.</summary>
-    public static bool TryRead<T>(string? text, out T? value, out string? error)
-    {
-        value = default;
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            error = "The text is empty.";
-            return false;
-        }
-        try
-        {
-            value = JsonSerializer.Deserialize<T>(text, options);
-            error = value is null ? "The text holds null." : null;
-            return value is not null;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            error = e.Message;
-            return false;
-        }
-    }
+    public static bool TryRead<T>(string? text, out T? value, out string? error) =>
+        JsonTextReading.TryRead(text, t => JsonSerializer.Deserialize<T>(t, options),
+            e => e is JsonException or NotSupportedException or InvalidOperationException, out value, out error);
 }

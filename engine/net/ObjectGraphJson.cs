@@ -25,24 +25,6 @@ public static class ObjectGraphJson
     public static string Write(object? value) => JsonConvert.SerializeObject(value, settings);
 
     /// <summary>Reads <paramref name="text"/> as a <typeparamref name="T"/>; false with the reason when it is not one.</summary>
-    public static bool TryRead<T>(string? text, out T? value, out string? error)
-    {
-        value = default;
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            error = "The text is empty.";
-            return false;
-        }
-        try
-        {
-            value = JsonConvert.DeserializeObject<T>(text, settings);
-            error = value is null ? "The text holds null." : null;
-            return value is not null;
-        }
-        catch (JsonException e)
-        {
-            error = e.Message;
-            return false;
-        }
-    }
+    public static bool TryRead<T>(string? text, out T? value, out string? error) =>
+        JsonTextReading.TryRead(text, t => JsonConvert.DeserializeObject<T>(t, settings), e => e is JsonException, out value, out error);
 }
