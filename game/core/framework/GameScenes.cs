@@ -21,6 +21,7 @@ public static class GameScenes
         typeof(ScenManager),
         typeof(PackManager),
         typeof(CampaghManager),
+        typeof(ShopManager),
     };
 
     public static readonly IReadOnlyList<Type> GameManagers = new[]
@@ -30,6 +31,7 @@ public static class GameScenes
         typeof(ScenManager),
         typeof(UIManager),
         typeof(CampaghManager),
+        typeof(ShopManager),
     };
 
     public static void Register()

@@ -19,6 +19,8 @@ public static class GameSetup
             manager.resetProfileWithNewVersion = false;
         });
         ManagerTemplates.Register<CampaghManager>();
+        CardTemplates.Register();
+        ShopTemplates.Register();
         GameScenes.Register();
     }
 }
