@@ -21,6 +21,7 @@ public static class GameSetup
         ManagerTemplates.Register<CampaghManager>();
         CardTemplates.Register();
         ShopTemplates.Register();
+        PackWidgetTemplates.Register();
         GameScenes.Register();
     }
 }
