@@ -24,6 +24,7 @@ public static class GameScenes
         typeof(ShopManager),
     };
 
+    /// <summary>The core services, then the battle's own managers (<see cref="BattleSetup.Managers"/>).</summary>
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
         typeof(PlayerManager),
@@ -32,7 +33,7 @@ public static class GameScenes
         typeof(UIManager),
         typeof(CampaghManager),
         typeof(ShopManager),
-    };
+    }.Concat(BattleSetup.Managers).ToArray();
 
     public static void Register()
     {
@@ -66,5 +67,6 @@ public static class GameScenes
     private static void BuildGame()
     {
         BuildRegistry(Game, GameManagers);
+        BattleSetup.BuildScene();
     }
 }

@@ -22,6 +22,7 @@ public static class GameSetup
         CardTemplates.Register();
         ShopTemplates.Register();
         PackWidgetTemplates.Register();
+        BattleSetup.Register();
         GameScenes.Register();
     }
 }
