@@ -7,6 +7,18 @@ public static class MenuBuild
     public static readonly Color DarkInk = new(0.16f, 0.11f, 0.06f, 1f);
     public static readonly Color Gold = new(1f, 0.84f, 0.36f, 1f);
 
+    /// <summary>The root of a list item or widget template: a fixed size that layout groups keep.</summary>
+    public static RectTransform Root(string name, Vector2 size)
+    {
+        var root = new GameObject(name, typeof(RectTransform));
+        var rect = (RectTransform)root.transform;
+        rect.sizeDelta = size;
+        var layout = root.AddComponent<LayoutElement>();
+        layout.preferredWidth = size.x;
+        layout.preferredHeight = size.y;
+        return rect;
+    }
+
     /// <summary>A part of a <paramref name="box"/>-sized parent, placed by its top-left corner (x right, y down).</summary>
     public static RectTransform At(Transform parent, string name, Vector2 box, float x, float y, float width, float height)
     {

@@ -30,21 +30,10 @@ public static class ShopTemplates
         ManagerTemplates.Register<ShopManager>(manager => manager.shop = ContentStore.Load<ShopInfo>(ShopManager.RecordPath));
     }
 
-    private static RectTransform Root(string name, Vector2 size)
-    {
-        var root = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)root.transform;
-        rect.sizeDelta = size;
-        var layout = root.AddComponent<LayoutElement>();
-        layout.preferredWidth = size.x;
-        layout.preferredHeight = size.y;
-        return rect;
-    }
-
     private static GameObject BuildChestItem()
     {
         var box = ChestSize;
-        var rect = Root(nameof(UIChestShopItem), box);
+        var rect = MenuBuild.Root(nameof(UIChestShopItem), box);
         var item = rect.gameObject.AddComponent<UIChestShopItem>();
         item.m_layer = Layer.Popup;
         var group = rect.gameObject.AddComponent<CanvasGroup>();
@@ -95,8 +84,7 @@ public static class ShopTemplates
             decor.SetActive(false);
         }
 
-        var animator = rect.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = ChestMotion.BuildController();
+        var animator = FadingAnimator(rect, group, ChestMotion.BuildController());
         item.animator = animator;
         var motion = rect.gameObject.AddComponent<ChestMotion>();
         motion.animator = animator;
@@ -106,16 +94,13 @@ public static class ShopTemplates
         motion.glow = glow;
         motion.rays = rays;
         motion.coinsPad = coinsPad;
-        var fade = rect.gameObject.AddComponent<ListItemFade>();
-        fade.animator = animator;
-        fade.group = group;
         return rect.gameObject;
     }
 
     private static GameObject BuildHeroItem()
     {
         var box = OfferSize;
-        var rect = Root(nameof(UIHeroShopItem), box);
+        var rect = MenuBuild.Root(nameof(UIHeroShopItem), box);
         var item = rect.gameObject.AddComponent<UIHeroShopItem>();
         item.m_layer = Layer.Popup;
         var group = rect.gameObject.AddComponent<CanvasGroup>();
@@ -133,16 +118,22 @@ public static class ShopTemplates
         MenuBuild.Picture(MenuBuild.At(tag, "Coin", new Vector2(220, 80), 18, 14, 52, 52), "icons/coin");
         item.priceText = MenuBuild.Label(MenuBuild.At(tag, "Price", new Vector2(220, 80), 74, 8, 134, 62), "", 40, MenuBuild.DarkInk, TextAnchor.MiddleLeft, bold: true);
 
-        var animator = rect.gameObject.AddComponent<Animator>();
         var controller = new AnimatorController { name = "ShopOffer" };
         controller.AddParameter(UIHeroShopItem.FadeOutFlag, AnimatorParameterType.Bool);
         controller.AddState("Idle", 1f, loop: true);
+        item.animator = FadingAnimator(rect, group, controller);
+        return rect.gameObject;
+    }
+
+    /// <summary>The item's animation, and the fade that dims the item while the animation's "FadeOut" flag is on.</summary>
+    private static Animator FadingAnimator(RectTransform item, CanvasGroup group, AnimatorController controller)
+    {
+        var animator = item.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
-        item.animator = animator;
-        var fade = rect.gameObject.AddComponent<ListItemFade>();
+        var fade = item.gameObject.AddComponent<ListItemFade>();
         fade.animator = animator;
         fade.group = group;
-        return rect.gameObject;
+        return animator;
     }
 
     private static GameObject BuildHeroesRewards()

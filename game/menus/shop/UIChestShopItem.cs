@@ -43,23 +43,15 @@ public class UIChestShopItem : UIWidget
     /// <summary>The chest that opens over the shop: shown only, never claimed.</summary>
     public bool isReveal;
 
-    private Action? click;
+    private readonly ClickListener clicks = new();
 
     protected override void OnStart()
     {
     }
 
-    protected override void OnEnabled()
-    {
-        click ??= OnChestButtonClick;
-        button?.onClick.AddListener(click);
-    }
+    protected override void OnEnabled() => clicks.Connect(button, OnChestButtonClick);
 
-    protected override void OnDisabled()
-    {
-        if (click != null)
-            button?.onClick.RemoveListener(click);
-    }
+    protected override void OnDisabled() => clicks.Disconnect();
 
     public CoinsChestShopInfo? GetChestInfo() => chest;
 

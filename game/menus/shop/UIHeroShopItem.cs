@@ -23,23 +23,15 @@ public class UIHeroShopItem : UIWidget
     /// <summary>Off from a payment until the shop has shown the card.</summary>
     public bool purchasable = true;
 
-    private Action? click;
+    private readonly ClickListener clicks = new();
 
     protected override void OnStart()
     {
     }
 
-    protected override void OnEnabled()
-    {
-        click ??= OnButtonClick;
-        button?.onClick.AddListener(click);
-    }
+    protected override void OnEnabled() => clicks.Connect(button, OnButtonClick);
 
-    protected override void OnDisabled()
-    {
-        if (click != null)
-            button?.onClick.RemoveListener(click);
-    }
+    protected override void OnDisabled() => clicks.Disconnect();
 
     public void SetupHero(HeroShopInfo hero)
     {

@@ -25,12 +25,8 @@ public static class CardTemplates
     private static GameObject Build()
     {
         var box = CardSize;
-        var root = new GameObject(nameof(UICardInfoItem), typeof(RectTransform));
-        var rootRect = (RectTransform)root.transform;
-        rootRect.sizeDelta = box;
-        var layout = root.AddComponent<LayoutElement>();
-        layout.preferredWidth = box.x;
-        layout.preferredHeight = box.y;
+        var rootRect = MenuBuild.Root(nameof(UICardInfoItem), box);
+        var root = rootRect.gameObject;
         var card = root.AddComponent<UICardInfoItem>();
         card.m_layer = Layer.Popup;
         // The card takes taps over its whole face.

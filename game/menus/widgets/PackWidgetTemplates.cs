@@ -29,17 +29,6 @@ public static class PackWidgetTemplates
 
     private static CardRareSkinInfo RareSkins => ContentStore.Load<CardRareSkinInfo>(CardTemplates.RareSkinsPath);
 
-    private static RectTransform Root(string name, Vector2 size)
-    {
-        var root = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)root.transform;
-        rect.sizeDelta = size;
-        var layout = root.AddComponent<LayoutElement>();
-        layout.preferredWidth = size.x;
-        layout.preferredHeight = size.y;
-        return rect;
-    }
-
     /// <summary>A star of the hero's rarity with the hero's level written on it.</summary>
     private static (Image star, Text level) Star(RectTransform parent, Vector2 box, float x, float y, float size)
     {
@@ -52,7 +41,7 @@ public static class PackWidgetTemplates
     private static GameObject BuildHeroItem()
     {
         var box = HeroItemSize;
-        var rect = Root(nameof(UIHeroItem), box);
+        var rect = MenuBuild.Root(nameof(UIHeroItem), box);
         var item = rect.gameObject.AddComponent<UIHeroItem>();
         item.m_layer = Layer.Popup;
         item.frame = MenuBuild.Picture(rect, "ui/panel", sliced: true, raycast: true);
@@ -68,7 +57,7 @@ public static class PackWidgetTemplates
     private static GameObject BuildPackItem()
     {
         var box = PackItemSize;
-        var rect = Root(nameof(UIPackItem), box);
+        var rect = MenuBuild.Root(nameof(UIPackItem), box);
         var item = rect.gameObject.AddComponent<UIPackItem>();
         item.m_layer = Layer.Popup;
         MenuBuild.Picture(rect, "ui/panel_wood", sliced: true, raycast: true);
@@ -99,7 +88,7 @@ public static class PackWidgetTemplates
     private static GameObject BuildPackHeroSlot()
     {
         var box = SlotSize;
-        var rect = Root(nameof(UIPackHeroSlot), box);
+        var rect = MenuBuild.Root(nameof(UIPackHeroSlot), box);
         var slot = rect.gameObject.AddComponent<UIPackHeroSlot>();
         slot.m_layer = Layer.Popup;
         SlotFace(rect, box, out var portrait, out var star, out var level);
@@ -116,7 +105,7 @@ public static class PackWidgetTemplates
     private static GameObject BuildPackSlot()
     {
         var box = SlotSize;
-        var rect = Root(nameof(UIPackSlot), box);
+        var rect = MenuBuild.Root(nameof(UIPackSlot), box);
         var slot = rect.gameObject.AddComponent<UIPackSlot>();
         slot.m_layer = Layer.Popup;
         SlotFace(rect, box, out var portrait, out var star, out var level);
@@ -147,7 +136,7 @@ public static class PackWidgetTemplates
     private static GameObject BuildPackCardPanel()
     {
         var box = new Vector2(720f, 460f);
-        var rect = Root(nameof(UIPackCardPanel), box);
+        var rect = MenuBuild.Root(nameof(UIPackCardPanel), box);
         var panel = rect.gameObject.AddComponent<UIPackCardPanel>();
         panel.m_layer = Layer.Popup;
         MenuBuild.Picture(rect, "ui/panel", sliced: true);

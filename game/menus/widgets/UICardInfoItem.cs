@@ -40,19 +40,11 @@ public class UICardInfoItem : UIWidget
     public int currentAnimLevel;
     public Animator? animator;
 
-    private Action? click;
+    private readonly ClickListener clicks = new();
 
-    protected override void OnEnabled()
-    {
-        click ??= OnButtonClick;
-        button?.onClick.AddListener(click);
-    }
+    protected override void OnEnabled() => clicks.Connect(button, OnButtonClick);
 
-    protected override void OnDisabled()
-    {
-        if (click != null)
-            button?.onClick.RemoveListener(click);
-    }
+    protected override void OnDisabled() => clicks.Disconnect();
 
     public void SetupCard(HeroInfo? card, HeroSaveData? inHeroSaveData)
     {

@@ -28,19 +28,11 @@ public class UIHeroItem : UIWidget
     /// <summary>Empty for a hero the player does not own.</summary>
     public HeroSaveData? myHeroData;
 
-    private Action? click;
+    private readonly ClickListener clicks = new();
 
-    protected override void OnEnabled()
-    {
-        click ??= OnButtonClick;
-        button?.onClick.AddListener(click);
-    }
+    protected override void OnEnabled() => clicks.Connect(button, OnButtonClick);
 
-    protected override void OnDisabled()
-    {
-        if (click != null)
-            button?.onClick.RemoveListener(click);
-    }
+    protected override void OnDisabled() => clicks.Disconnect();
 
     public void SetupInfo(HeroInfo? info, HeroSaveData? data)
     {

@@ -36,24 +36,18 @@ public class UIPackHeroSlot : UIWidget
     public PlayerManager? playerManager;
     public bool activeAllHeroFactions;
 
-    private Action? click;
+    private readonly ClickListener clicks = new();
 
     protected override void OnStart() => playerManager ??= MenuServices.Find<PlayerManager>();
 
     protected override void OnEnabled()
     {
-        if (button == null || playerType != PlayerType.Enemy)
-            return;
-        click ??= OnButtonClick;
-        button.onClick.AddListener(click);
+        // Only the enemy's slots take taps.
+        if (playerType == PlayerType.Enemy)
+            clicks.Connect(button, OnButtonClick);
     }
 
-    protected override void OnDisabled()
-    {
-        if (button == null || playerType != PlayerType.Enemy || click == null)
-            return;
-        button.onClick.RemoveListener(click);
-    }
+    protected override void OnDisabled() => clicks.Disconnect();
 
     public void SetupInfo(HeroInfo? info, int level)
     {

@@ -19,19 +19,11 @@ public class UIPackItem : UIWidget
     [field: SerializeField]
     public bool isLock { get; private set; }
 
-    private Action? click;
+    private readonly ClickListener clicks = new();
 
-    protected override void OnEnabled()
-    {
-        click ??= OnButtonClick;
-        button?.onClick.AddListener(click);
-    }
+    protected override void OnEnabled() => clicks.Connect(button, OnButtonClick);
 
-    protected override void OnDisabled()
-    {
-        if (click != null)
-            button?.onClick.RemoveListener(click);
-    }
+    protected override void OnDisabled() => clicks.Disconnect();
 
     public void SetupInfo(PackInfo? info) => myPackInfo = info;
 
