@@ -13,6 +13,7 @@ public static class StartScene
     public static void RegisterScenes()
     {
         WelcomeScene.Register();
+        RewardedVideoPreviewScene.Register();
         GameSetup.Register();
         MenuPreviewScenes.Register();
     }
