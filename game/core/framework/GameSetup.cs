@@ -20,6 +20,7 @@ public static class GameSetup
             manager.resetProfileWithNewVersion = false;
         });
         ManagerTemplates.Register<CampaghManager>();
+        BattleSetup.Register();
         GameScenes.Register();
     }
 }
