@@ -34,10 +34,7 @@ public static class DailyGiftsPageTemplate
             color: MenuLook.Gold, bold: true);
         panel.allClaimedText.gameObject.SetActive(false);
 
-        var claim = MenuLook.Button(page, "Claim", MenuLook.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(360f, 64f), "Claim", 46);
-        claim.GetComponent<Image>()!.type = Image.Type.Sliced;
-        panel.claimButtonObj = claim.gameObject;
-        panel.revealParent = page;
+        ProfilePageLook.ClaimButton(panel, page, 64f);
         return panel;
     }
 

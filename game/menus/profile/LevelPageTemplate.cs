@@ -33,10 +33,7 @@ public static class LevelPageTemplate
 
         panel.allExpText = MenuLook.Label(page, "Experience", "", 36, new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(-190f, 60f),
             TextAnchor.MiddleLeft, bold: true);
-        var claim = MenuLook.Button(page, "Claim", MenuLook.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(360f, 60f), "Claim", 46);
-        claim.GetComponent<Image>()!.type = Image.Type.Sliced;
-        panel.claimButtonObj = claim.gameObject;
-        panel.revealParent = page;
+        ProfilePageLook.ClaimButton(panel, page, 60f);
         return panel;
     }
 

@@ -37,4 +37,13 @@ public static class ProfilePageLook
         text.gameObject.SetActive(false);
         return text;
     }
+
+    /// <summary>The green claim button at the page's lower right; the page's hero reveals play on the page itself.</summary>
+    public static void ClaimButton(App.UI.UIRewardPanel panel, Transform page, float y)
+    {
+        var claim = MenuLook.Button(page, "Claim", MenuLook.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(360f, y), "Claim", 46);
+        claim.GetComponent<Image>()!.type = Image.Type.Sliced;
+        panel.claimButtonObj = claim.gameObject;
+        panel.revealParent = page;
+    }
 }

@@ -1,55 +1,32 @@
 using Ostrel.Architecture.Extentions;
 
+
 namespace App.UI;
 
 /// <summary>
 /// The daily gifts page: seven gifts in day order, one per claim once the interval since the last claim has
 /// passed, with a countdown meanwhile. After the seventh the series is over for good.
 /// </summary>
-public class UIDailyGiftsPanel : UIProfilePanelBase
+public class UIDailyGiftsPanel : UIRewardPanel
 {
     public const int GiftCount = 7;
     public const string TimeRunOutLog = "Time has run out!";
 
-    public UIMainProfilePanel? mainProfilePanel;
     public List<UIDailyGift> uiDailyGifts = new();
     public Text? claimText;
     public Text? timerText;
-    public GameObject? claimButtonObj;
-    public Button? claimButton;
     public DailyGiftsInfo? _dailyGiftsInfo;
-    public PlayerManager? playerManager;
-    public PlayerInfo? playerInfo;
-    [NonSerialized] public App.Managers.PlayerManager.Scripts.PlayerSaveData? playerData;
     public float timeRemaining = 160.0f;
     public bool timerIsRunning;
 
     /// <summary>Shown once all seven gifts are claimed.</summary>
     public Text? allClaimedText;
 
-    /// <summary>Where the card reveal of a hero gift plays.</summary>
-    public Transform? revealParent;
-
-    private readonly HeroCardGift heroGift = new();
-
     private int claimed => playerData?.lastClaimedDailyGift ?? 0;
-
-    protected override void OnEnabled()
-    {
-        claimButton = claimButtonObj?.GetComponent<Button>();
-        if (claimButton == null)
-            return;
-        claimButton.RemoveAllListenets();
-        claimButton.AddListener(OnClaimClick);
-    }
-
-    protected override void OnDisabled() => heroGift.Finish();
 
     protected override void OnShow()
     {
-        playerManager = GetManager<PlayerManager>();
-        playerInfo = playerManager.GetPlayerInfo();
-        playerData = playerManager.GetPlayerData();
+        TakeProfile();
         var gifts = _dailyGiftsInfo?.dailyGifts ?? new List<DailyGift>();
         var n = claimed;
         for (var k = 0; k < uiDailyGifts.Count && k < gifts.Count; k++)
@@ -108,7 +85,7 @@ public class UIDailyGiftsPanel : UIProfilePanelBase
         RefreshClaimButton();
     }
 
-    public void OnClaimClick()
+    public override void OnClaimClick()
     {
         if (timerIsRunning || playerData == null || playerManager == null || claimed >= GiftCount)
             return;
@@ -126,7 +103,7 @@ public class UIDailyGiftsPanel : UIProfilePanelBase
         var gave = false;
         if (gift?.heroGift != null)
         {
-            heroGift.Give(new[] { gift.heroGift }, revealParent ?? transform, mainProfilePanel, OnHeroCardsSaved);
+            GiveHeroes(new[] { gift.heroGift }, OnHeroCardsSaved);
             gave = true;
         }
         if (gift is { coinsGift: > 0 })

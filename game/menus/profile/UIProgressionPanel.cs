@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ostrel.Architecture.Extentions;
 
 namespace App.UI;
 
@@ -7,45 +6,22 @@ namespace App.UI;
 /// The level page: five level cards around the next reward to claim, the progress along them, the experience
 /// to the next level and the claim of the rewards one level at a time, in order.
 /// </summary>
-public class UIProgressionPanel : UIProfilePanelBase
+public class UIProgressionPanel : UIRewardPanel
 {
     public const string ExperiencePrefix = "Experience to the next level: ";
     public const string MaxLevelText = "MAX LEVEL";
     public const int Middle = 2;
 
-    public UIMainProfilePanel? mainProfilePanel;
     public List<UIProgressionLevel> uiProgressionLevels = new();
     public Image? progressBar;
     public Text? allExpText;
-    public GameObject? claimButtonObj;
-    public Button? claimButton;
-    public PlayerManager? playerManager;
-    public PlayerInfo? playerInfo;
-    [NonSerialized] public App.Managers.PlayerManager.Scripts.PlayerSaveData? playerData;
     public List<ProgressionLevel> progressionLevels = new();
-    /// <summary>Where the card reveal of a hero reward plays.</summary>
-    public Transform? revealParent;
-
-    private readonly HeroCardGift heroGift = new();
-
-    protected override void OnEnabled()
-    {
-        claimButton = claimButtonObj?.GetComponent<Button>();
-        if (claimButton == null)
-            return;
-        claimButton.RemoveAllListenets();
-        claimButton.AddListener(OnClaimClick);
-    }
-
-    protected override void OnDisabled() => heroGift.Finish();
 
     protected override void OnShow()
     {
-        playerManager = GetManager<PlayerManager>();
-        playerInfo = playerManager.GetPlayerInfo();
-        playerData = playerManager.GetPlayerData();
-        progressionLevels = playerInfo.progressionLevels;
-        var last = playerData.lastClaimedLevel;
+        TakeProfile();
+        progressionLevels = playerInfo!.progressionLevels;
+        var last = playerData!.lastClaimedLevel;
         var level = playerData.currentLevel;
         var rows = progressionLevels.Count;
 
@@ -122,7 +98,7 @@ public class UIProgressionPanel : UIProfilePanelBase
         }
     }
 
-    public void OnClaimClick()
+    public override void OnClaimClick()
     {
         if (playerData == null || playerManager == null || Card(Middle)?.progressionLevel is not { } reward)
             return;
@@ -132,7 +108,7 @@ public class UIProgressionPanel : UIProfilePanelBase
         if (coins > 0)
             playerManager.AddMoney(CurrencyType.Soft, coins);
         if (heroes.Count > 0)
-            heroGift.Give(heroes, revealParent ?? transform, mainProfilePanel, OnHeroCardsSaved);
+            GiveHeroes(heroes, OnHeroCardsSaved);
         // A level with no reward still counts as claimed, and that must reach the save file too.
         if (coins <= 0 && heroes.Count == 0)
             playerManager.SaveGame();
