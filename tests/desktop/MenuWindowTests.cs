@@ -6,8 +6,8 @@ using Ostrel.UI;
 namespace Lanekeep.Tests.Desktop;
 
 /// <summary>
-/// The menu in the real window: the bar and the coin counter drawn over the backdrop, and the profile popup with
-/// each of its pages opened by clicks. Set LANEKEEP_SHOTS to a folder to keep a picture of each step.
+/// The menu in the real window: the bar and the coin counter drawn over the backdrop, the profile popup with
+/// each of its pages and then the shop, opened by clicks. Set LANEKEEP_SHOTS to a folder to keep a picture of each step.
 /// </summary>
 public sealed class MenuWindowTests(WindowFixture window) : WindowTest(window)
 {
@@ -42,6 +42,10 @@ public sealed class MenuWindowTests(WindowFixture window) : WindowTest(window)
             Assert.True(tabs.allWidgets[index].uiPanel!.gameObject.activeInHierarchy);
             Shot(host, name).Dispose();
         }
+        Click(host, bar.allWidgets.OfType<UIShopWidgetButton>().Single().gameObject);
+        Run(host, 60);
+        Assert.False(popup.isActive);
+        Shot(host, "shop").Dispose();
         Assert.DoesNotContain(Debug.GetCaptured(), entry => entry.level == LogLevel.Error);
     }
 

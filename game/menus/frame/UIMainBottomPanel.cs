@@ -31,6 +31,7 @@ public class UIMainBottomPanel : UIWidget
     protected override void OnStart()
     {
         saveManager = GetManager<SaveManager>();
+        BottomBarLock.lockButtons = LockBottomPanelButtons;
         foreach (var widget in allWidgets)
         {
             widget.OnButtonClickEvent += OnWidgetClicked;
@@ -45,6 +46,8 @@ public class UIMainBottomPanel : UIWidget
             widget.OnButtonClickEvent -= OnWidgetClicked;
         if (ReferenceEquals(instance, this))
             instance = null;
+        if (BottomBarLock.lockButtons?.Target == this)
+            BottomBarLock.lockButtons = null;
     }
 
     /// <summary>Highlights <paramref name="widget"/> alone; opens nothing.</summary>

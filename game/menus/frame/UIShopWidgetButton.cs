@@ -10,16 +10,17 @@ public class UIShopWidgetButton : UISectionWidgetButton
 
     public Image? notificationAttentionImage;
     public PlayerManager? playerManager;
+    public ShopManager? shopManager;
     public double lastClaimSeconds;
     public double nowSeconds;
-    /// <summary>The free chests' shared interval; the shop hands over its own value when it opens.</summary>
-    public double freeChestClaimIntervalInSeconds = 60;
+    public double freeChestClaimIntervalInSeconds;
 
     public override string PopupClass => "UIShopPopup";
 
     protected override void OnStart()
     {
         playerManager = GetManager<PlayerManager>();
+        shopManager = GetManager<ShopManager>();
         base.OnStart();
     }
 
@@ -27,13 +28,14 @@ public class UIShopWidgetButton : UISectionWidgetButton
     {
         if (notificationAttentionImage == null)
             return;
-        if (playerManager == null || !HasSection())
+        if (playerManager == null || shopManager == null || !HasSection())
         {
             notificationAttentionImage.gameObject.SetActive(false);
             return;
         }
         lastClaimSeconds = RewardClock.Seconds(playerManager.GetPlayerData().lastFreeChestClaimDate);
         nowSeconds = RewardClock.NowSeconds();
+        freeChestClaimIntervalInSeconds = shopManager.GetFreeChestClaimInterval();
         notificationAttentionImage.gameObject.SetActive(lastClaimSeconds + freeChestClaimIntervalInSeconds <= nowSeconds);
     }
 

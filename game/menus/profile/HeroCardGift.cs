@@ -1,24 +1,27 @@
 using App.UI;
-using Ostrel.Architecture;
 using Ostrel.UI;
 
 /// <summary>
 /// A gift of hero cards from a profile page: the cards go into the profile (and the save file) at once, then
-/// the reveal shows them while the bottom bar and the profile tabs are held. Closing the popup mid-reveal
-/// ends the hold; the cards are kept either way.
+/// the card reveal shows them while the bottom bar and the profile tabs are held. When the page goes mid-reveal
+/// (the popup closed, another section opened) the reveal goes with it and the hold ends; the cards are kept.
 /// </summary>
 public sealed class HeroCardGift
 {
     private UIMainProfilePanel? heldTabs;
+    private UIHeroesRewards? reveal;
     private Action? whenOver;
 
     public bool isRunning { get; private set; }
 
-    public void Give(IReadOnlyList<HeroInfo> heroes, Transform revealParent, UIMainProfilePanel? tabs, Action over)
+    public void Give(IReadOnlyList<HeroInfo> heroes, Transform revealParent, UIMainProfilePanel? tabs, string source, Action over)
     {
         var player = UIElement.GetManager<PlayerManager>();
         foreach (var hero in heroes)
+        {
             player.AddHero(1, hero);
+            AnalyticsManager.CardAdd(hero.named, source);
+        }
         if (UIMainBottomPanel.instance.IsAlive())
             UIMainBottomPanel.instance!.LockBottomPanelButtons(true);
         heldTabs = tabs;
@@ -26,16 +29,24 @@ public sealed class HeroCardGift
         whenOver = over;
         isRunning = true;
 
-        var reveal = ManagerBase.instance?.allManagers.Values.OfType<IHeroCardReveal>().FirstOrDefault();
-        if (reveal == null || heroes.Count == 0)
+        if (heroes.Count == 0 || MenuServices.Find<ShopManager>() is not { } shop)
+        {
             Finish();
-        else
-            reveal.ShowHeroCards(heroes, revealParent, Finish);
+            return;
+        }
+        reveal = shop.OpenHeroes(heroes.ToList(), revealParent);
+        reveal.OnCardsSavedEvent += OnCardsSaved;
     }
 
-    /// <summary>Releases the bar and the tabs; does nothing when no reveal runs.</summary>
+    /// <summary>Ends the reveal if one runs and releases the bar and the tabs.</summary>
     public void Finish()
     {
+        if (reveal.IsAlive())
+        {
+            reveal!.OnCardsSavedEvent -= OnCardsSaved;
+            Object.Destroy(reveal.gameObject);
+        }
+        reveal = null;
         if (!isRunning)
             return;
         isRunning = false;
@@ -47,4 +58,6 @@ public sealed class HeroCardGift
         whenOver = null;
         over?.Invoke();
     }
+
+    private void OnCardsSaved(UIHeroesRewards saved) => Finish();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Architecture.Extentions;
 
 
@@ -11,6 +12,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
 {
     public const int GiftCount = 7;
     public const string TimeRunOutLog = "Time has run out!";
+    public const string AnalyticsSource = "daily";
 
     public List<UIDailyGift> uiDailyGifts = new();
     public Text? claimText;
@@ -55,6 +57,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
         if (timerIsRunning)
         {
             timeRemaining = RewardClock.Remaining(playerData.lastDailyGiftClaimDate, interval);
+            NotificationManager.AddDailyGiftNotification((int)timeRemaining);
             SetActive(claimText, false);
             SetActive(timerText, true);
             ShowCountdown();
@@ -103,7 +106,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
         var gave = false;
         if (gift?.heroGift != null)
         {
-            GiveHeroes(new[] { gift.heroGift }, OnHeroCardsSaved);
+            GiveHeroes(new[] { gift.heroGift }, AnalyticsSource, OnHeroCardsSaved);
             gave = true;
         }
         if (gift is { coinsGift: > 0 })
@@ -116,8 +119,10 @@ public class UIDailyGiftsPanel : UIRewardPanel
             playerManager.AddExperience(gift.expGift);
             gave = true;
         }
-        // An empty day still moves the series on, and that must reach the save file too.
-        if (!gave)
+        if (gave)
+            AnalyticsManager.DailyReward(n.ToString(CultureInfo.InvariantCulture));
+        else
+            // An empty day still moves the series on, and that must reach the save file too.
             playerManager.SaveGame();
         UpdateTimerState();
         RefreshClaimButton();

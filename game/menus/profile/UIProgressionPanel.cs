@@ -11,6 +11,7 @@ public class UIProgressionPanel : UIRewardPanel
     public const string ExperiencePrefix = "Experience to the next level: ";
     public const string MaxLevelText = "MAX LEVEL";
     public const int Middle = 2;
+    public const string AnalyticsSource = "level";
 
     public List<UIProgressionLevel> uiProgressionLevels = new();
     public Image? progressBar;
@@ -108,9 +109,11 @@ public class UIProgressionPanel : UIRewardPanel
         if (coins > 0)
             playerManager.AddMoney(CurrencyType.Soft, coins);
         if (heroes.Count > 0)
-            GiveHeroes(heroes, OnHeroCardsSaved);
-        // A level with no reward still counts as claimed, and that must reach the save file too.
-        if (coins <= 0 && heroes.Count == 0)
+            GiveHeroes(heroes, AnalyticsSource, OnHeroCardsSaved);
+        if (coins > 0 || heroes.Count > 0)
+            AnalyticsManager.LevelReward(playerData.lastClaimedLevel.ToString(CultureInfo.InvariantCulture));
+        else
+            // A level with no reward still counts as claimed, and that must reach the save file too.
             playerManager.SaveGame();
         OnShow();
     }

@@ -40,6 +40,7 @@ public abstract class UIRewardPanel : UIProfilePanelBase
         playerData = playerManager.GetPlayerData();
     }
 
-    protected void GiveHeroes(IReadOnlyList<HeroInfo> heroes, Action over) =>
-        heroGift.Give(heroes, revealParent ?? transform, mainProfilePanel, over);
+    /// <summary>Gives the cards and plays their reveal; <paramref name="source"/> names the reward in the analytics.</summary>
+    protected void GiveHeroes(IReadOnlyList<HeroInfo> heroes, string source, Action over) =>
+        heroGift.Give(heroes, revealParent ?? transform, mainProfilePanel, source, over);
 }

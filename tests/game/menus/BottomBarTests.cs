@@ -27,16 +27,17 @@ public sealed class BottomBarTests : MenuTest
     public void ASectionNotInTheBuildStaysLockedPlaysTheLockSoundAndOpensNothing()
     {
         OpenProfile();
-        var shop = Button<UIShopWidgetButton>();
-        Assert.True(shop.isLock && shop.isPermanentLock && shop.lockPanel!.activeSelf);
+        var campaign = Button<UICampaghWidgetButton>();
+        Assert.True(campaign.isLock && campaign.isPermanentLock && campaign.lockPanel!.activeSelf);
+        Assert.False(Button<UIShopWidgetButton>().isPermanentLock);
         sound.Clear();
 
-        host.Click(shop.button!);
+        host.Click(campaign.button!);
 
         Assert.Equal(new[] { "event:/UI/LockClick" }, OneShots);
         Assert.True(Popup.isActive);
         Assert.True(Button<UIProfileWidgetButton>().isHighlighted);
-        Assert.False(shop.isHighlighted);
+        Assert.False(campaign.isHighlighted);
         Assert.Empty(host.Errors);
     }
 
@@ -54,7 +55,6 @@ public sealed class BottomBarTests : MenuTest
 
         Bar.LockBottomPanelButtons(false);
         Assert.False(profile.isLock);
-        Assert.True(Button<UIShopWidgetButton>().isLock);
         Assert.True(Button<UICampaghWidgetButton>().isLock);
     }
 
@@ -75,7 +75,22 @@ public sealed class BottomBarTests : MenuTest
         Bar.UpdateAllNotificationAttentions();
 
         Assert.Equal(lit, Button<UIProfileWidgetButton>().notificationAttentionImage!.gameObject.activeSelf);
-        Assert.False(Button<UIShopWidgetButton>().notificationAttentionImage!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, true)]        // the interval is up on its last second
+    [InlineData(1, false)]
+    [InlineData(-1, true)]
+    public void TheShopDotLightsOnceTheFreeChestIntervalIsUp(int? secondsShort, bool lit)
+    {
+        var interval = LinkedManagers.GetManager<ShopManager>().GetFreeChestClaimInterval();
+        Profile.lastFreeChestClaimDate = secondsShort is { } s ? Start.AddSeconds(s - interval) : DateTime.MinValue;
+        SetClock(Start);
+
+        Bar.UpdateAllNotificationAttentions();
+
+        Assert.Equal(lit, Button<UIShopWidgetButton>().notificationAttentionImage!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public abstract class UITest : FrameworkTest
         TestElementTemplates.RegisterAll();
         SceneManager.Register(GameScenes.Menu, () =>
         {
-            AddRegistry(Entry(GameScenes.Menu, typeof(ScenManager), typeof(PlayerManager), typeof(SaveManager), typeof(UIManager)));
+            AddRegistry(Entry(GameScenes.Menu, typeof(ScenManager), typeof(PlayerManager), typeof(SaveManager), typeof(ShopManager), typeof(UIManager)));
             AudioTemplate.Place();
         });
         host.LoadScene(GameScenes.Menu);
