@@ -26,7 +26,9 @@ public class UIScreenBackground : UIWidget
             instance = null;
     }
 
-    /// <summary>Shows a backdrop's sky and scene over the default bottom.</summary>
+    /// <summary>Shows a mission's or campaign's sky and far scene over the default bottom.</summary>
+    public void SetupBackground(BackgroundInfo info) => SetupBackground(info.sky, info.fon);
+
     public void SetupBackground(Sprite? sky, Sprite? fon)
     {
         Show(newBackSky, sky);
