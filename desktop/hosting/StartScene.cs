@@ -15,6 +15,7 @@ public static class StartScene
         WelcomeScene.Register();
         RewardedVideoPreviewScene.Register();
         GameSetup.Register();
+        MenuPreviewScenes.Register();
     }
 
     /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>
