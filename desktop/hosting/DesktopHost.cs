@@ -29,6 +29,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly TextureAtlas _atlas;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private readonly RewardedVideoOverlay _video;
     private readonly List<string> _pendingWarnings;
     private DesktopLog? _log;
     private double _lastTime;
@@ -42,6 +43,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _atlas = atlas;
         _world = new WorldDrawer(atlas);
         _ui = new UiDrawer(atlas, fonts);
+        _video = new RewardedVideoOverlay(fonts);
         _lastTime = Raylib.GetTime();
     }
 
@@ -61,7 +63,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// Opens the window (hidden when asked, for tests), its font, atlas and sound device; null with a reason when
     /// there is no display to open it on.
     /// </summary>
-    public static (DesktopHost? host, string? error) Open(bool hidden = false)
+    public static (DesktopHost? host, string? error) Open(bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
     {
         if (_open is not null) throw new InvalidOperationException("The window is already open; Raylib allows one per process.");
         if (DisplayProbe.Check() is { } noDisplay) return (null, noDisplay);
@@ -70,9 +72,9 @@ public sealed class DesktopHost : IHost, IDisposable
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return (null, "The window could not be opened (no usable OpenGL display).");
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -176,6 +178,12 @@ public sealed class DesktopHost : IHost, IDisposable
     private void FeedInput()
     {
         MouseState m = Mouse.Read();
+        if (_video.TakeInput(m))
+        {
+            // The video covers the game: the pointer reaches nothing beneath it.
+            InputFeed.SetButton(0, false);
+            m = m with { LeftDown = false, LeftPressed = false, LeftReleased = false, WheelX = 0f, WheelY = 0f };
+        }
         var position = new Vector2(m.X, Screen.height - m.Y);
         InputFeed.SetPointerPosition(position);
         if (m.LeftPressed && m.LeftReleased && !m.LeftDown) { InputFeed.SetButton(0, true); InputFeed.SetButton(0, false); }
@@ -205,6 +213,8 @@ public sealed class DesktopHost : IHost, IDisposable
         catch (Exception e) { DrawFailed("the world", e); }
         try { _ui.Draw(); }
         catch (Exception e) { DrawFailed("the canvases", e); }
+        try { _video.Draw(); }
+        catch (Exception e) { DrawFailed("the rewarded video", e); }
         if (capture)
         {
             // Read the back buffer before it is swapped away.

@@ -1,0 +1,97 @@
+using App.UI;
+using Ostrel.Architecture;
+using Ostrel.Core.Loadging;
+
+namespace Lanekeep.Desktop.Hosting;
+
+/// <summary>
+/// Scenes for looking at the shop without playing up to it: each starts the real menu and, once its loading
+/// screen has gone, opens the shop and plays one of its moments (a chest opening, a card reveal).
+/// </summary>
+public static class MenuPreviewScenes
+{
+    public const string Shop = "Lanekeep.Shop";
+    public const string ChestReveal = "Lanekeep.ChestReveal";
+    public const string CardReveal = "Lanekeep.CardReveal";
+    public const string PackWidgets = "Lanekeep.PackWidgets";
+
+    public static void Register()
+    {
+        SceneManager.Register(Shop, () => Open(PreviewMoment.Shop));
+        SceneManager.Register(ChestReveal, () => Open(PreviewMoment.ChestReveal));
+        SceneManager.Register(CardReveal, () => Open(PreviewMoment.CardReveal));
+        SceneManager.Register(PackWidgets, () => Open(PreviewMoment.PackWidgets));
+    }
+
+    private static void Open(PreviewMoment moment)
+    {
+        var opener = new GameObject("MenuPreview");
+        Object.DontDestroyOnLoad(opener);
+        opener.AddComponent<MenuPreview>().moment = moment;
+        SceneManager.LoadScene(GameScenes.Menu);
+    }
+
+    public enum PreviewMoment
+    {
+        Shop,
+        ChestReveal,
+        CardReveal,
+        PackWidgets,
+    }
+
+    /// <summary>Waits for the menu to be ready, opens the shop and plays the moment once.</summary>
+    public sealed class MenuPreview : Behaviour
+    {
+        public PreviewMoment moment;
+
+        protected override void Update()
+        {
+            if (SceneManager.GetActiveScene().name != GameScenes.Menu || ScreenLoader.isActive)
+                return;
+            if (MenuServices.Find<UIManager>() is not { } uiManager || MenuServices.Find<ShopManager>() is not { } shop)
+                return;
+            if (moment == PreviewMoment.PackWidgets)
+            {
+                ShowPackWidgets(uiManager.GetUIController().GetUIElement<UIScreenGameplay>().transform);
+                Destroy(gameObject);
+                return;
+            }
+            var popup = uiManager.GetUIController().ShowElement<UIShopPopup>();
+            switch (moment)
+            {
+                case PreviewMoment.ChestReveal:
+                    popup.GetFirstChest().OnChestButtonClick();
+                    break;
+                case PreviewMoment.CardReveal:
+                    var heroes = shop.GetHeroesOnSale().Select(offer => offer.heroInfo!).Where((_, i) => i % 4 == 2).Take(3).ToList();
+                    shop.OpenHeroes(heroes, popup.transform);
+                    break;
+            }
+            Destroy(gameObject);
+        }
+
+        /// <summary>The pack selector, a pack slot with its pick list open, and hero items owned, not owned and greyed.</summary>
+        private static void ShowPackWidgets(Transform screen)
+        {
+            var panel = Instantiate(ContentStore.Load<UIPackCardPanel>(PackWidgetTemplates.PackCardPanelPath), screen);
+            ((RectTransform)panel.transform).anchoredPosition = new Vector2(-480f, 180f);
+            var slot = Instantiate(ContentStore.Load<UIPackSlot>(PackWidgetTemplates.PackSlotPath), screen);
+            ((RectTransform)slot.transform).anchoredPosition = new Vector2(420f, 300f);
+            slot.heroType = HeroType.Warrior;
+            slot.myFactionInfo = ContentStore.Load<FactionInfo>("Factions/humanFaction");
+            slot.SetupHero(ContentStore.Load<HeroInfo>("Heroes/Humans/Bram"));
+            slot.allHeroes.Add(ContentStore.Load<HeroInfo>("Heroes/Humans/Bram"));
+            slot.ShowHeroesList();
+            var row = new[] { "Humans/Lek", "Orcs/Booza", "Humans/Wren", "Orcs/Thrak" };
+            var player = MenuServices.Find<PlayerManager>()!;
+            for (var i = 0; i < row.Length; i++)
+            {
+                var hero = ContentStore.Load<HeroInfo>("Heroes/" + row[i]);
+                var item = Instantiate(ContentStore.Load<UIHeroItem>(PackWidgetTemplates.HeroItemPath), screen);
+                ((RectTransform)item.transform).anchoredPosition = new Vector2(-300f + i * 200f, -330f);
+                item.SetupInfo(hero, player.GetPlayerData().heroes.TryGetValue(hero.name, out var saved) ? saved : null);
+                item.ActivateHero(i != 3);
+            }
+        }
+    }
+}
