@@ -50,50 +50,50 @@ internal static class ContentUploads
 
     private static Outcome Heroes(List<JsonElement> records, GameCatalogue catalogue)
     {
-        var served = catalogue.Heroes.ToDictionary(h => h.IdName, StringComparer.Ordinal);
-        var ids = Ids(records, catalogue.Heroes.Select(h => (h.Id, h.IdName)), "idDatabase", "id");
-        var heroes = records.Select((r, i) =>
-        {
-            string idName = JsonFields.Text(r, "id", Text);
-            served.TryGetValue(idName, out CatalogueHero? known);
-            return new CatalogueHero(ids[i], idName, JsonFields.OptionalText(r, "named", Text) ?? known?.Name ?? "",
-                OptionalBool(r, "isHeroBased") ?? known?.IsBased ?? false, OptionalBool(r, "isHeroLock") ?? known?.IsLocked ?? false);
-        }).ToList();
+        var heroes = Rebuild(records, catalogue.Heroes, h => h.Id, h => h.IdName, "idDatabase", "id", (r, id, idName, known) =>
+            new CatalogueHero(id, idName, JsonFields.OptionalText(r, "named", Text) ?? known?.Name ?? "",
+                OptionalBool(r, "isHeroBased") ?? known?.IsBased ?? false, OptionalBool(r, "isHeroLock") ?? known?.IsLocked ?? false));
         string reply = WireJson.Write(new RootListReply<object>(heroes.Select(h => new { idDatabase = h.Id, id = h.IdName, named = h.Name }).ToList()));
         return new Outcome(catalogue.WithHeroes(heroes.OrderBy(h => h.Id).ToList()), reply, $"{heroes.Count} heroes", "setHeroInfoData");
     }
 
     private static Outcome Magic(List<JsonElement> records, GameCatalogue catalogue)
     {
-        var served = catalogue.Magic.ToDictionary(m => m.IdName, StringComparer.Ordinal);
-        var ids = Ids(records, catalogue.Magic.Select(m => (m.Id, m.IdName)), "idDatabase", "id");
-        var magic = records.Select((r, i) =>
-        {
-            string idName = JsonFields.Text(r, "id", Text);
-            served.TryGetValue(idName, out CatalogueMagic? known);
-            return new CatalogueMagic(ids[i], idName, JsonFields.OptionalText(r, "named", Text) ?? known?.Name ?? "",
-                JsonFields.OptionalInt(r, "timeToDestroy") ?? known?.RoundTime ?? 0, JsonFields.OptionalInt(r, "damagePhysical") ?? known?.Damage ?? 0);
-        }).ToList();
+        var magic = Rebuild(records, catalogue.Magic, m => m.Id, m => m.IdName, "idDatabase", "id", (r, id, idName, known) =>
+            new CatalogueMagic(id, idName, JsonFields.OptionalText(r, "named", Text) ?? known?.Name ?? "",
+                JsonFields.OptionalInt(r, "timeToDestroy") ?? known?.RoundTime ?? 0, JsonFields.OptionalInt(r, "damagePhysical") ?? known?.Damage ?? 0));
         string reply = WireJson.Write(new RootListReply<object>(magic.Select(m => new { idDatabase = m.Id, id = m.IdName, named = m.Name }).ToList()));
         return new Outcome(catalogue.WithMagic(magic.OrderBy(m => m.Id).ToList()), reply, $"{magic.Count} magic", "setMagicInfoData");
     }
 
     private static Outcome Spells(List<JsonElement> records, GameCatalogue catalogue)
     {
-        var served = catalogue.Spells.ToDictionary(s => s.IdName, StringComparer.Ordinal);
-        var ids = Ids(records, catalogue.Spells.Select(s => (s.Id, s.IdName)), "Id", "IdName");
-        var spells = records.Select((r, i) =>
+        var spells = Rebuild(records, catalogue.Spells, s => s.Id, s => s.IdName, "Id", "IdName", (r, id, idName, known) =>
         {
-            string idName = JsonFields.Text(r, "IdName", Text);
-            served.TryGetValue(idName, out CatalogueSpell? known);
             int type = JsonFields.OptionalInt(r, "SpellType") ?? known?.SpellType ?? 0;
             if (!Enum.IsDefined(typeof(SpellType), type))
                 throw new RequestException("setSpellInfoData: 'SpellType' is not a spell type.");
             float charge = JsonFields.OptionalFloat(r, "TimeToFill") is > 0 and float sent ? sent : known?.TimeToFill ?? 0;
-            return new CatalogueSpell(ids[i], JsonFields.OptionalText(r, "Name", Text) ?? known?.Name ?? "", idName, charge, type);
-        }).ToList();
+            return new CatalogueSpell(id, JsonFields.OptionalText(r, "Name", Text) ?? known?.Name ?? "", idName, charge, type);
+        });
         string reply = WireJson.Ok(spells.Select(s => new SpellReply(s.Id, s.Name, s.IdName, s.TimeToFill, s.SpellType)).ToList());
         return new Outcome(catalogue.WithSpells(spells.OrderBy(s => s.Id).ToList()), reply, $"{spells.Count} spells", "setSpellInfoData");
+    }
+
+    /// <summary>
+    /// The uploaded records in upload order, each built from its JSON, its assigned id, its id name and the
+    /// served record of that id name (null for a new one), whose values fill what the upload leaves out.
+    /// </summary>
+    private static List<T> Rebuild<T>(List<JsonElement> records, IReadOnlyList<T> served, Func<T, int> idOf, Func<T, string> idNameOf,
+        string idField, string nameField, Func<JsonElement, int, string, T?, T> build) where T : class
+    {
+        var byName = served.GroupBy(idNameOf, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        var ids = Ids(records, served.Select(s => (idOf(s), idNameOf(s))), idField, nameField);
+        return records.Select((r, i) =>
+        {
+            string idName = JsonFields.Text(r, nameField, Text);
+            return build(r, ids[i], idName, byName.GetValueOrDefault(idName));
+        }).ToList();
     }
 
     /// <summary>
