@@ -24,6 +24,9 @@ public static class BattleSetup
         typeof(TimerManager),
         // After the camera (and the core services' SaveManager): it dresses the camera and the ground.
         typeof(BackgroundManager),
+        typeof(MagicManager),
+        // After the magic: the heroes' toggle magic and scrolls go to the magic controller.
+        typeof(HeroesManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -37,6 +40,11 @@ public static class BattleSetup
         CameraControllerTemplate.Register(DefaultBackgroundPath);
         GroundTemplate.Register(DefaultBackgroundPath);
         FXTemplates.Register();
+        ManagerTemplates.Register<MagicManager>();
+        ManagerTemplates.Register<HeroesManager>();
+        MagicManager.Register();
+        HeroesControllerTemplate.Register();
+        UIHeroesPanelTemplate.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>
