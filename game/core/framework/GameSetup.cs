@@ -19,6 +19,9 @@ public static class GameSetup
             manager.resetProfileWithNewVersion = false;
         });
         ManagerTemplates.Register<CampaghManager>();
+        BulletTemplates.Register();
+        UnitTemplates.Register();
+        CastleTemplates.Register();
         GameScenes.Register();
     }
 }

@@ -6,6 +6,8 @@ public sealed class SoundPathTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Start();
 
+    public SoundPathTests() => GameSetup.Register();
+
     [Fact]
     public void Sound_record_names_all_its_events_and_the_bank_has_each()
     {

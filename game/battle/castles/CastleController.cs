@@ -1,0 +1,132 @@
+using Ostrel.Architecture;
+
+/// <summary>
+/// Builds both castles on its first frame, from the factions and the mission of the battle's hand-off record:
+/// the player's where its template stands, the opponent's at x = castle range.
+/// </summary>
+public partial class CastleController : Controller
+{
+    public const int DefaultCastleRange = 30;
+
+    public event Action<CastleMain, CastleMain>? OnCastlesCreatedEvent;
+
+    public int castleRange = DefaultCastleRange;
+    [NonSerialized] public CastleMain? playerCastle;
+    [NonSerialized] public CastleMain? enemyCastle;
+    public MainPropsCastle? mainPropsCastle;
+    public MainPropsUnits? mainPropsUnits;
+    public CastleBaseProps? castleProps;
+    [NonSerialized] public FactionInfo? curPlayerFaction;
+    [NonSerialized] public FactionInfo? curEnemyFaction;
+    [NonSerialized] public MissionInfo? curMission;
+    [NonSerialized] public SaveManager? saveManager;
+    [NonSerialized] public UIStatsPanel? statsPanel;
+
+    protected override void OnStart()
+    {
+        saveManager = GetManager<SaveManager>();
+        statsPanel = FindObjectOfType<UIStatsPanel>(false);
+        LoadFactions();
+        LoadMission();
+        if (curMission != null) MissionCreate();
+        else LoadCastles();
+    }
+
+    public void LoadFactions()
+    {
+        LevelsTransitionInfo handOff = saveManager!.levelsTransitionInfo;
+        curPlayerFaction = handOff.GetPlayerFaction();
+        curEnemyFaction = handOff.GetEnemyFaction();
+    }
+
+    public void LoadMission() => curMission = saveManager!.levelsTransitionInfo.GetMission();
+
+    /// <summary>The castles of a mission, then the mission's own rules.</summary>
+    public void MissionCreate()
+    {
+        LoadCastles();
+        ApplyMissionRules();
+    }
+
+    /// <summary>The special units and castle settings of the mission's type.</summary>
+    partial void ApplyMissionRules();
+
+    public void SimpleCreate() => LoadCastles();
+
+    public void LoadCastles()
+    {
+        CastleMain playerTemplate, enemyTemplate;
+        int range = castleRange;
+        if (curMission != null)
+        {
+            playerTemplate = TemplateFor(curMission.playerCastleType, curPlayerFaction);
+            enemyTemplate = TemplateFor(curMission.enemyCastleType, curEnemyFaction);
+            if (curMission.castleRange != 0)
+                range = curMission.castleRange;
+        }
+        else
+        {
+            playerTemplate = TemplateFor(CastleType.Simple, curPlayerFaction);
+            enemyTemplate = TemplateFor(CastleType.Simple, curEnemyFaction);
+        }
+        playerCastle = CreateCastlePlayer(playerTemplate);
+        enemyCastle = CreateCastleEnemy(enemyTemplate, range);
+        OnCastlesCreatedEvent?.Invoke(playerCastle, enemyCastle);
+    }
+
+    private CastleMain TemplateFor(CastleType type, FactionInfo? faction)
+    {
+        if (type == CastleType.Simple)
+            return faction?.GetCastle() ?? throw new InvalidOperationException($"Faction '{faction?.name}' has no castle template.");
+        return castleProps?.GetCastleOnType(type)?.castlePrefab
+            ?? throw new InvalidOperationException($"No castle template for the castle type {type}.");
+    }
+
+    public CastleMain CreateCastlePlayer(CastleMain template)
+    {
+        var holder = new GameObject(GetMainPropsCastle().GetPlayerCastleTag());
+        CastleMain castle = Instantiate(template, holder.transform, false);
+        castle.gameObject.tag = GetMainPropsCastle().GetPlayerCastleTag();
+        castle.playerType = PlayerType.Player;
+        castle.canCastleAttack = curMission?.canPlayerCastleAttack ?? true;
+        if (curMission != null)
+        {
+            castle.SetHealth(curMission.playerCastleHealth);
+            castle.SetArmor(curMission.playerCastlePhysicalArmor, curMission.playerCastleMagicArmor);
+        }
+        return castle;
+    }
+
+    public CastleMain CreateCastleEnemy(CastleMain template, int range)
+    {
+        var holder = new GameObject(GetMainPropsCastle().GetEnemyCastleTag());
+        CastleMain castle = Instantiate(template, new Vector3(range, 0f, 0f), 0f, holder.transform);
+        castle.gameObject.tag = GetMainPropsCastle().GetEnemyCastleTag();
+        castle.playerType = PlayerType.Enemy;
+        castle.canCastleAttack = curMission?.canEnemyCastleAttack ?? true;
+        if (curMission != null)
+        {
+            castle.SetHealth(curMission.enemyCastleHealth);
+            castle.SetArmor(curMission.enemyCastlePhysicalArmor, curMission.enemyCastleMagicArmor);
+        }
+        return castle;
+    }
+
+    public UnitMain CreateSpecialUnit(CastleMain castle, UnitMain template) => castle.SpawnUnit(template);
+
+    public CastleMain? GetPlayerCastle() => playerCastle;
+
+    public CastleMain? GetEnemyCastle() => enemyCastle;
+
+    public MainPropsCastle GetMainPropsCastle() => mainPropsCastle ?? throw new InvalidOperationException("The castle controller has no castle tags.");
+
+    public MainPropsUnits GetMainPropsUnits() => mainPropsUnits ?? throw new InvalidOperationException("The castle controller has no unit tags.");
+
+    public void ShowHideCastle()
+    {
+    }
+
+    public void ShowHideCamp()
+    {
+    }
+}
