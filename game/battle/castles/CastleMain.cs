@@ -11,6 +11,9 @@ public partial class CastleMain : LinkedManagers
     /// <summary>The animator's number parameter that holds the damage stage (0 whole .. 5 ruined).</summary>
     public const string StageParameter = "Stage";
 
+    /// <summary>How far below the castle's centre its units walk: the spawn point's height.</summary>
+    public const float LaneDepth = 1.65f;
+
     public event Action<float, float>? OnCastleUpdateHealthEvent;
     public event Action<UnitMain>? OnUnitSpawnedEvent;
     public event Action<UnitMain>? OnMergedUnitSpawnedEvent;
@@ -98,7 +101,7 @@ public partial class CastleMain : LinkedManagers
         if (spawnUnitPos == null)
             return;
         float x = !moved ? 0.3f : isPlayerType() ? -5f : 5f;
-        spawnUnitPos.localPosition = new Vector3(x, -1.65f, 0f);
+        spawnUnitPos.localPosition = new Vector3(x, -LaneDepth, 0f);
     }
 
     private Transform SpawnPoint => spawnUnitPos ?? transform;

@@ -56,7 +56,7 @@ public static partial class CastleTemplates
         view.stageAnimator = castle.visualAnimator;
         view.picture = renderer;
 
-        castle.spawnUnitPos = Point(root.transform, "Spawn", new Vector3(0.3f, -1.65f, 0f));
+        castle.spawnUnitPos = Point(root.transform, "Spawn", new Vector3(0.3f, -CastleMain.LaneDepth, 0f));
         castle.damagePosLeft = Point(root.transform, "Hit Left", new Vector3(-1.4f, 0.4f, 0f));
         castle.damagePosRight = Point(root.transform, "Hit Right", new Vector3(1.4f, 0.4f, 0f));
         AddBody(castle);

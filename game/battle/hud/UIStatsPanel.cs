@@ -183,6 +183,12 @@ public class UIStatsPanel : UIWidget
     {
         LevelsTransitionInfo handOff = saveManager!.levelsTransitionInfo;
         CastleController controller = castleManager!.GetCastleController();
+        if (controller.playerCastle == null || controller.enemyCastle == null)
+        {
+            // The panel came up before the castles: it shows them as soon as they are built.
+            controller.OnCastlesCreatedEvent += ShowCastlesOnceBuilt;
+            return;
+        }
         playerCastle = controller.playerCastle;
         enemyCastle = controller.enemyCastle;
         playerMaxHealth = playerCastle?.GetCastleInfo()?.GetMaxHealth() ?? 0f;
@@ -196,6 +202,12 @@ public class UIStatsPanel : UIWidget
             if (playerCastle != null) playerCastle.OnCastleUpdateHealthEvent += UpdatePlayerStats;
             if (enemyCastle != null) enemyCastle.OnCastleUpdateHealthEvent += UpdateEnemyStats;
         }
+    }
+
+    private void ShowCastlesOnceBuilt(CastleMain player, CastleMain enemy)
+    {
+        castleManager!.GetCastleController().OnCastlesCreatedEvent -= ShowCastlesOnceBuilt;
+        SetDefStats();
     }
 
     private static void ShowSide(Slider? slider, Text? health, Text? username, float max, FactionInfo? faction)

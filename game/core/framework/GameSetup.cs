@@ -22,6 +22,7 @@ public static class GameSetup
         BulletTemplates.Register();
         UnitTemplates.Register();
         CastleTemplates.Register();
+        UIStatsPanelTemplate.Register();
         GameScenes.Register();
     }
 }

@@ -10,6 +10,22 @@ public static class UIScreenGameplayTemplates
     public const string SafeAreaName = "SafeArea";
     public const string MenuBackdropSprite = "menu background";
 
+    // The battle's parts of its base screen, by name, in the order they were first added.
+    private static readonly List<(string name, Action<RectTransform> build)> gameParts = new();
+
+    static UIScreenGameplayTemplates() => EngineStatics.RegisterReset(gameParts.Clear);
+
+    /// <summary>
+    /// Adds a part to the battle's base screen, built into its safe area when the template is first built. Adding a
+    /// part of the same name again replaces it.
+    /// </summary>
+    public static void AddGamePart(string name, Action<RectTransform> build)
+    {
+        int at = gameParts.FindIndex(p => p.name == name);
+        if (at >= 0) gameParts[at] = (name, build);
+        else gameParts.Add((name, build));
+    }
+
     public static void Register()
     {
         ContentStore.RegisterTemplate(UIController.PREFABS_FOLDER_MENU + "/" + nameof(UIScreenGameplay), () => Build(withBackdrop: true));
@@ -24,7 +40,11 @@ public static class UIScreenGameplayTemplates
         root.AddComponent<UIScreenGameplay>().m_layer = Layer.Screen;
         if (withBackdrop)
             UIBuild.Image(UIBuild.Child(root.transform, "Backdrop"), MenuBackdropSprite, Color.white);
-        UIBuild.Child(root.transform, SafeAreaName).gameObject.AddComponent<SafeAreaFitter>();
+        RectTransform safeArea = UIBuild.Child(root.transform, SafeAreaName);
+        safeArea.gameObject.AddComponent<SafeAreaFitter>();
+        if (!withBackdrop)
+            foreach (var part in gameParts)
+                part.build(safeArea);
         return root;
     }
 }
