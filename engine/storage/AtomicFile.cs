@@ -14,6 +14,9 @@ public static class AtomicFile
     /// <summary>Runs after the new content is on disk and before anything is replaced (crash tests stop the process here).</summary>
     internal static Action<string>? BeforeReplace;
 
+    /// <summary>The size limit of a read when the caller names none.</summary>
+    public const long DefaultMaxBytes = 64L << 20;
+
     public static string BackupPath(string path) => path + ".bak";
 
     public static string TempPath(string path) => path + ".tmp";
@@ -40,15 +43,15 @@ public static class AtomicFile
 
     /// <summary>
     /// Reads and parses the target, else its backup. A target that exists but fails to read or
-    /// parse is moved aside under a time-stamped name (never overwritten), and so is a failing
-    /// backup. Returns null when neither gives a value. Every step taken is reported.
+    /// parse (or is no regular file, or is larger than <paramref name="maxBytes"/>) is moved aside
+    /// under a time-stamped name (never overwritten), and so is a failing backup. Returns null when neither gives a value. Every step taken is reported.
     /// </summary>
-    public static T? Load<T>(string path, Func<byte[], T> parse, Action<string> report) where T : class
+    public static T? Load<T>(string path, Func<byte[], T> parse, Action<string> report, long maxBytes = DefaultMaxBytes) where T : class
     {
         var full = Path.GetFullPath(path);
         var backup = BackupPath(full);
         var hasTarget = File.Exists(full);
-        if (hasTarget && TryParse(full, parse, report) is { } value)
+        if (hasTarget && TryParse(full, parse, report, maxBytes) is { } value)
             return value;
         if (!File.Exists(backup))
             return null;
@@ -56,16 +59,19 @@ public static class AtomicFile
         report(hasTarget
             ? $"Reading the backup {Path.GetFileName(backup)} instead."
             : $"{Path.GetFileName(full)} is missing; reading the backup {Path.GetFileName(backup)}.");
-        return TryParse(backup, parse, report);
+        return TryParse(backup, parse, report, maxBytes);
     }
 
-    /// <summary>Moves a damaged file aside as "name.damaged-yyyyMMdd-HHmmss" (with a counter if taken). Returns the new path, or null when the move failed.</summary>
-    public static string? MoveAside(string path, Action<string>? report = null)
+    /// <summary>
+    /// Moves a file aside as "name.damaged-yyyyMMdd-HHmmss" (another word than "damaged" when
+    /// given; a counter when the name is taken). Returns the new path, or null when the move failed.
+    /// </summary>
+    public static string? MoveAside(string path, Action<string>? report = null, string label = "damaged")
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-            target = $"{path}.damaged-{stamp}-{n}";
+        var target = $"{path}.{label}-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = $"{path}.{label}-{stamp}-{n}";
         try
         {
             File.Move(path, target);
@@ -78,12 +84,12 @@ public static class AtomicFile
         }
     }
 
-    private static T? TryParse<T>(string path, Func<byte[], T> parse, Action<string> report) where T : class
+    private static T? TryParse<T>(string path, Func<byte[], T> parse, Action<string> report, long maxBytes) where T : class
     {
         string problem;
         try
         {
-            var value = parse(File.ReadAllBytes(path));
+            var value = parse(RegularFile.ReadAll(path, maxBytes));
             if (value is not null)
                 return value;
             problem = "it holds nothing";

@@ -18,6 +18,19 @@ public sealed class PreferenceStore
     private const string IntegerKind = "int";
     private const string RealKind = "real";
 
+    /// <summary>Far above what any preference file holds; a larger file is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    // Hand-edited files keep working: comments and trailing commas are read past.
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 8,
+    };
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Action<string> _report;
 
@@ -95,32 +108,50 @@ public sealed class PreferenceStore
 
     private void Load(string path)
     {
-        var loaded = AtomicFile.Load(path, Parse, message => _report("Preferences: " + message));
+        var loaded = AtomicFile.Load(path, Parse, message => _report("Preferences: " + message), MaxFileBytes);
         if (loaded is null)
             return;
         foreach (var (key, entry) in loaded)
             _entries[key] = entry;
     }
 
-    private static Dictionary<string, Entry> Parse(byte[] bytes)
+    /// <summary>
+    /// Reads every entry it can. Only a file that is no JSON object at all counts as damaged; an
+    /// entry that holds no value of a known kind is left out and reported, and the rest is kept.
+    /// </summary>
+    private Dictionary<string, Entry> Parse(byte[] bytes)
     {
         var result = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        using var document = JsonDocument.Parse(bytes);
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Utf8Bom))
+            json = json[Utf8Bom.Length..];
+        using var document = JsonDocument.Parse(json, ReadOptions);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the file is not a JSON object");
+        var dropped = new List<string>();
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (property.Value.ValueKind != JsonValueKind.Object || string.IsNullOrEmpty(property.Name))
-                throw new InvalidDataException($"\"{property.Name}\" is not a preference entry");
-            if (property.Value.TryGetProperty(TextKind, out var text) && text.ValueKind == JsonValueKind.String)
-                result[property.Name] = new Entry(Kind.Text, text.GetString()!, 0, 0);
-            else if (property.Value.TryGetProperty(IntegerKind, out var integer) && integer.TryGetInt32(out var i))
-                result[property.Name] = new Entry(Kind.Integer, "", i, 0);
-            else if (property.Value.TryGetProperty(RealKind, out var real) && real.TryGetSingle(out var f))
-                result[property.Name] = new Entry(Kind.Real, "", 0, f);
+            if (ReadEntry(property) is { } entry)
+                result[property.Name] = entry;
             else
-                throw new InvalidDataException($"\"{property.Name}\" holds no text, int or real value");
+                dropped.Add($"\"{property.Name}\"");
         }
+        if (dropped.Count > 0)
+            _report($"Preferences: left out {dropped.Count} unreadable entr{(dropped.Count == 1 ? "y" : "ies")}: {string.Join(", ", dropped)}.");
         return result;
+    }
+
+    private static Entry? ReadEntry(JsonProperty property)
+    {
+        if (property.Value.ValueKind != JsonValueKind.Object || string.IsNullOrEmpty(property.Name))
+            return null;
+        if (property.Value.TryGetProperty(TextKind, out var text) && text.ValueKind == JsonValueKind.String)
+            return new Entry(Kind.Text, text.GetString()!, 0, 0);
+        if (property.Value.TryGetProperty(IntegerKind, out var integer) && integer.ValueKind == JsonValueKind.Number && integer.TryGetInt32(out var i))
+            return new Entry(Kind.Integer, "", i, 0);
+        if (property.Value.TryGetProperty(RealKind, out var real) && real.ValueKind == JsonValueKind.Number
+            && real.TryGetSingle(out var f) && float.IsFinite(f))
+            return new Entry(Kind.Real, "", 0, f);
+        return null;
     }
 }

@@ -31,6 +31,7 @@ public partial class CastleMain : LinkedManagers
     public CastleInfo? myCastleInfo;
     [NonSerialized] public PlayerType playerType;
     [NonSerialized] public bool canCastleAttack = true;
+    [NonSerialized] public bool isDestroyed;
     [NonSerialized] public float defHealth, curMaxHealth, curHealth;
     [NonSerialized] public float defPhysicalArmor, curPhysicalArmor, defMagicArmor, curMagicArmor;
     public Animator? visualAnimator;
@@ -188,10 +189,13 @@ public partial class CastleMain : LinkedManagers
             Audio.PlaySFX(sound);
     }
 
-    /// <summary>Every call below 1 health opens the popup again: the popups themselves freeze the battle.</summary>
+    /// <summary>A castle falls once: later hits keep it at 0 and neither raise the event nor ask for a popup again.</summary>
     public void Dead()
     {
         curHealth = 0f;
+        if (isDestroyed)
+            return;
+        isDestroyed = true;
         Debug.Log("Castle '" + (myCastleInfo?.id ?? name) + "' was desroyed");
         OnCastleDestroyedEvent?.Invoke(this);
         if (playerType == PlayerType.Enemy)

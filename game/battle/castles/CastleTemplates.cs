@@ -3,7 +3,7 @@
 /// the castle controller's template. A castle is a root (the castle and its trigger) with a pivot holding the
 /// picture, the spawn point at its gate and the two points where hits show.
 /// </summary>
-public static partial class CastleTemplates
+public static class CastleTemplates
 {
     public const string Folder = "CastleTemplates";
     public const string RecordFolder = "Castles";
@@ -71,8 +71,14 @@ public static partial class CastleTemplates
         return point.transform;
     }
 
-    /// <summary>The castle's trigger, which units and projectiles touch.</summary>
-    static partial void AddBody(CastleMain castle);
+    /// <summary>The castle's trigger, from the ground to its walls' top, which units and projectiles touch.</summary>
+    private static void AddBody(CastleMain castle)
+    {
+        castle.gameObject.layer = BattleLayers.Castles;
+        var box = castle.gameObject.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(3f, 4.6f);
+        box.isTrigger = true;
+    }
 
     private static GameObject BuildController()
     {

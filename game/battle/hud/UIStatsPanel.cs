@@ -69,6 +69,7 @@ public class UIStatsPanel : UIWidget
 
     protected override void OnStart()
     {
+        animator ??= GetComponent<Animator>();
         saveManager = GetManager<SaveManager>();
         castleManager = GetManager<CastleManager>();
         curMission = saveManager.levelsTransitionInfo.GetMission();

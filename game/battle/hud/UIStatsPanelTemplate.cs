@@ -30,6 +30,10 @@ public static class UIStatsPanelTemplate
         panel.unitStatsProps = ContentStore.Load<UnitStatsInfo>(UnitStatsTemplate.StatsRecordPath);
         panel.defTimerColor = Ink;
         panel.specialTimerColor = WarningTimer;
+        var warning = new AnimatorController { name = "Timer warning" };
+        warning.AddParameter(UIStatsPanel.TimerAnimationFlag, AnimatorParameterType.Bool);
+        warning.AddState("Calm", 1f, loop: true);
+        root.gameObject.AddComponent<Animator>().runtimeAnimatorController = warning;
 
         Side player = BuildSide(root, "Player", left: true, PlayerHealth);
         (panel.playerCastleHealthSlider, panel.playerCastleHealthText, panel.playerUsername) = (player.slider, player.health, player.name);

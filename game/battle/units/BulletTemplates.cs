@@ -1,5 +1,5 @@
 /// <summary>The shooters' projectiles at "Bullets/&lt;name&gt;": a picture flying to the right, a small trigger and a body.</summary>
-public static partial class BulletTemplates
+public static class BulletTemplates
 {
     public const string Folder = "Bullets";
 
@@ -24,12 +24,22 @@ public static partial class BulletTemplates
         var bullet = root.AddComponent<Bullet>();
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.sprite = Sprite.Get(art);
-        renderer.sortingLayerName = "Units";
+        renderer.sortingLayerName = BattleSetup.UnitsLayer;
         renderer.sortingOrder = 5;
         AddBody(bullet, size);
         return root;
     }
 
     /// <summary>The projectile's trigger and its body, which carries it at its launch velocity.</summary>
-    static partial void AddBody(Bullet bullet, Vector2 size);
+    private static void AddBody(Bullet bullet, Vector2 size)
+    {
+        bullet.gameObject.layer = BattleLayers.Bullets;
+        var box = bullet.gameObject.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.isTrigger = true;
+        var body = bullet.gameObject.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.gravityScale = 0f;
+        bullet.body = body;
+    }
 }

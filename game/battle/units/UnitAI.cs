@@ -6,6 +6,9 @@ public partial class UnitAI : UnitMain
     public override void OnStart()
     {
         CollectMerges();
+        StartMathRound.OnStartUpdateEvent += UpdateStartMath;
+        BattleRound.OnAnimUpdateEvent += UpdateMove;
+        FinishMathRound.OnFinishUpdateEvent += UpdateFinishMath;
         SetAnimMove();
         UpdateHealth();
         UpdateShield();
@@ -15,6 +18,9 @@ public partial class UnitAI : UnitMain
 
     public override void OnDestoyed()
     {
+        StartMathRound.OnStartUpdateEvent -= UpdateStartMath;
+        BattleRound.OnAnimUpdateEvent -= UpdateMove;
+        FinishMathRound.OnFinishUpdateEvent -= UpdateFinishMath;
         StopWalkingSound();
     }
 

@@ -72,7 +72,7 @@ public partial class UnitMain : LinkedManagers
     [NonSerialized] public float defMissChance, curMissChance;
     [NonSerialized] public UnitMoveSide moveSide;
 
-    public Collider2D? mainCollider;
+    public BoxCollider2D? mainCollider;
     [NonSerialized] public CastleController? castleController;
     [NonSerialized] public ClipPlayer? clipPlayer;
     [NonSerialized] public string curAnimNamed = "";
@@ -126,7 +126,7 @@ public partial class UnitMain : LinkedManagers
         unitAttackType = info.unitAttackType;
         unitMoveType = info.unitMoveType;
         bullet = info.bullet;
-        mainCollider = GetComponent<Collider2D>();
+        mainCollider = GetComponent<BoxCollider2D>();
 
         canStop = true;
         canAttack = true;

@@ -5,7 +5,7 @@ using Lanekeep.Engine.Animation;
 /// "Units/&lt;side&gt;/&lt;kind&gt;". A template is a unit root (the unit component and its collider) with, in
 /// this order, its bar, its picture under a pivot that the side mirrors, two shoot points and the barrier trigger.
 /// </summary>
-public static partial class UnitTemplates
+public static class UnitTemplates
 {
     public const string Folder = "UnitTemplates";
     public const string RecordFolder = "Units";
@@ -99,7 +99,7 @@ public static partial class UnitTemplates
         clip.sequence = WalkSequence;
         clip.updateMode = AnimatorUpdateMode.Normal;
         var renderer = art.AddComponent<SpriteRenderer>();
-        renderer.sortingLayerName = "Units";
+        renderer.sortingLayerName = BattleSetup.UnitsLayer;
 
         var effects = new GameObject("Effects");
         effects.transform.SetParent(root.transform, false);
@@ -122,6 +122,25 @@ public static partial class UnitTemplates
         return point.transform;
     }
 
-    /// <summary>The unit's collider, its body and the barrier trigger in front of it.</summary>
-    static partial void AddBody(UnitMain unit, UnitShape shape);
+    /// <summary>The unit's trigger with the body that carries it, and the barrier trigger around it.</summary>
+    private static void AddBody(UnitMain unit, UnitShape shape)
+    {
+        GameObject root = unit.gameObject;
+        root.layer = BattleLayers.Units;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = shape.colliderSize;
+        box.offset = shape.colliderCenter;
+        box.isTrigger = true;
+        unit.mainCollider = box;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.gravityScale = 0f;
+
+        var barrier = new GameObject("Barrier") { layer = BattleLayers.Barriers };
+        barrier.transform.SetParent(root.transform, false);
+        var zone = barrier.AddComponent<BoxCollider2D>();
+        zone.size = new Vector2(BarrierReach * 2f, 0.6f);
+        zone.isTrigger = true;
+        barrier.AddComponent<UnitCheckBarier>();
+    }
 }

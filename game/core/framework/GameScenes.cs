@@ -23,6 +23,7 @@ public static class GameScenes
         typeof(CampaghManager),
     };
 
+    /// <summary>The core services, then the battle's own managers (<see cref="BattleSetup.Managers"/>).</summary>
     public static readonly IReadOnlyList<Type> GameManagers = new[]
     {
         typeof(PlayerManager),
@@ -30,7 +31,7 @@ public static class GameScenes
         typeof(ScenManager),
         typeof(UIManager),
         typeof(CampaghManager),
-    };
+    }.Concat(BattleSetup.Managers).ToArray();
 
     public static void Register()
     {
@@ -64,5 +65,6 @@ public static class GameScenes
     private static void BuildGame()
     {
         BuildRegistry(Game, GameManagers);
+        BattleSetup.BuildScene();
     }
 }

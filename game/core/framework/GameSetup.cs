@@ -19,10 +19,7 @@ public static class GameSetup
             manager.resetProfileWithNewVersion = false;
         });
         ManagerTemplates.Register<CampaghManager>();
-        BulletTemplates.Register();
-        UnitTemplates.Register();
-        CastleTemplates.Register();
-        UIStatsPanelTemplate.Register();
+        BattleSetup.Register();
         GameScenes.Register();
     }
 }

@@ -20,6 +20,14 @@ public class PlayerManager : Manager
     public bool resetProfileWithNewVersion = true;
 
     private PlayerSaveData? playerData;
+
+    /// <summary>
+    /// The profile whose last save failed. It outlives the scene, so the next scene takes it in
+    /// place of the older file, and it goes once a save succeeds again.
+    /// </summary>
+    private static PlayerSaveData? unsavedProfile;
+
+    static PlayerManager() => EngineStatics.RegisterReset(() => unsavedProfile = null);
     private readonly HashSet<string> missingHeroesWarned = new(StringComparer.Ordinal);
 
     /// <summary>The save file in the application's data folder.</summary>
@@ -33,16 +41,32 @@ public class PlayerManager : Manager
     {
         Application.wantsToQuit += WantsToQuit;
 
-        var savedVersion = Preferences.HasKey(AppVersionKey) ? Preferences.GetString(AppVersionKey) : null;
-        if (savedVersion is null
-            || (savedVersion != Application.version && resetProfileWithNewVersion)
-            || !PlayerSaveFile.Exists(SavePath))
+        var savedVersion = Preferences.GetString(AppVersionKey, "");
+        if (unsavedProfile is { } held)
         {
-            ResetProfile();
+            // The file is older than this profile: loading it would undo the player's progress.
+            Debug.LogWarning("Save file: the last save failed; keeping the profile held in memory and saving it again.");
+            playerData = held;
+            SaveGame();
+        }
+        else if (!PlayerSaveFile.Exists(SavePath))
+        {
+            ResetProfile(null);
+        }
+        else if (savedVersion.Length > 0 && savedVersion != Application.version && resetProfileWithNewVersion)
+        {
+            ResetProfile($"the application version changed from {savedVersion} to {Application.version}");
         }
         else
         {
             LoadGame();
+            if (savedVersion.Length == 0)
+            {
+                // Lost preferences are no reason to lose the profile: the version is written again.
+                Debug.LogWarning($"Preferences: \"{AppVersionKey}\" was missing; the save file was loaded and the version written again.");
+                Preferences.SetString(AppVersionKey, Application.version);
+                Preferences.Save();
+            }
         }
 
         if (Audio.instance.IsAlive())
@@ -85,24 +109,37 @@ public class PlayerManager : Manager
             return;
         }
         if (PlayerSaveFile.TrySave(SavePath, playerData, message => Debug.LogError(message)))
+        {
+            unsavedProfile = null;
             Debug.Log("Game data saved!");
+        }
+        else
+        {
+            unsavedProfile = playerData;
+        }
     }
+
+    /// <summary>True while the profile in memory is newer than the save file (the last save failed).</summary>
+    public static bool HasUnsavedProfile => unsavedProfile is not null;
 
     /// <summary>
     /// Takes the profile from the save file. A file that cannot be read is moved aside and its
-    /// backup tried; when nothing reads, a new profile is built so play goes on.
+    /// backup tried; when nothing reads, a new profile is built so play goes on. Values a damaged
+    /// file may still decode to (out of their tables' ranges) are mended and reported.
     /// </summary>
     public void LoadGame()
     {
         var loaded = PlayerSaveFile.Load(SavePath, message => Debug.LogWarning("Save file: " + message));
         if (loaded is null)
         {
-            Debug.LogWarning("Save file: no readable profile was found; starting a new profile.");
-            ResetProfile();
+            ResetProfile("no readable profile was found in the save file or its backup");
             return;
         }
         playerData = loaded;
         Debug.Log("Game data loaded!");
+        var mended = PlayerSaveCheck.Mend(loaded, GetPlayerInfo(), message => Debug.LogWarning("Save file: " + message));
+        if (mended > 0)
+            Debug.LogWarning($"Save file: mended {mended} damaged value{(mended == 1 ? "" : "s")}.");
         // A profile kept across versions lacks the campaigns, chapters and missions added since;
         // without their entries the progression and the maps would fail on them.
         var added = AddMissingProgress(loaded);
@@ -110,9 +147,23 @@ public class PlayerManager : Manager
             Debug.Log($"Save file: added progress for {added} campaign records new to the content.");
     }
 
-    /// <summary>Builds a new profile from the content: progress flags from the records, the base heroes, the starting pack and the defaults.</summary>
-    public void ResetProfile()
+    /// <summary>Builds a new profile from the content in place of the one in use.</summary>
+    public void ResetProfile() => ResetProfile("a new profile was asked for");
+
+    /// <summary>
+    /// Builds a new profile from the content: progress flags from the records, the base heroes,
+    /// the starting pack and the defaults. The reason is logged (null: the first start); a save
+    /// file the new profile would replace is first kept aside, with its backup.
+    /// </summary>
+    private void ResetProfile(string? reason)
     {
+        if (reason is null)
+            Debug.Log("Save file: none yet; building a new profile.");
+        else
+            Debug.LogWarning($"Save file: building a new profile: {reason}.");
+        KeepAside(SavePath);
+        KeepAside(AtomicFile.BackupPath(SavePath));
+
         var info = GetPlayerInfo();
         var data = new PlayerSaveData();
         AddMissingProgress(data);
@@ -142,6 +193,15 @@ public class PlayerManager : Manager
         SaveGame();
         Preferences.SetString(AppVersionKey, Application.version);
         Preferences.Save();
+    }
+
+    private static void KeepAside(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        var kept = AtomicFile.MoveAside(path, message => Debug.LogError("Save file: " + message), "replaced");
+        if (kept is not null)
+            Debug.LogWarning($"Save file: {Path.GetFileName(path)} is kept as {Path.GetFileName(kept)}.");
     }
 
     /// <summary>

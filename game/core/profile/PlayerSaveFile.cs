@@ -10,6 +10,8 @@ public static class PlayerSaveFile
 {
     public const string FileName = "PlayerSaveData.dat";
 
+    private static readonly NrbfReaderOptions Limits = new();
+
     private static readonly NrbfReader Reader = new(
     [
         typeof(PlayerSaveData),
@@ -25,7 +27,7 @@ public static class PlayerSaveFile
         typeof(SerializableDictionary<string, ChapterSaveData>.KeyValuePair),
         typeof(SerializableDictionary<string, MissionSaveData>),
         typeof(SerializableDictionary<string, MissionSaveData>.KeyValuePair),
-    ]);
+    ], Limits);
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
@@ -48,7 +50,7 @@ public static class PlayerSaveFile
     /// under a time-stamped name; every step is reported. Null when nothing could be read.
     /// </summary>
     public static PlayerSaveData? Load(string path, Action<string> report) =>
-        AtomicFile.Load(path, bytes => Decode(bytes), report);
+        AtomicFile.Load(path, bytes => Decode(bytes), report, Limits.MaxBytes);
 
     /// <summary>Writes the profile atomically. A failure is reported and leaves the previous file in place.</summary>
     public static bool TrySave(string path, PlayerSaveData profile, Action<string> reportError)

@@ -7,7 +7,7 @@ public static class Converter
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int result) ? result : defaultValue;
 
     public static float ConvertToFloat(string? value, float defaultValue) =>
-        float.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float result)
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float result)
             ? result
             : defaultValue;
 }

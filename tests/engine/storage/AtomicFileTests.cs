@@ -78,4 +78,29 @@ public class AtomicFileTests
         Assert.Equal("first", File.ReadAllText(first!));
         Assert.Equal("second", File.ReadAllText(second!));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("too large")]
+    public async Task A_target_that_is_no_plain_file_or_too_large_is_moved_aside_unread_and_the_backup_used(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("save.dat");
+        File.WriteAllText(path + ".bak", "ok:backup");
+        if (kind == "fifo")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!;
+            await mkfifo.WaitForExitAsync();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else
+            using (var big = File.Create(path)) big.SetLength(1L << 40); // sparse: a terabyte that costs no disk
+        var reports = new List<string>();
+
+        var load = Task.Run(() => AtomicFile.Load(path, Text, reports.Add, maxBytes: 1024));
+
+        Assert.Equal("ok:backup", await load.WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.Contains(reports, r => r.Contains(kind == "fifo" ? "not a regular file" : "at most 1024", StringComparison.Ordinal));
+        Assert.Contains(folder.Names(), n => n.StartsWith("save.dat.damaged-", StringComparison.Ordinal));
+    }
 }

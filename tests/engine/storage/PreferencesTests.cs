@@ -50,7 +50,6 @@ public class PreferencesTests
     [InlineData("")]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"key\": {\"int\": \"seven\"}}")]
     public void A_damaged_file_is_reported_moved_aside_and_the_backup_used(string damaged)
     {
         using var folder = new TempFolder();
@@ -67,6 +66,24 @@ public class PreferencesTests
         Assert.Equal(1, store.GetInt("LoginType"));
         Assert.NotEmpty(reports);
         Assert.Contains(folder.Names(), n => n.StartsWith(Preferences.FileName + ".damaged-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Entries_that_read_are_kept_beside_ones_that_do_not_and_the_dropped_ones_are_named()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(Preferences.FileName);
+        File.WriteAllText(path, "\uFEFF{ // edited by hand\n \"LoginType\": {\"int\": 1}, \"Volume\": {\"real\": 0.5},\n"
+            + " \"AppVersion\": {\"int\": \"seven\"}, \"Big\": {\"int\": 1e40}, \"Name\": 3, }");
+        var reports = new List<string>();
+
+        var store = new PreferenceStore(path, reports.Add);
+
+        Assert.Equal((1, 0.5f), (store.GetInt("LoginType"), store.GetFloat("Volume")));
+        Assert.False(store.HasKey("AppVersion"));
+        var report = Assert.Single(reports);
+        Assert.Contains("\"AppVersion\", \"Big\", \"Name\"", report);
+        Assert.DoesNotContain(folder.Names(), n => n.Contains(".damaged-", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public class FormattingHelpersTests
         { "int of null", () => Converter.ConvertToInt(null, 7), 7 },
         { "float reads with a dot", () => Converter.ConvertToFloat("2.5", -1f), 2.5f },
         { "float with a letter", () => Converter.ConvertToFloat("2.5x", -1f), -1f },
+        { "float with a thousands separator", () => Converter.ConvertToFloat("1,5", -1f), -1f },
         { "mail", () => "a.b-c@mail.example.com".IsValidMail(), true },
         { "mail to an address in brackets", () => "me@[10.0.0.1]".IsValidMail(), true },
         { "mail without a domain", () => "me@".IsValidMail(), false },

@@ -1,0 +1,72 @@
+using System.Collections;
+using Ostrel.Architecture;
+using Ostrel.Core;
+
+/// <summary>
+/// The clock of a battle. From its first frame until the scene ends it repeats one cycle: a start phase of one frame
+/// per round-list entry (start-type entries run their round objects), an animation phase that lasts the round
+/// lifetime less the first frame's time (animation-type round objects run every frame), and a finish phase of one
+/// frame per entry (finish-type entries run); the next cycle begins in the frame the finish phase ends.
+/// </summary>
+public class RoundManager : Manager
+{
+    public RoundInfo roundInfo = null!;
+    public List<RoundProps> rounds = new();
+    /// <summary>When on, each cycle start logs the cycle count and how long the previous cycle took.</summary>
+    public bool debugRound;
+    public float roundTimerSec;
+    public bool isRoundTimer;
+
+    /// <summary>Cycles begun since the program started; only the debug line reads it.</summary>
+    public static int roundCount;
+
+    protected override void Start() => BeginCycle();
+
+    protected override void Update()
+    {
+        if (isRoundTimer) roundTimerSec += Time.deltaTime;
+    }
+
+    private void BeginCycle()
+    {
+        StartCoroutine(StartPhase());
+        if (debugRound) Debug.Log($"Round {roundCount} begins; the last one took {roundTimerSec:0.00} s");
+        roundCount++;
+        roundTimerSec = 0f;
+        isRoundTimer = true;
+    }
+
+    private IEnumerator StartPhase()
+    {
+        float firstDelta = Time.deltaTime;
+        foreach (RoundProps entry in rounds.ToArray())
+        {
+            if (entry.roundType == RoundType.start)
+                foreach (SubroundProps item in entry.subround.ToArray())
+                    item.roundObject.StartRoundUpdate();
+            yield return null;
+        }
+
+        Round[] animated = AnimationRounds();
+        foreach (Round round in animated) round.SetAnimUpdate(true);
+        yield return new WaitForSeconds(roundInfo.GetRoundLifeTime() - firstDelta);
+        foreach (Round round in animated) round.SetAnimUpdate(false);
+
+        foreach (RoundProps entry in rounds.ToArray())
+        {
+            if (entry.roundType == RoundType.finish)
+                foreach (SubroundProps item in entry.subround.ToArray())
+                    item.roundObject.FinishRoundUpdate();
+            yield return null;
+        }
+
+        isRoundTimer = false;
+        BeginCycle();
+    }
+
+    private Round[] AnimationRounds() =>
+        rounds.Where(entry => entry.roundType == RoundType.animation)
+            .SelectMany(entry => entry.subround)
+            .Select(item => item.roundObject ?? throw new InvalidOperationException($"A round entry of {name} has no round object."))
+            .ToArray();
+}
