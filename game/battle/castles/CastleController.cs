@@ -27,6 +27,11 @@ public partial class CastleController : Controller
         saveManager = GetManager<SaveManager>();
         statsPanel = FindObjectOfType<UIStatsPanel>(false);
         LoadFactions();
+        if (curPlayerFaction == null || curEnemyFaction == null)
+        {
+            Debug.LogWarning("The battle was handed no factions (the menu fills them in when a fight is chosen): no castles are built.");
+            return;
+        }
         LoadMission();
         if (curMission != null) MissionCreate();
         else LoadCastles();
