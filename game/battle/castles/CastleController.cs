@@ -91,28 +91,30 @@ public partial class CastleController : Controller
     {
         var holder = new GameObject(GetMainPropsCastle().GetPlayerCastleTag());
         CastleMain castle = Instantiate(template, holder.transform, false);
-        castle.gameObject.tag = GetMainPropsCastle().GetPlayerCastleTag();
-        castle.playerType = PlayerType.Player;
-        castle.canCastleAttack = curMission?.canPlayerCastleAttack ?? true;
-        if (curMission != null)
-        {
-            castle.SetHealth(curMission.playerCastleHealth);
-            castle.SetArmor(curMission.playerCastlePhysicalArmor, curMission.playerCastleMagicArmor);
-        }
-        return castle;
+        MissionInfo? m = curMission;
+        return Prepare(castle, GetMainPropsCastle().GetPlayerCastleTag(), PlayerType.Player, m?.canPlayerCastleAttack,
+            m?.playerCastleHealth, m?.playerCastlePhysicalArmor, m?.playerCastleMagicArmor);
     }
 
     public CastleMain CreateCastleEnemy(CastleMain template, int range)
     {
         var holder = new GameObject(GetMainPropsCastle().GetEnemyCastleTag());
         CastleMain castle = Instantiate(template, new Vector3(range, 0f, 0f), 0f, holder.transform);
-        castle.gameObject.tag = GetMainPropsCastle().GetEnemyCastleTag();
-        castle.playerType = PlayerType.Enemy;
-        castle.canCastleAttack = curMission?.canEnemyCastleAttack ?? true;
-        if (curMission != null)
+        MissionInfo? m = curMission;
+        return Prepare(castle, GetMainPropsCastle().GetEnemyCastleTag(), PlayerType.Enemy, m?.canEnemyCastleAttack,
+            m?.enemyCastleHealth, m?.enemyCastlePhysicalArmor, m?.enemyCastleMagicArmor);
+    }
+
+    /// <summary>The side of a new castle; a mission's values (null without one) set whether it can be hit, its health and armour.</summary>
+    private static CastleMain Prepare(CastleMain castle, string tag, PlayerType side, bool? canAttack, int? health, int? physical, int? magic)
+    {
+        castle.gameObject.tag = tag;
+        castle.playerType = side;
+        castle.canCastleAttack = canAttack ?? true;
+        if (health.HasValue)
         {
-            castle.SetHealth(curMission.enemyCastleHealth);
-            castle.SetArmor(curMission.enemyCastlePhysicalArmor, curMission.enemyCastleMagicArmor);
+            castle.SetHealth(health.Value);
+            castle.SetArmor(physical ?? 0, magic ?? 0);
         }
         return castle;
     }

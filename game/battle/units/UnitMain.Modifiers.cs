@@ -51,17 +51,9 @@ public partial class UnitMain
 
     public void ResetAttackBonus_Upgrade() => bonusDamage_Upgrade = 0;
 
-    public void AddPhysicalMinMaxDamage(int percent)
-    {
-        curPhysicalMaxDamage += percent * curPhysicalMaxDamage / 100;
-        curPhysicalMinDamage += percent * curPhysicalMinDamage / 100;
-    }
+    public void AddPhysicalMinMaxDamage(int percent) => Scale(ref curPhysicalMinDamage, ref curPhysicalMaxDamage, percent);
 
-    public void RemovePhysicalMinMaxDamage(int percent)
-    {
-        curPhysicalMaxDamage -= percent * curPhysicalMaxDamage / 100;
-        curPhysicalMinDamage -= percent * curPhysicalMinDamage / 100;
-    }
+    public void RemovePhysicalMinMaxDamage(int percent) => Scale(ref curPhysicalMinDamage, ref curPhysicalMaxDamage, -percent);
 
     public void ResetPhysicalMinMaxDamage()
     {
@@ -69,22 +61,21 @@ public partial class UnitMain
         curPhysicalMinDamage = defPhysicalMinDamage;
     }
 
-    public void AddMagicMinMaxDamage(int percent)
-    {
-        curMagicMaxDamage += percent * curMagicMaxDamage / 100;
-        curMagicMinDamage += percent * curMagicMinDamage / 100;
-    }
+    public void AddMagicMinMaxDamage(int percent) => Scale(ref curMagicMinDamage, ref curMagicMaxDamage, percent);
 
-    public void RemoveMagicMinMaxDamage(int percent)
-    {
-        curMagicMaxDamage -= percent * curMagicMaxDamage / 100;
-        curMagicMinDamage -= percent * curMagicMinDamage / 100;
-    }
+    public void RemoveMagicMinMaxDamage(int percent) => Scale(ref curMagicMinDamage, ref curMagicMaxDamage, -percent);
 
     public void ResetMagicMinMaxDamage()
     {
         curMagicMaxDamage = defMagicMaxDamage;
         curMagicMinDamage = defMagicMinDamage;
+    }
+
+    /// <summary>Both ends of a range move by a percentage of themselves, in whole numbers (the division truncates).</summary>
+    private static void Scale(ref int min, ref int max, int percent)
+    {
+        max += percent * max / 100;
+        min += percent * min / 100;
     }
 
     public void AddPhysicalArmor(float value)
