@@ -13,7 +13,9 @@ public static class StartScene
     public static void RegisterScenes()
     {
         WelcomeScene.Register();
+        RewardedVideoPreviewScene.Register();
         GameSetup.Register();
+        MenuPreviewScenes.Register();
     }
 
     /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>

@@ -3,6 +3,7 @@ public partial class Castle : CastleMain
 {
     protected override void Start()
     {
+        fxManager = GetManager<FXManager>();
         FindManagers();
         float max = myCastleInfo?.GetMaxHealth() ?? 0f;
         defHealth = curMaxHealth = curHealth = max;
@@ -14,7 +15,7 @@ public partial class Castle : CastleMain
         PlaceAddOns();
     }
 
-    /// <summary>The effects and units managers, as they join the battle.</summary>
+    /// <summary>The units manager, as it joins the battle.</summary>
     partial void FindManagers();
 
     /// <summary>Puts the tower and the thorns on the side of the castle that faces the enemy.</summary>

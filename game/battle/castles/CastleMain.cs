@@ -35,6 +35,7 @@ public partial class CastleMain : LinkedManagers
     [NonSerialized] public float defHealth, curMaxHealth, curHealth;
     [NonSerialized] public float defPhysicalArmor, curPhysicalArmor, defMagicArmor, curMagicArmor;
     public Animator? visualAnimator;
+    [NonSerialized] public FXManager? fxManager;
 
     public CastleInfo? GetCastleInfo() => myCastleInfo;
 
@@ -135,12 +136,10 @@ public partial class CastleMain : LinkedManagers
     public void VisualDamage()
     {
         Transform at = (playerType == PlayerType.Enemy ? damagePosLeft : damagePosRight) ?? transform;
-        ShowImpactEffect(at);
+        fxManager?.CreateImpactFX(at);
         if (pivot != null && isActiveAndEnabled)
             StartCoroutine(Shake());
     }
-
-    partial void ShowImpactEffect(Transform at);
 
     private IEnumerator Shake()
     {

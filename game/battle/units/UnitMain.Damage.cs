@@ -148,7 +148,7 @@ public partial class UnitMain
     {
         BeforeDamageUnitSound();
         BeforeDamagedEvent?.Invoke(this);
-        ShowImpactEffect();
+        fxManager?.CreateImpactFX(animPivot ?? transform);
         if (curDodgePercent >= Roll())
             return;
         float damage = MathF.Max(amount, 0f);
@@ -193,14 +193,10 @@ public partial class UnitMain
 
     private static int Roll() => Random.Range(0, 100);
 
-    partial void ShowImpactEffect();
-
-    partial void ShowRegenEffect();
-
     /// <summary>Healing never lifts health above the unit's maximum.</summary>
     public void HealingUnit(float value)
     {
-        ShowRegenEffect();
+        fxManager?.CreateRegenFX(animPivot ?? transform);
         curHealth += value;
         UpdateHealth();
         UpdateShield();

@@ -75,6 +75,7 @@ public partial class UnitMain : LinkedManagers
     public BoxCollider2D? mainCollider;
     [NonSerialized] public CastleController? castleController;
     [NonSerialized] public ClipPlayer? clipPlayer;
+    [NonSerialized] public FXManager? fxManager;
     [NonSerialized] public string curAnimNamed = "";
     [NonSerialized] public bool isSystemStop;
     [NonSerialized] public EventInstance? walkingInstance;
@@ -119,6 +120,7 @@ public partial class UnitMain : LinkedManagers
     {
         castleController = GetManager<CastleManager>().GetCastleController();
         clipPlayer = GetComponentInChildren<ClipPlayer>();
+        fxManager = GetManager<FXManager>();
         FindBattleManagers();
 
         UnitInfo info = Info;
