@@ -29,7 +29,7 @@ public partial class CastleController : Controller
         LoadFactions();
         if (curPlayerFaction == null || curEnemyFaction == null)
         {
-            Debug.LogWarning("The battle was handed no factions (the menu fills them in when a fight is chosen): no castles are built.");
+            Debug.Log("The battle was handed no factions (the menu fills them in when a fight is chosen): no castles are built.");
             return;
         }
         LoadMission();
