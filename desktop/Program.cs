@@ -34,6 +34,7 @@ public static class Program
         using (host)
         {
             host.BuildWorld(options.DataDir, options.Seed);
+            host.ShowColliders = options.ShowColliders;
             using EmbeddedServer? server = DesktopOnline.Install(options.Server, options.DataDir);
             var (scene, sceneError) = StartScene.Choose(options.Scene);
             if (scene is null)
