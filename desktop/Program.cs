@@ -44,6 +44,7 @@ public static class Program
         using (host)
         {
             host.BuildWorld(options.DataDir, options.Seed);
+            DesktopOnline.Install(options.Server);
             var (scene, sceneError) = StartScene.Choose(options.Scene);
             if (scene is null)
             {

@@ -18,6 +18,12 @@ public static class DefaultArt
         foreach (string plain in new[] { "white", "square", "pixel", "circle", "dot", "knob", "glow" })
             registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
         return registry
+            .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())
+            .RegisterWhen("battlefield far backdrops", n => n.Has("battle") && n.HasAny("fon", "far", "hills"), new BattleFarPainter())
+            .RegisterWhen("battlefield grounds", n => n.Has("battle") && n.HasAny("ground", "road"), new BattleGroundPainter())
+            .RegisterWhen("battle effects", BattleEffectPainter.Claims, new BattleEffectPainter())
+            .RegisterWhen("shop chests", n => n.Has("chest") && n.HasAny("bottom", "cover", "lid") && !n.HasAny("icon", "icons"), new ChestPainter())
+            .RegisterWhen("light rays", n => n.HasAny("rays", "sunburst", "shine"), new RaysPainter())
             .RegisterWhen("cards", n => (n.Has("card") && n.HasAny("frame", "back", "ribbon", "background", "backdrop"))
                 || ((n.Has("card") || n.Has("frame") || n.Has("rarity")) && n.HasAny("bronze", "silver", "gold", "joker", "common", "rare", "epic", "legendary")
                     && !n.HasAny("icon", "icons", "star", "stars")), new CardFramePainter())

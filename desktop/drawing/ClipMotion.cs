@@ -3,12 +3,16 @@ namespace Lanekeep.Desktop.Drawing;
 /// <summary>
 /// How a clip player's drawing moves through its current sequence, read from the sequence's name: idling bobs,
 /// walking bounces and sways, attacks lunge forward, hurts flash red, deaths topple and fade, appearing grows in,
-/// hiding shrinks away; anything else pulses gently. Offsets are in fractions of the drawing's size.
+/// hiding shrinks away; effects burst (swell and fade), rise (float up and fade) or swirl (turn, swell and fade);
+/// anything else pulses gently. Offsets are in fractions of the drawing's size.
 /// </summary>
 public readonly record struct ClipMotion(float OffsetX, float OffsetY, float ScaleX, float ScaleY, float Turn, float Alpha, float Redden)
 {
     public static readonly ClipMotion Still = new(0f, 0f, 1f, 1f, 0f, 1f, 0f);
 
+    private static readonly string[] Bursting = { "burst", "explode", "pop" };
+    private static readonly string[] Rising = { "rise", "float" };
+    private static readonly string[] Swirling = { "swirl", "spin" };
     private static readonly string[] Dying = { "death", "die", "dead", "destroy", "kill" };
     private static readonly string[] Attacking = { "attack", "hit", "shoot", "cast", "strike", "spell", "fire", "throw" };
     private static readonly string[] Hurting = { "hurt", "damage", "pain", "stun" };
@@ -24,6 +28,16 @@ public readonly record struct ClipMotion(float OffsetX, float OffsetY, float Sca
         sequence.AsSpan().ToLowerInvariant(s);
         float p = Math.Clamp(phase, 0f, 1f);
         float wave = MathF.Sin(p * MathF.Tau);
+        // Effects first: their names never mean a figure's motion.
+        if (Has(s, Bursting))
+            return new ClipMotion(0f, 0f, 0.45f + 0.75f * EaseOut(p), 0.45f + 0.75f * EaseOut(p), 0f, FadeLate(p), 0f);
+        if (Has(s, Rising))
+            return new ClipMotion(0f, 0.6f * EaseOut(p), 0.8f + 0.2f * EaseOut(p), 0.8f + 0.2f * EaseOut(p), 0f, FadeLate(p), 0f);
+        if (Has(s, Swirling))
+        {
+            float g = 0.3f + 0.9f * EaseOut(p);
+            return new ClipMotion(0f, 0f, g, g, -240f * p, FadeLate(p), 0f);
+        }
         if (Has(s, Dying))
             return new ClipMotion(-0.1f * p, -0.15f * p, 1f, 1f - 0.1f * p, 75f * EaseIn(p), 1f - EaseIn(p), 0f);
         if (Has(s, Attacking))
@@ -61,6 +75,9 @@ public readonly record struct ClipMotion(float OffsetX, float OffsetY, float Sca
     }
 
     private static float EaseIn(float t) => t * t;
+
+    /// <summary>Fully there for the first half, then fading out.</summary>
+    private static float FadeLate(float t) => t < 0.5f ? 1f : 1f - EaseIn((t - 0.5f) * 2f);
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
 
     private static float EaseOutBack(float t)

@@ -29,6 +29,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly TextureAtlas _atlas;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private readonly RewardedVideoOverlay _video;
     private readonly List<string> _pendingWarnings;
     private DesktopLog? _log;
     private double _lastTime;
@@ -42,6 +43,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _atlas = atlas;
         _world = new WorldDrawer(atlas);
         _ui = new UiDrawer(atlas, fonts);
+        _video = new RewardedVideoOverlay(fonts);
         _lastTime = Raylib.GetTime();
     }
 
@@ -177,6 +179,12 @@ public sealed class DesktopHost : IHost, IDisposable
     private void FeedInput()
     {
         MouseState m = Mouse.Read();
+        if (_video.TakeInput(m))
+        {
+            // The video covers the game: the pointer reaches nothing beneath it.
+            InputFeed.SetButton(0, false);
+            m = m with { LeftDown = false, LeftPressed = false, LeftReleased = false, WheelX = 0f, WheelY = 0f };
+        }
         var position = new Vector2(m.X, Screen.height - m.Y);
         InputFeed.SetPointerPosition(position);
         if (m.LeftPressed && m.LeftReleased && !m.LeftDown) { InputFeed.SetButton(0, true); InputFeed.SetButton(0, false); }
@@ -206,6 +214,8 @@ public sealed class DesktopHost : IHost, IDisposable
         catch (Exception e) { DrawFailed("the world", e); }
         try { _ui.Draw(); }
         catch (Exception e) { DrawFailed("the canvases", e); }
+        try { _video.Draw(); }
+        catch (Exception e) { DrawFailed("the rewarded video", e); }
         if (capture)
         {
             // Read the back buffer before it is swapped away.

@@ -13,7 +13,9 @@ public static class StartScene
     public static void RegisterScenes()
     {
         WelcomeScene.Register();
+        RewardedVideoPreviewScene.Register();
         GameSetup.Register();
+        MenuPreviewScenes.Register();
     }
 
     /// <summary>The names of every scene the window can open, read from a world built only to register them.</summary>

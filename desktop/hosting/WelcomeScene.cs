@@ -10,7 +10,7 @@ public static class WelcomeScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build()
+    internal static void Build()
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.transform.position = new Vector3(0f, 0f, -10f);

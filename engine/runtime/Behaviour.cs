@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Lanekeep.Engine.Physics;
 
 namespace Lanekeep.Engine;
 
@@ -87,7 +88,7 @@ public abstract class Behaviour : Component
                 flags = new bool[all.Length];
                 foreach (Callback c in all)
                 {
-                    MethodInfo? m = type.GetMethod(c.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                    MethodInfo? m = type.GetMethod(c.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, ParametersOf(c));
                     flags[(int)c] = m is not null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
                 }
                 overrides[type] = flags;
@@ -95,6 +96,19 @@ public abstract class Behaviour : Component
             implemented = flags;
         }
     }
+
+    private static readonly Type[] colliderArgument = [typeof(Collider2D)];
+    private static readonly Type[] collisionArgument = [typeof(Collision2D)];
+
+    private static Type[] ParametersOf(Callback c) => c switch
+    {
+        Callback.OnTriggerEnter2D or Callback.OnTriggerStay2D or Callback.OnTriggerExit2D => colliderArgument,
+        Callback.OnCollisionEnter2D or Callback.OnCollisionStay2D or Callback.OnCollisionExit2D => collisionArgument,
+        _ => Type.EmptyTypes,
+    };
+
+    /// <summary>Whether the behaviour's class overrides the callback (the others are skipped without a call).</summary>
+    internal bool Implements(Callback callback) => implemented[(int)callback];
 
     /// <summary>Runs one callback, logging instead of throwing.</summary>
     internal void Run(Callback callback)

@@ -1,6 +1,6 @@
 namespace Lanekeep.Engine;
 
-/// <summary>The argument-free behaviour callbacks the frame loop dispatches.</summary>
+/// <summary>The behaviour callbacks the engine dispatches; those after <see cref="OnTransformChildrenChanged"/> take an argument.</summary>
 internal enum Callback
 {
     Awake,
@@ -15,4 +15,10 @@ internal enum Callback
     OnPointerUp,
     OnTransformParentChanged,
     OnTransformChildrenChanged,
+    OnTriggerEnter2D,
+    OnTriggerStay2D,
+    OnTriggerExit2D,
+    OnCollisionEnter2D,
+    OnCollisionStay2D,
+    OnCollisionExit2D,
 }

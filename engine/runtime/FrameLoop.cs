@@ -23,6 +23,7 @@ internal static class FrameLoop
 
             phase = FramePhase.UIEvents;
             FrameHooks.Run(FrameStage.UIEvents);
+            FrameHooks.Run(FrameStage.WorldPointer);
 
             phase = FramePhase.Start;
             Registry.RunStarts();

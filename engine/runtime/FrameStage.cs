@@ -12,6 +12,9 @@ public enum FrameStage
     /// <summary>Step 4: UI event dispatch (press, release, click, drag, scroll).</summary>
     UIEvents,
 
+    /// <summary>Right after the UI events: a press and release on a world collider the UI did not take.</summary>
+    WorldPointer,
+
     /// <summary>After routines (step 7), before LateUpdate: animators, clip players, tweens.</summary>
     Animation,
 

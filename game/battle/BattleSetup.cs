@@ -7,24 +7,45 @@ using Ostrel.Core;
 public static class BattleSetup
 {
     public const string RoundInfoPath = "RoundInfo";
+    /// <summary>The backdrop the battle scene is built with, kept when the battle is handed none.</summary>
+    public const string DefaultBackgroundPath = "Backgrounds/Humans";
+
+    /// <summary>The battle's sorting layers, back to front.</summary>
+    public const string BackgroundLayer = "Background";
+    public const string UnitsLayer = "Units";
+    public static readonly string[] SortingLayers = { BackgroundLayer, SortingLayer.DefaultName, UnitsLayer, FXTemplates.SortingLayer };
 
     /// <summary>The battle's managers, started after the core services of the "Game" scene, in this order.</summary>
     public static readonly IReadOnlyList<Type> Managers = new[]
     {
+        typeof(CameraManager),
+        typeof(FXManager),
         typeof(RoundManager),
         typeof(TimerManager),
+        // After the camera (and the core services' SaveManager): it dresses the camera and the ground.
+        typeof(BackgroundManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
     public static void Register()
     {
+        ManagerTemplates.Register<CameraManager>();
+        ManagerTemplates.Register<FXManager>();
         ManagerTemplates.Register<RoundManager>(BuildRoundList);
         ManagerTemplates.Register<TimerManager>();
+        ManagerTemplates.Register<BackgroundManager>();
+        CameraControllerTemplate.Register(DefaultBackgroundPath);
+        GroundTemplate.Register(DefaultBackgroundPath);
+        FXTemplates.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>
     public static void BuildScene()
     {
+        SortingLayer.SetLayers(SortingLayers);
+        GroundTemplate.Place();
+        // The sound service comes with the menu; a battle opened first (from the command line) brings its own.
+        AudioTemplate.Place();
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public static class GameScenes
         typeof(ScenManager),
         typeof(PackManager),
         typeof(CampaghManager),
+        typeof(ShopManager),
     };
 
     /// <summary>The core services, then the battle's own managers (<see cref="BattleSetup.Managers"/>).</summary>
@@ -31,6 +32,7 @@ public static class GameScenes
         typeof(ScenManager),
         typeof(UIManager),
         typeof(CampaghManager),
+        typeof(ShopManager),
     }.Concat(BattleSetup.Managers).ToArray();
 
     public static void Register()

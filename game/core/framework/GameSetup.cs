@@ -19,6 +19,9 @@ public static class GameSetup
             manager.resetProfileWithNewVersion = false;
         });
         ManagerTemplates.Register<CampaghManager>();
+        CardTemplates.Register();
+        ShopTemplates.Register();
+        PackWidgetTemplates.Register();
         BattleSetup.Register();
         GameScenes.Register();
     }

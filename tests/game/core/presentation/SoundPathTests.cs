@@ -6,6 +6,9 @@ public sealed class SoundPathTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Start();
 
+    // Records name templates (effects, units), which the game registers before it loads any record.
+    public SoundPathTests() => GameSetup.Register();
+
     [Fact]
     public void Sound_record_names_all_its_events_and_the_bank_has_each()
     {
@@ -21,6 +24,8 @@ public sealed class SoundPathTests : IDisposable
     [Fact]
     public void Every_sound_path_a_record_names_is_in_the_bank()
     {
+        // Records that name UI templates (the shop's) need them registered.
+        GameSetup.Register();
         var named = ContentStore.LoadAll<ContentRecord>("")
             .SelectMany(r => SoundPaths(r, new HashSet<object>(ReferenceEqualityComparer.Instance)).Select(p => (r.name, p)))
             .ToList();

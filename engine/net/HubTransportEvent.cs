@@ -1,0 +1,10 @@
+namespace Lanekeep.Engine.Net;
+
+public enum HubTransportEvent
+{
+    SelectedToConnect,
+    FailedToConnect,
+    Connected,
+    Closed,
+    ClosedWithError,
+}

@@ -1,0 +1,7 @@
+namespace Lanekeep.Engine.Net;
+
+public enum HubTransportKind
+{
+    WebSocket,
+    LongPolling,
+}

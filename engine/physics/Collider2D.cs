@@ -1,0 +1,69 @@
+namespace Lanekeep.Engine.Physics;
+
+/// <summary>
+/// Base of the 2-D colliders: a shape at <see cref="offset"/> from its object, solid or a trigger. It takes part in
+/// contacts while enabled on an active object; its object's behaviours hear the trigger or collision callbacks.
+/// It moves with the <see cref="attachedRigidbody"/> (the nearest body on its object or above), or stands still without one.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector2 offset;
+
+    /// <summary>A trigger reports overlaps and never stops a body.</summary>
+    public bool isTrigger;
+
+    // The physics step's per-collider state; none of it is copied.
+    internal bool registered;
+    internal int epoch;
+    internal int rank;
+    internal bool inSweep;
+    internal bool participating;
+    internal int stepLayer;
+    internal ContactBody stepKind;
+    internal Rigidbody2D? stepBody;
+    internal ColliderShape shape;
+    internal Vector2 shapePush;
+    internal Rigidbody2D? cachedBody;
+    internal int cachedBodyVersion = -1;
+
+    /// <summary>The body this collider moves with, or null (a static collider).</summary>
+    public Rigidbody2D? attachedRigidbody => PhysicsWorld.AttachedBody(this);
+
+    /// <summary>The world box around the shape, as it stands now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            ColliderShape s = WorldShape();
+            var b = new Bounds();
+            b.SetMinMax(new Vector3(s.minX, s.minY, 0f), new Vector3(s.maxX, s.maxY, 0f));
+            return b;
+        }
+    }
+
+    /// <summary>Whether a world point lies in the shape as it stands now.</summary>
+    public bool OverlapPoint(Vector2 point) => WorldShape().Contains(point);
+
+    /// <summary>Whether the last physics step found this collider in contact with <paramref name="other"/>.</summary>
+    public bool IsTouching(Collider2D other) => PhysicsWorld.IsTouching(this, other);
+
+    /// <summary>Whether the last physics step found this collider in contact with any collider on the layers of <paramref name="layerMask"/>.</summary>
+    public bool IsTouchingLayers(int layerMask = Physics2D.AllLayers) => PhysicsWorld.IsTouchingLayers(this, layerMask);
+
+    /// <summary>Fills <paramref name="results"/> with the colliders in contact at the last step, by creation; returns how many.</summary>
+    public int GetContacts(List<Collider2D> results) => PhysicsWorld.GetContacts(this, results);
+
+    /// <summary>The outline in world space, as it stands now: a box's four corners or points round a circle.</summary>
+    public void GetWorldOutline(List<Vector2> points, int circleSegments = 24) => WorldShape().Outline(points, Math.Max(3, circleSegments));
+
+    internal ColliderShape WorldShape() => ComputeShape(Affine2D.Of(transform));
+
+    internal abstract ColliderShape ComputeShape(in Affine2D toWorld);
+
+    protected sealed override void OnEnable() => PhysicsWorld.Add(this);
+
+    protected sealed override void OnDisable() => PhysicsWorld.Remove(this);
+
+    protected sealed override void OnTransformParentChanged() => cachedBodyVersion = -1;
+}

@@ -1,0 +1,3 @@
+namespace Lanekeep.Engine.Services;
+
+public sealed record FacebookAccessToken(string TokenString, DateTime ExpirationTime, string UserId, DateTime? LastRefresh, IReadOnlyList<string> Permissions);

@@ -1,0 +1,3 @@
+namespace Lanekeep.Engine.Services;
+
+public sealed record GamesSignInOptions(bool RequestServerAuthCode, bool ForceRefresh, bool RequestEmail, bool RequestIdToken);

@@ -1,0 +1,9 @@
+namespace Lanekeep.Engine.Services;
+
+public enum NotificationStatus
+{
+    /// <summary>The platform cannot tell.</summary>
+    Unknown,
+    Scheduled,
+    Delivered,
+}

@@ -1,0 +1,58 @@
+using Ostrel.UI;
+
+/// <summary>Steps the menu templates share: parts placed by their top-left corner in a fixed-size box, labels and buttons.</summary>
+public static class MenuBuild
+{
+    public static readonly Color Ink = new(0.98f, 0.95f, 0.86f, 1f);
+    public static readonly Color DarkInk = new(0.16f, 0.11f, 0.06f, 1f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.36f, 1f);
+
+    /// <summary>The root of a list item or widget template: a fixed size that layout groups keep.</summary>
+    public static RectTransform Root(string name, Vector2 size)
+    {
+        var root = new GameObject(name, typeof(RectTransform));
+        var rect = (RectTransform)root.transform;
+        rect.sizeDelta = size;
+        var layout = root.AddComponent<LayoutElement>();
+        layout.preferredWidth = size.x;
+        layout.preferredHeight = size.y;
+        return rect;
+    }
+
+    /// <summary>A part of a <paramref name="box"/>-sized parent, placed by its top-left corner (x right, y down).</summary>
+    public static RectTransform At(Transform parent, string name, Vector2 box, float x, float y, float width, float height)
+    {
+        var rect = UIBuild.Child(parent, name, new Vector2(0.5f, 0.5f), new Vector2(width, height),
+            new Vector2(x + width / 2f - box.x / 2f, box.y / 2f - (y + height / 2f)));
+        return rect;
+    }
+
+    /// <summary>An image that fills its rectangle; nine-sliced sprites (panels, buttons, bars) keep their rims.</summary>
+    public static Image Picture(RectTransform rect, string? sprite, Color? color = null, bool sliced = false, bool raycast = false)
+    {
+        var image = UIBuild.Image(rect, sprite, color ?? Color.white, raycast);
+        if (sliced)
+            image.type = Image.Type.Sliced;
+        return image;
+    }
+
+    public static Text Label(RectTransform rect, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var label = UIBuild.Text(rect, text, size, alignment, color);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.verticalOverflow = VerticalWrapMode.Truncate;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(10, size / 2);
+        label.resizeTextMaxSize = size;
+        if (bold)
+            label.fontStyle = FontStyle.Bold;
+        return label;
+    }
+
+    /// <summary>A button with its picture on <paramref name="rect"/>.</summary>
+    public static Button Button(RectTransform rect, string sprite)
+    {
+        Picture(rect, sprite, sliced: true, raycast: true);
+        return rect.gameObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,10 @@
+/// <summary>Plays one of the menus' sound events, when the sound service is there to play it.</summary>
+public static class MenuSound
+{
+    public static void Play(Func<AudioInfo, string> pick)
+    {
+        var audio = Audio.instance;
+        if (audio.IsAlive() && audio!.myAudioInfo is { } info)
+            Audio.PlaySFX(pick(info));
+    }
+}

@@ -1,0 +1,14 @@
+using Lanekeep.Engine.Services;
+
+/// <summary>What <see cref="OnlineSetup"/> installs: the server's base address, the analytics key and any service that replaces this machine's stand-in.</summary>
+public sealed record OnlineOptions(string ServerBaseUrl)
+{
+    public string AnalyticsKey { get; init; } = OnlineSetup.DesktopAnalyticsKey;
+    public IGamesSignIn? GamesSignIn { get; init; }
+    public IFacebookSignIn? FacebookSignIn { get; init; }
+    public IAppleSignIn? AppleSignIn { get; init; }
+    public IAnalyticsService? Analytics { get; init; }
+    public IUsageAnalytics? UsageAnalytics { get; init; }
+    public IRewardedVideoService? RewardedVideo { get; init; }
+    public ILocalNotifications? Notifications { get; init; }
+}

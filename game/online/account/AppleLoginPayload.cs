@@ -1,0 +1,3 @@
+using Trelvin;
+
+public sealed record AppleLoginPayload(EnumsHolder.LoginType logInType, EnumsHolder.Providers provider, AppleSignInData appleData);

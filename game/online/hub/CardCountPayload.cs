@@ -1,0 +1,3 @@
+namespace Trelvin;
+
+public sealed record CardCountPayload(int CardPropId, int Heroid, int CardCount);

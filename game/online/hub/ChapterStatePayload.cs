@@ -1,0 +1,3 @@
+namespace Trelvin;
+
+public sealed record ChapterStatePayload(int Chapterid, bool IsLocked, bool IsCompleted);

@@ -1,0 +1,3 @@
+namespace Trelvin;
+
+public sealed record MissionStatePayload(int Missionid, bool IsLocked, bool IsCompleted);

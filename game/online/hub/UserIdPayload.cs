@@ -1,0 +1,3 @@
+namespace Trelvin;
+
+public sealed record UserIdPayload(int Userid);

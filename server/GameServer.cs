@@ -1,0 +1,208 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+using Lanekeep.Server.Accounts;
+using Lanekeep.Server.Content;
+using Lanekeep.Server.Hosting;
+using Lanekeep.Server.Hub;
+using Lanekeep.Server.Hub.Wire;
+using Lanekeep.Server.Logging;
+using Lanekeep.Server.Storage;
+using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Lanekeep.Server;
+
+/// <summary>
+/// The game server: GET /generateJwtToken signs a player in, the hub at /messages answers the game's
+/// requests. Start it in-process with <see cref="StartAsync(string, bool, CancellationToken)"/> (tests, the
+/// desktop window) or from the command line (Program). Stop it with <see cref="StopAsync"/> or by disposing.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    public const string DatabaseFileName = "lanekeep-server.db";
+    public const int MaxHubMessageBytes = 4 * 1024 * 1024;
+
+    private readonly WebApplication app;
+    private readonly IGameStore store;
+    private readonly FileLoggerProvider fileLog;
+    private int stopped;
+
+    private GameServer(WebApplication app, IGameStore store, FileLoggerProvider fileLog, string dataDir, IReadOnlyList<string> addresses, bool dev)
+    {
+        this.app = app;
+        this.store = store;
+        this.fileLog = fileLog;
+        DataDir = dataDir;
+        Addresses = addresses;
+        IsDevMode = dev;
+    }
+
+    /// <summary>The first address listened on, without a trailing slash ("http://127.0.0.1:41234").</summary>
+    public string BaseAddress => Addresses[0];
+
+    public IReadOnlyList<string> Addresses { get; }
+
+    public string DataDir { get; }
+
+    public bool IsDevMode { get; }
+
+    /// <summary>The log file, DataDir/logs/server.log.</summary>
+    public string LogFile => LogFileIn(DataDir);
+
+    public static string LogFileIn(string dataDir) => Path.Combine(dataDir, "logs", "server.log");
+
+    /// <summary>Starts a server on a free loopback port with its data in <paramref name="dataDir"/>.</summary>
+    public static Task<GameServer> StartAsync(string dataDir, bool dev = false, CancellationToken cancellation = default) =>
+        StartAsync(new GameServerOptions { DataDir = dataDir, Dev = dev }, cancellation);
+
+    public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellation = default)
+    {
+        bool haveCertificate = !string.IsNullOrEmpty(options.CertificateFile);
+        List<ListenAddress> listen = options.Urls.Select(u => ListenAddress.Parse(u, haveCertificate)).ToList();
+        if (listen.Count == 0)
+            throw new ArgumentException("Give at least one address to listen on.");
+
+        string dataDir = Path.GetFullPath(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        var fileLog = new FileLoggerProvider(LogFileIn(dataDir));
+        IGameStore? store = null;
+        try
+        {
+            GameCatalogue catalogue = CatalogueLoader.Load(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+            store = new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName));
+            bool loopbackOnly = listen.All(a => a.IsLoopback);
+            var context = new ServerContext(store, catalogue, StampOf(catalogue), options.Dev, loopbackOnly);
+
+            WebApplication app = Build(options, listen, context, fileLog);
+            UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
+            foreach (string login in options.Admins)
+                MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
+            store.DeleteExpiredTokens(DateTimeOffset.UtcNow);
+            await app.StartAsync(cancellation);
+
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
+                .Select(a => a.TrimEnd('/')).ToList();
+            ILogger log = app.Services.GetRequiredService<ILogger<GameServer>>();
+            log.LogInformation("Game server listening on {Addresses}; data in {DataDir}; {Heroes} heroes, {Magic} magic, {Spells} spells, {Campaigns} campaigns",
+                string.Join(", ", addresses), dataDir, catalogue.Heroes.Count, catalogue.Magic.Count, catalogue.Spells.Count, catalogue.Campaigns.Count);
+            if (options.Dev)
+                log.LogWarning(loopbackOnly
+                    ? "Dev mode: unverified sign-ins of the desktop stand-ins and content uploads from any account are accepted"
+                    : "Dev mode: content uploads from any account are accepted; unverified sign-ins are refused because the server is not on loopback only");
+            return new GameServer(app, store, fileLog, dataDir, addresses, options.Dev);
+        }
+        catch
+        {
+            store?.Dispose();
+            fileLog.Dispose();
+            throw;
+        }
+    }
+
+    private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, ServerContext context, FileLoggerProvider fileLog)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
+            ContentRootPath = Path.GetFullPath(options.DataDir),
+        });
+        builder.WebHost.UseKestrelCore();
+        if (listen.Any(a => a.Https))
+            builder.WebHost.UseKestrelHttpsConfiguration();
+        X509Certificate2? certificate = listen.Any(a => a.Https)
+            ? X509CertificateLoader.LoadPkcs12FromFile(options.CertificateFile!, options.CertificatePassword)
+            : null;
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            foreach (ListenAddress a in listen)
+                kestrel.Listen(a.Ip, a.Port, l =>
+                {
+                    if (a.Https)
+                        l.UseHttps(certificate!);
+                });
+        });
+
+        builder.Logging.AddProvider(fileLog);
+        if (options.LogToConsole)
+            builder.Logging.AddSimpleConsole(c => c.TimestampFormat = "HH:mm:ss ");
+        builder.Logging.SetMinimumLevel(LogLevel.Information);
+        // Hosting and routing would print request addresses, which may carry the token in their query.
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        // The handler's base class reports every anonymous request; the handler logs refusals itself.
+        builder.Logging.AddFilter(typeof(TokenAuthenticationHandler).FullName, LogLevel.Warning);
+
+        IServiceCollection services = builder.Services;
+        services.AddRouting();
+        // Authentication pulls in data protection; nothing here uses it, so its keys stay in memory.
+        services.AddDataProtection().UseEphemeralDataProtectionProvider();
+        services.AddAuthentication(TokenAuthenticationHandler.SchemeName)
+            .AddScheme<AuthenticationSchemeOptions, TokenAuthenticationHandler>(TokenAuthenticationHandler.SchemeName, null);
+        services.AddAuthorization();
+        services.AddSignalR(hub =>
+        {
+            hub.MaximumReceiveMessageSize = MaxHubMessageBytes;
+            hub.EnableDetailedErrors = false;
+        });
+        services.AddSingleton(context);
+        services.AddSingleton<SignInService>();
+        services.AddSingleton<GameRequests>();
+        services.AddSingleton<DeveloperRequests>();
+        services.AddSingleton<ActionRouter>();
+        services.AddSingleton<ChatGroups>();
+
+        WebApplication app = builder.Build();
+        app.UseWebSockets();
+        app.UseRouting();
+        app.UseAuthentication();
+        app.UseAuthorization();
+        app.MapGet(PreAuthEndpoint.Path, PreAuthEndpoint.Handle);
+        app.MapHub<MessagesHub>(MessagesHub.Path);
+        return app;
+    }
+
+    private static void MarkAdmin(ServerContext context, string login, ILogger log)
+    {
+        Account? account = context.Store.FindByProvider((int)LoginProvider.LoginPassword, login.Trim().ToLowerInvariant());
+        if (account is null)
+        {
+            log.LogWarning("No password account has the login given as admin; nobody was marked");
+            return;
+        }
+        context.Store.SetAdmin(account.Id, true);
+        log.LogInformation("Account {Account} is an admin", account.Id);
+    }
+
+    /// <summary>A fingerprint of what the catalogue serves.</summary>
+    private static string StampOf(GameCatalogue catalogue) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(
+        WireJson.Write(new { catalogue.Heroes, catalogue.Magic, catalogue.Spells, catalogue.Campaigns }))))[..16];
+
+    /// <summary>Stops listening, lets running requests end and closes the database and the log.</summary>
+    public async Task StopAsync()
+    {
+        if (Interlocked.Exchange(ref stopped, 1) != 0)
+            return;
+        try
+        {
+            app.Services.GetRequiredService<ILogger<GameServer>>().LogInformation("Game server stopping");
+            using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            await app.StopAsync(grace.Token);
+            await app.DisposeAsync();
+        }
+        finally
+        {
+            store.Dispose();
+            fileLog.Dispose();
+        }
+    }
+
+    public ValueTask DisposeAsync() => new(StopAsync());
+}

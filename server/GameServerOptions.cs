@@ -1,0 +1,29 @@
+namespace Lanekeep.Server;
+
+/// <summary>How a <see cref="GameServer"/> is started.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>The server's folder: its database and logs/server.log.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>Developer mode: unverified social sign-ins (on loopback only) and content uploads from any account.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Addresses to listen on. Port 0 picks a free port. Only loopback addresses unless https with a certificate.</summary>
+    public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>The game's content folder the catalogue is seeded from; by default content/ beside the program.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>A PKCS#12 certificate file for https addresses.</summary>
+    public string? CertificateFile { get; init; }
+
+    /// <summary>The certificate file's password (never logged).</summary>
+    public string? CertificatePassword { get; init; }
+
+    /// <summary>Whether the log also goes to the console (the standalone server does; an embedded one does not).</summary>
+    public bool LogToConsole { get; init; }
+
+    /// <summary>Logins of password accounts to mark as admin at start (they may upload content outside dev mode).</summary>
+    public IReadOnlyList<string> Admins { get; init; } = [];
+}

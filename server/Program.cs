@@ -1,0 +1,39 @@
+using Lanekeep.Server;
+
+ServerCommandLine command;
+try
+{
+    command = ServerCommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+if (command.ShowHelp)
+{
+    Console.WriteLine(ServerCommandLine.Help);
+    return 0;
+}
+
+GameServer server;
+try
+{
+    server = await GameServer.StartAsync(command.Options);
+}
+catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException or Lanekeep.Engine.Content.ContentException)
+{
+    Console.Error.WriteLine($"The server did not start: {e.Message}");
+    return 1;
+}
+
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.TrySetResult();
+};
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+await stop.Task;
+await server.StopAsync();
+return 0;

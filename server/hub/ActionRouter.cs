@@ -1,0 +1,35 @@
+using Microsoft.Extensions.Logging;
+
+namespace Lanekeep.Server.Hub;
+
+/// <summary>Routes one "Action" request by its name; every refusal is a <see cref="RequestException"/>.</summary>
+internal sealed class ActionRouter(GameRequests game, DeveloperRequests developer, ILogger<ActionRouter> log)
+{
+    public string Handle(Caller caller, string? json)
+    {
+        Envelope envelope = Envelope.Parse(json);
+        if (!envelope.TokenBelongsTo(caller))
+            throw new RequestException("The request's token does not belong to this connection.");
+        var data = envelope.Data;
+        string reply = envelope.Request switch
+        {
+            "getHeroes" => game.GetHeroes(caller),
+            "getAllMagic" => game.GetAllMagic(),
+            "getAllSpells" => game.GetAllSpells(),
+            "getCampaigns" => game.GetCampaigns(caller),
+            "getPackInfo" => game.GetPackInfo(caller),
+            "updateUser" => game.UpdateUser(caller, data),
+            "updateGameData" => game.UpdateGameData(caller, data),
+            "updateCardProp" => game.UpdateCardProp(caller, data),
+            "updatePackInfo" => game.UpdatePackInfo(caller, data),
+            "updateMission" => game.UpdateMission(caller, data),
+            "updateChapter" => game.UpdateChapter(caller, data),
+            "getDefaults" => developer.GetDefaults(),
+            "getUser" => developer.GetUser(caller, data),
+            _ when DeveloperRequests.IsUpload(envelope.Request) => developer.Upload(caller, envelope.Request, data),
+            _ => throw new RequestException("Unknown request."),
+        };
+        log.LogDebug("Account {Account}: {Request} answered", caller.AccountId, envelope.Request);
+        return reply;
+    }
+}

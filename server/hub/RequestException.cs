@@ -1,0 +1,4 @@
+namespace Lanekeep.Server.Hub;
+
+/// <summary>A request the server refuses; the message is short, safe to show and never echoes credentials.</summary>
+internal sealed class RequestException(string message) : Exception(message);

@@ -1,0 +1,267 @@
+using Microsoft.Data.Sqlite;
+
+namespace Lanekeep.Server.Storage;
+
+/// <summary>
+/// The store in one SQLite file. WAL journal: readers run beside the writer; writes are serialised in
+/// process (one at a time, each its own transaction), so they never spin on a busy file.
+/// </summary>
+internal sealed class SqliteGameStore : IGameStore
+{
+    private readonly string connectionString;
+    private readonly Lock writeLock = new();
+
+    public SqliteGameStore(string databaseFile)
+    {
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = databaseFile,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        using SqliteConnection connection = Open();
+        Execute(connection, null, "PRAGMA journal_mode = WAL;");
+        SqliteSchema.Upgrade(connection);
+    }
+
+    public string DatabaseFile => new SqliteConnectionStringBuilder(connectionString).DataSource;
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        Execute(connection, null, "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
+        return connection;
+    }
+
+    private T Read<T>(Func<SqliteConnection, T> read)
+    {
+        using SqliteConnection connection = Open();
+        return read(connection);
+    }
+
+    private T Write<T>(Func<SqliteConnection, SqliteTransaction, T> write)
+    {
+        lock (writeLock)
+        {
+            using SqliteConnection connection = Open();
+            using SqliteTransaction tx = connection.BeginTransaction();
+            T result = write(connection, tx);
+            tx.Commit();
+            return result;
+        }
+    }
+
+    private void Write(Action<SqliteConnection, SqliteTransaction> write) => Write((c, tx) =>
+    {
+        write(c, tx);
+        return 0;
+    });
+
+    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? tx, string sql, params (string Name, object? Value)[] parameters)
+    {
+        SqliteCommand command = connection.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    private static int Execute(SqliteConnection connection, SqliteTransaction? tx, string sql, params (string, object?)[] parameters)
+    {
+        using SqliteCommand command = Command(connection, tx, sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    // ---- accounts --------------------------------------------------------------------
+
+    private const string AccountColumns = """
+        a.id, a.provider, a.provider_user_id, a.login, a.nickname, a.password_hash, a.password_salt, a.password_iterations, a.is_admin,
+        g.level, g.last_claimed_level, g.all_experience, g.level_progress, g.last_right_hand_hero, g.last_warrior_hero,
+        g.last_magician_hero, g.level_card, g.rarity_card, g.last_map, g.matches_win, g.matches_lose, g.coins, g.hard_coins
+        FROM accounts a JOIN game_data g ON g.account_id = a.id
+        """;
+
+    public Account? FindAccount(int id) => Read(c => FindAccount(c, null, id));
+
+    private static Account? FindAccount(SqliteConnection c, SqliteTransaction? tx, int id) =>
+        QueryAccount(c, tx, $"SELECT {AccountColumns} WHERE a.id = $id", ("$id", id));
+
+    public Account? FindByProvider(int provider, string providerUserId) => Read(c => FindByProvider(c, null, provider, providerUserId));
+
+    private static Account? FindByProvider(SqliteConnection c, SqliteTransaction? tx, int provider, string providerUserId) =>
+        QueryAccount(c, tx, $"SELECT {AccountColumns} WHERE a.provider = $p AND a.provider_user_id = $u", ("$p", provider), ("$u", providerUserId));
+
+    private static Account? QueryAccount(SqliteConnection c, SqliteTransaction? tx, string sql, params (string, object?)[] parameters)
+    {
+        using SqliteCommand command = Command(c, tx, sql, parameters);
+        using SqliteDataReader r = command.ExecuteReader();
+        if (!r.Read())
+            return null;
+        PasswordHash? password = r.IsDBNull(5) ? null : new PasswordHash((byte[])r[5], (byte[])r[6], r.GetInt32(7));
+        var data = new GameData
+        {
+            Level = r.GetInt32(9),
+            LastClaimedLevel = r.GetFloat(10),
+            AllExperience = r.GetInt32(11),
+            LevelProgress = r.GetFloat(12),
+            LastRightHandHero = Text(r, 13),
+            LastWarriorHero = Text(r, 14),
+            LastMagicianHero = Text(r, 15),
+            LevelCard = r.GetInt32(16),
+            RarityCard = r.GetInt32(17),
+            LastMap = Text(r, 18),
+            MatchesWin = r.GetInt32(19),
+            MatchesLose = r.GetInt32(20),
+            Coins = r.GetFloat(21),
+            HardCoins = r.GetFloat(22),
+        };
+        return new Account(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4), password, r.GetInt64(8) != 0, data);
+    }
+
+    private static string? Text(SqliteDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
+
+    public Account CreateAccount(NewAccount account) => Write((c, tx) =>
+        Insert(c, tx, account) ?? throw new AccountExistsException());
+
+    public Account FindOrCreate(NewAccount account) => Write((c, tx) =>
+        Insert(c, tx, account) ?? FindByProvider(c, tx, account.Provider, account.ProviderUserId)!);
+
+    /// <summary>Inserts the account and its progress; null when the sign-in is taken.</summary>
+    private static Account? Insert(SqliteConnection c, SqliteTransaction tx, NewAccount a)
+    {
+        using SqliteCommand insert = Command(c, tx, """
+            INSERT INTO accounts (provider, provider_user_id, login, nickname, password_hash, password_salt, password_iterations, created_at)
+            VALUES ($p, $u, $l, $n, $h, $s, $i, $t)
+            ON CONFLICT (provider, provider_user_id) DO NOTHING
+            RETURNING id
+            """,
+            ("$p", a.Provider), ("$u", a.ProviderUserId), ("$l", a.Login), ("$n", a.Nickname),
+            ("$h", a.Password?.Hash), ("$s", a.Password?.Salt), ("$i", a.Password?.Iterations),
+            ("$t", DateTimeOffset.UtcNow.ToString("O")));
+        object? id = insert.ExecuteScalar();
+        if (id is null)
+            return null;
+        int accountId = Convert.ToInt32(id);
+        Execute(c, tx, "INSERT INTO game_data (account_id, level, last_claimed_level, all_experience, level_progress, level_card, rarity_card, matches_win, matches_lose, coins, hard_coins) VALUES ($a, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)", ("$a", accountId));
+        SaveGameData(c, tx, accountId, a.GameData);
+        return FindAccount(c, tx, accountId);
+    }
+
+    public void SetAdmin(int accountId, bool isAdmin) =>
+        Write((c, tx) => Execute(c, tx, "UPDATE accounts SET is_admin = $v WHERE id = $a", ("$v", isAdmin ? 1 : 0), ("$a", accountId)));
+
+    // ---- tokens ----------------------------------------------------------------------
+
+    public void StoreToken(byte[] tokenHash, int accountId, DateTimeOffset expiresAt) => Write((c, tx) =>
+        Execute(c, tx, "INSERT INTO tokens (token_hash, account_id, expires_at) VALUES ($h, $a, $e)",
+            ("$h", tokenHash), ("$a", accountId), ("$e", expiresAt.ToUnixTimeSeconds())));
+
+    public int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now) => Read(c =>
+    {
+        using SqliteCommand find = Command(c, null, "SELECT account_id FROM tokens WHERE token_hash = $h AND expires_at > $now",
+            ("$h", tokenHash), ("$now", now.ToUnixTimeSeconds()));
+        return find.ExecuteScalar() is { } id ? Convert.ToInt32(id) : (int?)null;
+    });
+
+    public int DeleteExpiredTokens(DateTimeOffset now) =>
+        Write((c, tx) => Execute(c, tx, "DELETE FROM tokens WHERE expires_at <= $now", ("$now", now.ToUnixTimeSeconds())));
+
+    // ---- profile ---------------------------------------------------------------------
+
+    public void SaveNickname(int accountId, string nickname) =>
+        Write((c, tx) => Execute(c, tx, "UPDATE accounts SET nickname = $n WHERE id = $a", ("$n", nickname), ("$a", accountId)));
+
+    public void SaveGameData(int accountId, GameData data) => Write((c, tx) => SaveGameData(c, tx, accountId, data));
+
+    private static void SaveGameData(SqliteConnection c, SqliteTransaction tx, int accountId, GameData d) => Execute(c, tx, """
+        UPDATE game_data SET level = $lv, last_claimed_level = $lcl, all_experience = $xp, level_progress = $lp,
+            last_right_hand_hero = $rh, last_warrior_hero = $wh, last_magician_hero = $mh, level_card = $lc, rarity_card = $rc,
+            last_map = $map, matches_win = $win, matches_lose = $lose, coins = $coins, hard_coins = $hard
+        WHERE account_id = $a
+        """,
+        ("$a", accountId), ("$lv", d.Level), ("$lcl", d.LastClaimedLevel), ("$xp", d.AllExperience), ("$lp", d.LevelProgress),
+        ("$rh", d.LastRightHandHero), ("$wh", d.LastWarriorHero), ("$mh", d.LastMagicianHero), ("$lc", d.LevelCard),
+        ("$rc", d.RarityCard), ("$map", d.LastMap), ("$win", d.MatchesWin), ("$lose", d.MatchesLose), ("$coins", d.Coins),
+        ("$hard", d.HardCoins));
+
+    // ---- cards, progress, packs --------------------------------------------------------
+
+    public IReadOnlyList<CardRow> Cards(int accountId) => Read(c => ReadCards(c,
+        "SELECT card_id, hero_id, card_count, card_level FROM hero_cards WHERE account_id = $a ORDER BY hero_id, card_id", accountId));
+
+    public void SetCardCount(int accountId, int heroId, int cardId, int count) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO hero_cards (account_id, hero_id, card_id, card_count, card_level) VALUES ($a, $h, $c, $n, 1)
+        ON CONFLICT (account_id, hero_id, card_id) DO UPDATE SET card_count = excluded.card_count
+        """, ("$a", accountId), ("$h", heroId), ("$c", cardId), ("$n", count)));
+
+    public IReadOnlyDictionary<int, ProgressState> MissionStates(int accountId) =>
+        Read(c => ReadStates(c, "SELECT mission_id, is_locked, is_completed FROM mission_progress WHERE account_id = $a", accountId));
+
+    public IReadOnlyDictionary<int, ProgressState> ChapterStates(int accountId) =>
+        Read(c => ReadStates(c, "SELECT chapter_id, is_locked, is_completed FROM chapter_progress WHERE account_id = $a", accountId));
+
+    public void SetMissionState(int accountId, int missionId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO mission_progress (account_id, mission_id, is_locked, is_completed) VALUES ($a, $id, $l, $done)
+        ON CONFLICT (account_id, mission_id) DO UPDATE SET is_locked = excluded.is_locked, is_completed = excluded.is_completed
+        """, ("$a", accountId), ("$id", missionId), ("$l", state.IsLocked), ("$done", state.IsCompleted)));
+
+    public void SetChapterState(int accountId, int chapterId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO chapter_progress (account_id, chapter_id, is_locked, is_completed) VALUES ($a, $id, $l, $done)
+        ON CONFLICT (account_id, chapter_id) DO UPDATE SET is_locked = excluded.is_locked, is_completed = excluded.is_completed
+        """, ("$a", accountId), ("$id", chapterId), ("$l", state.IsLocked), ("$done", state.IsCompleted)));
+
+    public IReadOnlyList<CardRow> PackCards(int accountId) => Read(c => ReadCards(c,
+        "SELECT card_id, hero_id, card_count, card_level FROM pack_cards WHERE account_id = $a ORDER BY position", accountId));
+
+    public void ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards) => Write((c, tx) =>
+    {
+        Execute(c, tx, "DELETE FROM pack_cards WHERE account_id = $a", ("$a", accountId));
+        for (int i = 0; i < cards.Count; i++)
+            Execute(c, tx, "INSERT INTO pack_cards (account_id, position, card_id, hero_id, card_count, card_level) VALUES ($a, $p, $c, $h, $n, $l)",
+                ("$a", accountId), ("$p", i), ("$c", cards[i].Id), ("$h", cards[i].HeroId), ("$n", cards[i].CardCount), ("$l", cards[i].CardLevel));
+    });
+
+    private static List<CardRow> ReadCards(SqliteConnection c, string sql, int accountId)
+    {
+        using SqliteCommand command = Command(c, null, sql, ("$a", accountId));
+        using SqliteDataReader r = command.ExecuteReader();
+        var rows = new List<CardRow>();
+        while (r.Read())
+            rows.Add(new CardRow(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3)));
+        return rows;
+    }
+
+    private static Dictionary<int, ProgressState> ReadStates(SqliteConnection c, string sql, int accountId)
+    {
+        using SqliteCommand command = Command(c, null, sql, ("$a", accountId));
+        using SqliteDataReader r = command.ExecuteReader();
+        var states = new Dictionary<int, ProgressState>();
+        while (r.Read())
+            states[r.GetInt32(0)] = new ProgressState(r.GetInt64(1) != 0, r.GetInt64(2) != 0);
+        return states;
+    }
+
+    // ---- uploads ---------------------------------------------------------------------
+
+    public IReadOnlyList<StoredUpload> Uploads() => Read(c =>
+    {
+        using SqliteCommand command = Command(c, null, "SELECT kind, body, content_stamp FROM uploads ORDER BY kind");
+        using SqliteDataReader r = command.ExecuteReader();
+        var uploads = new List<StoredUpload>();
+        while (r.Read())
+            uploads.Add(new StoredUpload(r.GetString(0), r.GetString(1), r.GetString(2)));
+        return uploads;
+    });
+
+    public void SaveUpload(StoredUpload upload, int accountId) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO uploads (kind, body, content_stamp, account_id, uploaded_at) VALUES ($k, $b, $s, $a, $t)
+        ON CONFLICT (kind) DO UPDATE SET body = excluded.body, content_stamp = excluded.content_stamp,
+            account_id = excluded.account_id, uploaded_at = excluded.uploaded_at
+        """, ("$k", upload.Kind), ("$b", upload.Body), ("$s", upload.ContentStamp), ("$a", accountId),
+        ("$t", DateTimeOffset.UtcNow.ToString("O"))));
+
+    public void Dispose() => SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+}

@@ -1,0 +1,181 @@
+namespace Lanekeep.Tests.Engine.Physics;
+
+public sealed class ContactTests : PhysicsTest
+{
+    /// <summary>
+    /// A (a trigger on a kinematic body) is moved onto B (a solid without a body) before frame 2: both hear the
+    /// enter on frame 2 and a stay on frame 3. Then, between frames 3 and 4, the overlap is ended in some way.
+    /// </summary>
+    [Theory]
+    [InlineData("move apart", new[] { "4 A exit B", "4 B exit A" })]
+    [InlineData("disable A's collider", new[] { "4 B exit A" })]
+    [InlineData("disable B's collider", new[] { "4 A exit B" })]
+    [InlineData("deactivate A", new[] { "4 B exit A" })]
+    [InlineData("deactivate B's parent", new[] { "4 A exit B" })]
+    [InlineData("destroy A", new[] { "4 A stay B", "4 B stay A", "5 B exit A" })]
+    [InlineData("destroy A's collider", new[] { "4 A stay B", "4 B stay A", "5 B exit A" })]
+    [InlineData("switch A's collider off and on", new[] { "4 B exit A", "4 A enter B", "4 B enter A", "5 A stay B", "5 B stay A" })]
+    [InlineData("switch A's body off", new[] { "4 A exit B", "4 B exit A" })]
+    [InlineData("keep them together", new[] { "4 A stay B", "4 B stay A", "5 A stay B", "5 B stay A" })]
+    public void AnOverlapEntersStaysAndExitsToWhoeverIsStillThere(string ending, string[] afterwards)
+    {
+        var holder = new GameObject("Holder");
+        GameObject a = Box("A", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        GameObject b = Box("B", 3f, 0f, parent: holder.transform);
+        host.Step();
+        a.transform.position = new Vector3(2.5f, 0f, 0f);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "2 A enter B", "2 B enter A", "3 A stay B", "3 B stay A" }, log);
+
+        switch (ending)
+        {
+            case "move apart": a.transform.position = new Vector3(-5f, 0f, 0f); break;
+            case "disable A's collider": a.GetComponent<BoxCollider2D>()!.enabled = false; break;
+            case "disable B's collider": b.GetComponent<BoxCollider2D>()!.enabled = false; break;
+            case "deactivate A": a.SetActive(false); break;
+            case "deactivate B's parent": holder.SetActive(false); break;
+            case "destroy A": Object.Destroy(a); break;
+            case "destroy A's collider": Object.Destroy(a.GetComponent<BoxCollider2D>()); break;
+            case "switch A's collider off and on":
+                a.GetComponent<BoxCollider2D>()!.enabled = false;
+                a.GetComponent<BoxCollider2D>()!.enabled = true;
+                break;
+            case "switch A's body off": a.GetComponent<Rigidbody2D>()!.simulated = false; break;
+        }
+        host.RunFrames(2);
+
+        Assert.Equal(afterwards, From(4));
+    }
+
+    [Fact]
+    public void EachStepDeliversExitsThenEntersThenStaysEachInCreationOrder()
+    {
+        ContactLog.skipStays = false;
+        GameObject leaving = Box("Leaving", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        GameObject staying = Box("Staying", 10f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        GameObject coming = Box("Coming", 20f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        Box("Post", 0.5f, 0f);
+        Box("Pillar", 10.5f, 0f);
+        Box("Gate", 25f, 0f);
+        host.Step();
+        log.Clear();
+
+        leaving.transform.position = new Vector3(-9f, 0f, 0f);
+        coming.transform.position = new Vector3(25.5f, 0f, 0f);
+        host.Step();
+
+        Assert.Equal(new[]
+        {
+            "2 Leaving exit Post", "2 Post exit Leaving",
+            "2 Coming enter Gate", "2 Gate enter Coming",
+            "2 Staying stay Pillar", "2 Pillar stay Staying",
+        }, log);
+        Assert.True(staying.GetComponent<BoxCollider2D>()!.IsTouching(GameObject.Find("Pillar")!.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Fact]
+    public void CollidersUnderOneBodyNeverMeetEachOtherButMeetOthers()
+    {
+        GameObject unit = Box("Unit", 0f, 0f, body: RigidbodyType2D.Dynamic);
+        GameObject reach = Box("Reach", 0.5f, 0f, w: 2f, trigger: true, parent: unit.transform);
+        GameObject merge = Box("Merge", 0f, 0f, trigger: true, parent: unit.transform);
+        Box("Enemy", 1.2f, 0f);
+
+        host.Step();
+
+        Assert.Equal(new[] { "1 Reach enter Enemy", "1 Enemy enter Reach" }, log);
+        Assert.Same(unit.GetComponent<Rigidbody2D>(), reach.GetComponent<Collider2D>()!.attachedRigidbody);
+        Assert.Same(unit.GetComponent<Rigidbody2D>(), merge.GetComponent<Collider2D>()!.attachedRigidbody);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(RigidbodyType2D.Static, null, false)]
+    [InlineData(RigidbodyType2D.Static, RigidbodyType2D.Static, false)]
+    [InlineData(RigidbodyType2D.Kinematic, null, true)]
+    [InlineData(null, RigidbodyType2D.Dynamic, true)]
+    [InlineData(RigidbodyType2D.Kinematic, RigidbodyType2D.Kinematic, true)]
+    public void ATriggerReportsOnlyWithAMovingBodyOnOneSide(RigidbodyType2D? first, RigidbodyType2D? second, bool reports)
+    {
+        Box("Spell", 0f, 0f, trigger: true, body: first);
+        Box("Unit", 0.5f, 0f, body: second);
+
+        host.Step();
+
+        Assert.Equal(reports ? new[] { "1 Spell enter Unit", "1 Unit enter Spell" } : Array.Empty<string>(), log);
+    }
+
+    [Fact]
+    public void TheLayerMatrixDecidesWhichLayersMeet()
+    {
+        GameObject bullet = Box("Bullet", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        GameObject ally = Box("Ally", 0.3f, 0f);
+        GameObject foe = Box("Foe", -0.3f, 0f);
+        bullet.layer = 8;
+        ally.layer = 9;
+        foe.layer = 10;
+        Physics2D.IgnoreLayerCollision(9, 8);
+
+        host.Step();
+        Assert.Equal(new[] { "1 Bullet enter Foe", "1 Foe enter Bullet" }, log);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(8, 9));
+        Assert.Equal(~(1 << 8), Physics2D.GetLayerCollisionMask(9));
+
+        log.Clear();
+        ContactLog.skipStays = true;
+        Physics2D.IgnoreLayerCollision(8, 9, false);
+        host.Step();
+        Assert.Equal(new[] { "2 Bullet enter Ally", "2 Ally enter Bullet" }, log);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesBodiesAndContactsUntilTimeRunsAgain()
+    {
+        GameObject bolt = Box("Bolt", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        GameObject target = Box("Target", 0.5f, 0f);
+        bolt.GetComponent<Rigidbody2D>()!.velocity = new Vector2(6f, 0f);
+        host.Step();
+        host.SetTimeScale(0f);
+        Vector3 frozenAt = bolt.transform.position;
+
+        Object.Destroy(target);
+        host.RunFrames(30);
+        Assert.Equal(frozenAt, bolt.transform.position);
+        Assert.Equal(new[] { "1 Bolt enter Target", "1 Target enter Bolt" }, log);
+
+        host.SetTimeScale(1f);
+        host.Step();
+        Assert.Equal("32 Bolt exit Target", log[^1]);
+        Assert.True(bolt.transform.position.x > frozenAt.x);
+    }
+
+    [Fact]
+    public void TwoRunsWithTheSameSeedHearTheSameContactsInTheSameOrder()
+    {
+        string[] first = RandomSkirmish();
+        host.Dispose();
+        using HeadlessHost again = HeadlessHost.Start();
+        ContactLog.lines.Clear();
+        string[] second = RandomSkirmish();
+
+        Assert.True(first.Length > 100, $"only {first.Length} callbacks");
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>Forty units and bolts thrown along a lane at random, for three seconds.</summary>
+    private string[] RandomSkirmish()
+    {
+        ContactLog.skipStays = false;
+        Physics2D.gravity = Vector2.zero;
+        for (int i = 0; i < 40; i++)
+        {
+            bool bolt = i % 3 == 0;
+            GameObject go = bolt
+                ? Ball("Bolt" + i, Random.Range(-30f, 30f), Random.Range(-1f, 1f), 0.2f, trigger: true, body: RigidbodyType2D.Kinematic)
+                : Box("Unit" + i, Random.Range(-30f, 30f), Random.Range(-1f, 1f), 0.8f, 1.2f, trigger: i % 2 == 0, body: RigidbodyType2D.Dynamic);
+            go.GetComponent<Rigidbody2D>()!.velocity = new Vector2(Random.Range(-8f, 8f), 0f);
+        }
+        host.RunFrames(180);
+        return log.ToArray();
+    }
+}

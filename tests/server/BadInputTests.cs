@@ -1,0 +1,106 @@
+using System.Net;
+using System.Text.Json;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Lanekeep.Tests.Server;
+
+/// <summary>
+/// Every kind of bad input gets its own clear failure and a log line without the credentials, and
+/// nothing stored changes.
+/// </summary>
+public sealed class BadInputTests : ServerTest
+{
+    private const string Secret = "s3cret-marker";
+
+    public static TheoryData<string?, string> BadHeaders => new()
+    {
+        { null, "The data header is missing." },
+        { "{\"logInType\":1,\"provider\":1,\"login\":\"" + Secret, "The data header is not valid JSON." },
+        { "[1,\"" + Secret + "\"]", "The data header must hold a JSON object." },
+        { $$"""{"logInType":1,"provider":7,"login":"a","password":"{{Secret}}"}""", "Unknown provider." },
+        { $$"""{"logInType":5,"provider":1,"login":"a","password":"{{Secret}}"}""", "Unknown login type." },
+        { $$"""{"logInType":1,"provider":"1","login":"a","password":"{{Secret}}"}""", "'provider' must be a whole number." },
+        { $$"""{"logInType":1,"provider":1,"login":42,"password":"{{Secret}}"}""", "'login' must be text." },
+        { $$"""{"logInType":1,"provider":1,"login":"","password":"{{Secret}}"}""", "Login and password must not be empty." },
+        { """{"logInType":1,"provider":3,"googleData":"s3cret-marker"}""", "'googleData' must be an object." },
+        { $$"""{"logInType":1,"provider":1,"login":"a","password":"{{Secret}}{{new string('x', 9000)}}"}""", "The data header is too large." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadHeaders))]
+    public async Task A_bad_sign_in_header_is_answered_400_with_its_reason(string? header, string reason)
+    {
+        string before = await Snapshot();
+
+        using HttpResponseMessage response = await PreAuth(header);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(reason, await response.Content.ReadAsStringAsync());
+        string log = ServerLog();
+        Assert.Contains($"refused (400): {reason}", log);
+        Assert.DoesNotContain(Secret, log);
+        Assert.Equal(before, await Snapshot());
+    }
+
+    public static TheoryData<string, string> BadRequests => new()
+    {
+        { "not json at all", "The request is not valid JSON." },
+        { "[\"getHeroes\"]", "The request must be a JSON object." },
+        { """{"data":{}}""", "'request' is missing." },
+        { """{"request":"getEverything","data":{}}""", "Unknown request." },
+        { """{"request":"getHeroes","token":"not-my-token","data":{}}""", "The request's token does not belong to this connection." },
+        { """{"request":"updateMission","data":{"Missionid":"2","IsLocked":false,"IsCompleted":true}}""", "'Missionid' must be a whole number." },
+        { """{"request":"updateMission","data":{"Missionid":2,"IsLocked":0,"IsCompleted":true}}""", "'IsLocked' must be true or false." },
+        { """{"request":"updateMission","data":{"Missionid":424242,"IsLocked":false,"IsCompleted":true}}""", "updateMission: no mission has that id." },
+        { """{"request":"updateChapter","data":{"IsLocked":false,"IsCompleted":true}}""", "'Chapterid' is missing." },
+        { """{"request":"updateCardProp","data":{"CardPropId":1,"Heroid":1,"CardCount":-5}}""", "updateCardProp: 'CardCount' is out of range." },
+        { """{"request":"updatePackInfo","data":{"Id":0}}""", "'data' must be a list." },
+        { """{"request":"updateUser","data":"Renamed"}""", "updateUser: 'data' must be an object." },
+        { """{"request":"updateGameData","data":{"Coins":"lots"}}""", "'Coins' must be a number." },
+        { """{"request":"getUser","data":{"Userid":149}}""", "getUser answers only for your own account." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRequests))]
+    public async Task A_bad_hub_request_is_refused_with_its_reason(string envelope, string reason)
+    {
+        var (hub, _) = await Player("bad-requests");
+        string before = await Snapshot();
+
+        var refused = await Assert.ThrowsAsync<HubException>(() => hub.InvokeAsync<string>("Action", envelope));
+
+        Assert.EndsWith(reason, refused.Message);
+        Assert.Contains($"request refused: {reason}", ServerLog());
+        Assert.Equal(before, await Snapshot());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("made-up-token")]
+    public async Task A_hub_connection_without_a_valid_token_is_refused(string? token)
+    {
+        HubConnection hub = new HubConnectionBuilder()
+            .WithUrl(server.BaseAddress + "/messages", o => o.AccessTokenProvider = () => Task.FromResult(token))
+            .Build();
+        await using var _ = hub;
+
+        var refused = await Assert.ThrowsAsync<HttpRequestException>(() => hub.StartAsync());
+
+        Assert.Equal(HttpStatusCode.Unauthorized, refused.StatusCode);
+        Assert.Contains("Hub request from 127.0.0.1 refused: no valid access token", ServerLog());
+    }
+
+    /// <summary>What one account has stored, as its own reads and its sign-in show it.</summary>
+    private async Task<string> Snapshot()
+    {
+        JsonElement user = await SignIn(GoogleLogin("bad-requests"));
+        await using HubConnection hub = await Connect(TokenOf(user));
+        string t = TokenOf(user);
+        return string.Join("\n", user.GetProperty("Id").GetInt32(), user.GetProperty("Nickname").GetString(),
+            user.GetProperty("UserGameData").GetRawText(),
+            (await Action(hub, "getHeroes", token: t)).GetRawText(),
+            (await Action(hub, "getCampaigns", token: t)).GetRawText(),
+            (await Action(hub, "getPackInfo", token: t)).GetRawText());
+    }
+}
