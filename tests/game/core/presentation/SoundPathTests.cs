@@ -6,9 +6,6 @@ public sealed class SoundPathTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Start();
 
-    // Records name templates (effects, units), which the game registers before it loads any record.
-    public SoundPathTests() => GameSetup.Register();
-
     [Fact]
     public void Sound_record_names_all_its_events_and_the_bank_has_each()
     {
