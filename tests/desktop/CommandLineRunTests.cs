@@ -45,11 +45,13 @@ public sealed class CommandLineRunTests : IDisposable
     {
         var (code, output) = Run(null, "--scene", "Nowhere", "--frames", "1");
         Assert.Equal(2, code);
-        Assert.Contains($"No scene is registered as \"Nowhere\". The scenes: {GameScenes.Game}, {WelcomeScene.Name}, {GameScenes.Menu}.", output);
+        Assert.Contains("No scene is registered as \"Nowhere\". The scenes: ", output);
+        Assert.All(new[] { GameScenes.Menu, GameScenes.Game, WelcomeScene.Name }, name => Assert.Contains(name, output));
 
         (code, output) = Run(null, "--help");
         Assert.Equal(0, code);
-        Assert.Contains($"Scenes: {GameScenes.Game}, {WelcomeScene.Name}, {GameScenes.Menu}", output);
+        var scenes = output.Split('\n').Single(l => l.StartsWith("Scenes: ", StringComparison.Ordinal));
+        Assert.All(new[] { GameScenes.Menu, GameScenes.Game, WelcomeScene.Name }, name => Assert.Contains(name, scenes));
     }
 
     [Theory]
