@@ -6,6 +6,8 @@ namespace Lanekeep.Desktop;
 public sealed record DesktopOptions
 {
     public const int DefaultScreenshotFrames = 60;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
 
     public const string Usage =
         "Usage: Lanekeep.Desktop [options]\n" +
@@ -15,11 +17,12 @@ public sealed record DesktopOptions
         "  --screenshot FILE  write a PNG of the window after the last frame and exit\n" +
         "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +
         "  --seed N           seed of the random source\n" +
+        "  --size WxH         the window's size in pixels (default 1280x720)\n" +
         "  --help             this text";
 
     private static readonly HashSet<string> ValueFlags = new(StringComparer.Ordinal)
     {
-        "--data-dir", "--server", "--scene", "--screenshot", "--frames", "--seed",
+        "--data-dir", "--server", "--scene", "--screenshot", "--frames", "--seed", "--size",
     };
 
     public string DataDir { get; init; } = DefaultDataDir();
@@ -29,6 +32,8 @@ public sealed record DesktopOptions
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The window's size in pixels; null for the default.</summary>
+    public (int width, int height)? Size { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the arguments; a malformed line gives an error text instead.</summary>
@@ -71,6 +76,15 @@ public sealed record DesktopOptions
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return (null, $"--seed needs a whole number, not \"{value}\".");
                     o = o with { Seed = seed };
+                    break;
+                case "--size":
+                    string[] parts = value.Split('x');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                        || width < MinWidth || height < MinHeight || width > 8192 || height > 8192)
+                        return (null, $"--size needs WIDTHxHEIGHT of at least {MinWidth}x{MinHeight}, not \"{value}\".");
+                    o = o with { Size = (width, height) };
                     break;
             }
         }

@@ -35,7 +35,8 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
-        var (host, openError) = DesktopHost.Open();
+        var (width, height) = options.Size ?? (DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
+        var (host, openError) = DesktopHost.Open(width: width, height: height);
         if (host is null)
         {
             Console.Error.WriteLine(openError);

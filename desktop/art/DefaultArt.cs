@@ -15,6 +15,9 @@ public static class DefaultArt
         var icons = new IconPainter();
         var units = new UnitPainter();
         var registry = new ArtRegistry(new FallbackTilePainter());
+        var menu = new MenuPainter();
+        foreach (string name in MenuPainter.Names)
+            registry.Register(name, menu);
         foreach (string plain in new[] { "white", "square", "pixel", "circle", "dot", "knob", "glow" })
             registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
         return registry

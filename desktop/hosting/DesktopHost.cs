@@ -63,7 +63,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// Opens the window (hidden when asked, for tests), its font, atlas and sound device; null with a reason when
     /// there is no display to open it on.
     /// </summary>
-    public static (DesktopHost? host, string? error) Open(bool hidden = false)
+    public static (DesktopHost? host, string? error) Open(bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
     {
         if (_open is not null) throw new InvalidOperationException("The window is already open; Raylib allows one per process.");
         if (DisplayProbe.Check() is { } noDisplay) return (null, noDisplay);
@@ -72,9 +72,9 @@ public sealed class DesktopHost : IHost, IDisposable
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return (null, "The window could not be opened (no usable OpenGL display).");
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 

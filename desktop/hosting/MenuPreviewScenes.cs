@@ -13,12 +13,14 @@ public static class MenuPreviewScenes
     public const string Shop = "Lanekeep.Shop";
     public const string ChestReveal = "Lanekeep.ChestReveal";
     public const string CardReveal = "Lanekeep.CardReveal";
+    public const string PackWidgets = "Lanekeep.PackWidgets";
 
     public static void Register()
     {
         SceneManager.Register(Shop, () => Open(PreviewMoment.Shop));
         SceneManager.Register(ChestReveal, () => Open(PreviewMoment.ChestReveal));
         SceneManager.Register(CardReveal, () => Open(PreviewMoment.CardReveal));
+        SceneManager.Register(PackWidgets, () => Open(PreviewMoment.PackWidgets));
     }
 
     private static void Open(PreviewMoment moment)
@@ -34,6 +36,7 @@ public static class MenuPreviewScenes
         Shop,
         ChestReveal,
         CardReveal,
+        PackWidgets,
     }
 
     /// <summary>Waits for the menu to be ready, opens the shop and plays the moment once.</summary>
@@ -47,6 +50,12 @@ public static class MenuPreviewScenes
                 return;
             if (MenuServices.Find<UIManager>() is not { } uiManager || MenuServices.Find<ShopManager>() is not { } shop)
                 return;
+            if (moment == PreviewMoment.PackWidgets)
+            {
+                ShowPackWidgets(uiManager.GetUIController().GetUIElement<UIScreenGameplay>().transform);
+                Destroy(gameObject);
+                return;
+            }
             var popup = uiManager.GetUIController().ShowElement<UIShopPopup>();
             switch (moment)
             {
@@ -59,6 +68,30 @@ public static class MenuPreviewScenes
                     break;
             }
             Destroy(gameObject);
+        }
+
+        /// <summary>The pack selector, a pack slot with its pick list open, and hero items owned, not owned and greyed.</summary>
+        private static void ShowPackWidgets(Transform screen)
+        {
+            var panel = Instantiate(ContentStore.Load<UIPackCardPanel>(PackWidgetTemplates.PackCardPanelPath), screen);
+            ((RectTransform)panel.transform).anchoredPosition = new Vector2(-480f, 180f);
+            var slot = Instantiate(ContentStore.Load<UIPackSlot>(PackWidgetTemplates.PackSlotPath), screen);
+            ((RectTransform)slot.transform).anchoredPosition = new Vector2(420f, 300f);
+            slot.heroType = HeroType.Warrior;
+            slot.myFactionInfo = ContentStore.Load<FactionInfo>("Factions/humanFaction");
+            slot.SetupHero(ContentStore.Load<HeroInfo>("Heroes/Humans/Bram"));
+            slot.allHeroes.Add(ContentStore.Load<HeroInfo>("Heroes/Humans/Bram"));
+            slot.ShowHeroesList();
+            var row = new[] { "Humans/Lek", "Orcs/Booza", "Humans/Wren", "Orcs/Thrak" };
+            var player = MenuServices.Find<PlayerManager>()!;
+            for (var i = 0; i < row.Length; i++)
+            {
+                var hero = ContentStore.Load<HeroInfo>("Heroes/" + row[i]);
+                var item = Instantiate(ContentStore.Load<UIHeroItem>(PackWidgetTemplates.HeroItemPath), screen);
+                ((RectTransform)item.transform).anchoredPosition = new Vector2(-300f + i * 200f, -330f);
+                item.SetupInfo(hero, player.GetPlayerData().heroes.TryGetValue(hero.name, out var saved) ? saved : null);
+                item.ActivateHero(i != 3);
+            }
         }
     }
 }

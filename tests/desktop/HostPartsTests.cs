@@ -86,6 +86,9 @@ public class HostPartsTests
     [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number, not \"x\".")]
     [InlineData(new[] { "--server", "ftp://host" }, "--server needs an http or https address, not \"ftp://host\".")]
     [InlineData(new[] { "--scene" }, "--scene needs a value.")]
+    [InlineData(new[] { "--size", "1920x1080" }, null)]
+    [InlineData(new[] { "--size", "1920" }, "--size needs WIDTHxHEIGHT of at least 640x360, not \"1920\".")]
+    [InlineData(new[] { "--size", "320x200" }, "--size needs WIDTHxHEIGHT of at least 640x360, not \"320x200\".")]
     [InlineData(new[] { "--fullscreen", "1" }, "unknown option --fullscreen")]
     [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData(new[] { "Menu" }, "Unexpected argument \"Menu\".")]
@@ -134,6 +137,8 @@ public class HostPartsTests
         Assert.Equal(DesktopOptions.DefaultScreenshotFrames, o!.Frames);
         Assert.Equal(Path.GetFullPath("d"), o.DataDir);
         Assert.Equal(7, DesktopOptions.Parse(new[] { "--frames", "7", "--screenshot", "s.png" }).options!.Frames);
+        Assert.Null(o.Size);
+        Assert.Equal((1920, 1080), DesktopOptions.Parse(new[] { "--size", "1920x1080" }).options!.Size);
 
         if (!OperatingSystem.IsLinux()) return;
         Assert.Equal("/x/lanekeep", DesktopOptions.DefaultDataDir(v => v == "XDG_DATA_HOME" ? "/x" : "/home/p"));

@@ -21,7 +21,7 @@ public sealed class BattleFarPainter : ISpritePainter
         Func<float, float> peaks = x => ashen
             ? 150 - 70 * MathF.Abs(BattleMood.Wave(n, 1, x, 420)) - 16 * MathF.Abs(BattleMood.Wave(n, 2, x, 200))
             : 150 - 55 * BattleMood.Wave(n, 1, x, 520) - 18 * MathF.Abs(BattleMood.Wave(n, 2, x, 160));
-        BattleMood.Ridge(c, peaks, m.Mountains, Color.Lerp(m.Mountains, m.SkyHorizon, 0.55f), 130, shadeFrom: 70);
+        BattleMood.Ridge(c, peaks, m.Mountains, Color.Lerp(m.Mountains, m.SkyHorizon, ashen ? 0.3f : 0.55f), 130, shadeFrom: 70);
         if (!ashen) SnowCaps(c, peaks, m.MountainCaps);
 
         Func<float, float> far = x => 222 - 26 * BattleMood.Wave(n, 3, x, 560);

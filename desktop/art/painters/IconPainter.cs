@@ -2,8 +2,8 @@ namespace Lanekeep.Desktop.Art.Painters;
 
 /// <summary>
 /// 64-pixel interface icons, picked by a word of the name: coin, sword, shield, bow, staff, scroll, heart, star,
-/// gem, lock, check, cross, gear, chest, crown, clock, plus, arrow, potion, skull, flag, card, book, fist, wing,
-/// lightning. An icon name naming none of them gets a rune disc.
+/// gem, lock, check, cross, gear, gift, chest, crown, clock, plus, arrow, potion, skull, flag, card, book, fist, wing,
+/// lightning, helmet, swords, speaker, note, alert. An icon name naming none of them gets a rune disc.
 /// </summary>
 public sealed class IconPainter : ISpritePainter
 {
@@ -22,7 +22,8 @@ public sealed class IconPainter : ISpritePainter
         (new[] { "check", "tick", "done", "ok", "checkmark", "complete", "completed" }, Check),
         (new[] { "cross", "close", "x", "cancel", "no" }, Cross),
         (new[] { "gear", "settings", "options", "cog" }, Gear),
-        (new[] { "chest", "box", "reward", "loot", "gift" }, Chest),
+        (new[] { "gift", "present", "daily" }, Gift),
+        (new[] { "chest", "box", "reward", "loot" }, Chest),
         (new[] { "crown", "king", "boss", "rank" }, Crown),
         (new[] { "clock", "timer", "time", "hourglass", "cooldown" }, Clock),
         (new[] { "plus", "add", "more" }, Plus),
@@ -35,6 +36,11 @@ public sealed class IconPainter : ISpritePainter
         (new[] { "fist", "power", "strength" }, Fist),
         (new[] { "wing", "wings", "fly", "flying", "speed" }, Wing),
         (new[] { "lightning", "bolt", "energy", "fast" }, Lightning),
+        (new[] { "helmet", "helm", "profile", "player" }, Helmet),
+        (new[] { "swords", "duel", "versus", "tournament", "arena" }, Swords),
+        (new[] { "speaker", "sound", "sfx", "volume" }, Speaker),
+        (new[] { "note", "music", "melody" }, Note),
+        (new[] { "alert", "notice", "attention", "notification" }, Alert),
     };
 
     public SpriteArt Measure(SpriteName n) => new(64, 64);
@@ -261,6 +267,61 @@ public sealed class IconPainter : ISpritePainter
 
     private static void Lightning(PixelCanvas c, Palette p) =>
         c.Glossy(Shape.Polygon((36, 4), (14, 36), (30, 36), (24, 60), (50, 24), (34, 24), (44, 4)), Palette.Hex("F2C94C"));
+
+    private static void Gift(PixelCanvas c, Palette p)
+    {
+        c.Body(Shape.RoundedRect(10, 28, 44, 30, 4), Palette.Hex("C8412F"));
+        c.Glossy(Shape.RoundedRect(6, 18, 52, 14, 4), Palette.Hex("D9583F"), 2f);
+        c.Flat(Shape.Rect(28, 18, 8, 40), Palette.Hex("F2C94C"));
+        c.Glossy(Shape.Ellipse(22, 13, 10, 6) | Shape.Ellipse(42, 13, 10, 6), Palette.Hex("F2C94C"), 2f);
+        c.Glossy(Shape.Circle(32, 16, 5), Palette.Hex("E2A83A"), 1.5f);
+    }
+
+    private static void Helmet(PixelCanvas c, Palette p)
+    {
+        Shape dome = (Shape.Circle(32, 34, 24) & Shape.Rect(0, 0, 64, 40)) | Shape.RoundedRect(8, 32, 48, 22, 6);
+        c.Glossy(dome, Palette.Hex("B8C2CE"));
+        c.Flat(Shape.RoundedRect(14, 34, 36, 7, 3) | Shape.Rect(29, 34, 6, 18), Palette.Hex("1E2430"));
+        c.Body(Shape.Polygon((28, 12), (32, 2), (36, 12)) | Shape.Capsule(32, 10, 32, 4, 3), Palette.Hex("C8412F"), 1.5f);
+        c.Flat(Shape.Rect(31, 12, 2, 22), Palette.WithAlpha(Palette.Hex("E2B84A"), 0.9f));
+    }
+
+    private static void Swords(PixelCanvas c, Palette p)
+    {
+        foreach (bool flip in new[] { false, true })
+        {
+            float s = flip ? -1f : 1f, o = flip ? 64f : 0f;
+            (float, float) P(float x, float y) => (o + s * x, y);
+            c.Glossy(Shape.Polygon(P(50, 6), P(58, 6), P(58, 14), P(22, 48), P(16, 42)), Palette.Hex("D5DCE4"), 2f);
+            c.Body(Shape.Capsule(o + s * 12, 38, o + s * 26, 52, 3.5f), Palette.Hex("E2B84A"), 2f);
+            c.Body(Shape.Capsule(o + s * 8, 56, o + s * 16, 48, 3.5f), Palette.Hex("7C5A3A"), 2f);
+        }
+    }
+
+    private static void Speaker(PixelCanvas c, Palette p)
+    {
+        c.Glossy(Shape.Polygon((8, 24), (20, 24), (34, 10), (34, 54), (20, 40), (8, 40)), Palette.Hex("D9DEE6"));
+        for (int i = 0; i < 2; i++)
+        {
+            float r = 12 + i * 9;
+            Shape arc = (Shape.Circle(34, 32, r + 2.5f) - Shape.Circle(34, 32, r - 2.5f)) & Shape.Rect(38, 0, 30, 64);
+            c.Flat(arc, Palette.Hex("F2C94C"), 1.2f);
+        }
+    }
+
+    private static void Note(PixelCanvas c, Palette p)
+    {
+        c.Glossy(Shape.Ellipse(18, 48, 10, 8) | Shape.Ellipse(46, 42, 10, 8), Palette.Hex("F2C94C"));
+        c.Body(Shape.Rect(25, 14, 5, 34) | Shape.Rect(53, 8, 5, 34), Palette.Hex("F2C94C"), 1.5f);
+        c.Body(Shape.Polygon((25, 14), (58, 6), (58, 16), (25, 24)), Palette.Hex("E2A83A"), 1.5f);
+    }
+
+    private static void Alert(PixelCanvas c, Palette p)
+    {
+        c.Fill(Shape.Circle(32, 35, 25), Palette.Hex("7A1E16"));
+        c.Glossy(Shape.Circle(32, 32, 25), Palette.Hex("E0433A"));
+        c.Flat(Shape.RoundedRect(28, 14, 8, 24, 4) | Shape.Circle(32, 46, 4.5f), Color.white);
+    }
 
     private static void Rune(PixelCanvas c, SpriteName n)
     {

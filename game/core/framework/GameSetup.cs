@@ -6,7 +6,8 @@ public static class GameSetup
         ScreenLoaderTemplate.Register();
         AudioTemplate.Register();
         UIControllerTemplate.Register();
-        UIScreenGameplayTemplates.Register();
+        UIScreenGameplayTemplates.Register(MenuScreenTemplate.Dress);
+        ProfilePopupTemplate.Register();
         ManagerTemplates.Register<UIManager>();
         ManagerTemplates.Register<SaveManager>(manager =>
             manager.levelsTransitionInfo = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath));

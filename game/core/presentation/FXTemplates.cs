@@ -14,12 +14,12 @@ public static class FXTemplates
 
     private static readonly Look[] Looks =
     {
-        new(FXManager.MergeId, "fx/merge", "swirl", 1.0f, 2.2f, 1.4f, 0f),
-        new(FXManager.ImpactId, "fx/impact", "burst", 0.35f, 1.4f, 1.2f, 0f),
-        new(FXManager.RegenId, "fx/regen", "rise", 0.6f, 1.8f, 1.0f, 0f),
-        new(FXManager.MissId, "fx/miss", "rise", 0.8f, 1.6f, 2.2f, 0f),
+        new(FXManager.MergeId, "fx/merge", "swirl", 1.0f, 3f, 1.4f, 0f),
+        new(FXManager.ImpactId, "fx/impact", "burst", 0.35f, 2f, 1.2f, 0f),
+        new(FXManager.RegenId, "fx/regen", "rise", 0.6f, 2.4f, 1.0f, 0f),
+        new(FXManager.MissId, "fx/miss", "rise", 0.8f, 2.2f, 2.2f, 0f),
         // The explosion also has a timer of its own, so it goes even if its clip is held by a pause of all clips.
-        new(FXManager.ExploseId, "fx/explose", "burst", 0.7f, 3f, 1.2f, 2f),
+        new(FXManager.ExploseId, "fx/explose", "burst", 0.7f, 3.6f, 1.2f, 2f),
     };
 
     public static string PathOf(string id) => Folder + "/" + id;

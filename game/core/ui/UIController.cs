@@ -97,6 +97,10 @@ public class UIController : Controller, IUIController
         throw new InvalidOperationException(string.Format(NoElementOnLayersText, typeof(T).FullName));
     }
 
+    /// <summary>The class of the scene's element template whose class is named <paramref name="className"/>, or null when the scene has none.</summary>
+    public Type? FindElementType(string className) =>
+        uiElementPathsMap.Keys.FirstOrDefault(type => type.Name == className);
+
     /// <summary>The template folder of the active scene, or null for a scene without UI templates.</summary>
     public string? GetCurPath() => GetManager<ScenManager>().GetCurSceneName() switch
     {

@@ -145,7 +145,7 @@ public static class ShopTemplates
         reveal.m_layer = Layer.Popup;
         // The reveal takes every press until it is over.
         MenuBuild.Picture(UIBuild.Child(rect, "Shade"), null, new Color(0.02f, 0.03f, 0.06f, 0.78f), raycast: true);
-        var title = UIBuild.Child(rect, "Title", new Vector2(0.5f, 1f), new Vector2(1200f, 110f), new Vector2(0f, -90f));
+        var title = UIBuild.Child(rect, "Title", new Vector2(0.5f, 1f), new Vector2(1200f, 110f), new Vector2(0f, -165f));
         reveal.titleText = MenuBuild.Label(title, "", 64, MenuBuild.Gold, bold: true);
         var container = UIBuild.Child(rect, "Cards", new Vector2(0.5f, 0.5f), new Vector2(1500f, 460f), new Vector2(0f, -30f));
         var row = container.gameObject.AddComponent<HorizontalLayoutGroup>();

@@ -109,7 +109,7 @@ public class UIChestShopItem : UIWidget
             freeChestTimeRemaining = (float)(shop.GetFreeChestClaimInterval() - Math.Floor(elapsed));
             SetTimerShown(true);
             if (!isReveal)
-                ShopReporter.current?.ScheduleFreeChestReminder((int)freeChestTimeRemaining);
+                NotificationManager.AddFreeChestNotification((int)freeChestTimeRemaining);
         }
         else
         {
@@ -171,7 +171,7 @@ public class UIChestShopItem : UIWidget
         MenuSound.Play(info => info.chestClickEvent);
         player.AddMoney(CurrencyType.Soft, chest.coinsValue);
         OnChestClickedEvent?.Invoke(this);
-        ShopReporter.current?.ChestClaimed(chest.coinsValue);
+        AnalyticsManager.ShopChest(chest.coinsValue.ToString());
         UpdateTimerState();
     }
 

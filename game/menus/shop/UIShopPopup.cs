@@ -143,7 +143,7 @@ public class UIShopPopup : UIPopup
         shopManager ??= MenuServices.Find<ShopManager>();
         heroReveal = shopManager!.OpenHeroes(new List<HeroInfo> { offer.heroShopInfo!.heroInfo! }, RevealParent);
         heroReveal.OnCardsSavedEvent += OnHeroCardSaved;
-        ShopReporter.current?.HeroBought(offer.heroShopInfo.heroInfo!.named);
+        AnalyticsManager.ShopCard(offer.heroShopInfo.heroInfo!.named);
         OnAnyChestOpenEvent?.Invoke();
     }
 

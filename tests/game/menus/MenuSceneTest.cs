@@ -1,21 +1,33 @@
+using Lanekeep.Engine.Services;
 using App.UI;
 using Lanekeep.Tests.Game.Core.Profile;
 using Ostrel.Core.Loadging;
 
 namespace Lanekeep.Tests.Game.Menus;
 
-/// <summary>The real menu scene over the shipped content, ready for presses, with the shop's reports recorded.</summary>
+/// <summary>The real menu scene over the shipped content, ready for presses, with analytics running.</summary>
 public abstract class MenuSceneTest : ProfileSceneTest
 {
-    protected readonly RecordingShopReporter reports = new();
-
     protected UIController StartReadyMenu()
     {
         StartMenu();
         host.RunUntil(() => !ScreenLoader.isActive);
-        ShopReporter.current = reports;
+        var analytics = new GameObject("Analytics");
+        analytics.SetActive(false);
+        analytics.AddComponent<AnalyticsManager>().serviceKey = OnlineSetup.DesktopAnalyticsKey;
+        analytics.SetActive(true);
         return LinkedManagers.GetManager<UIManager>().GetUIController();
     }
+
+    /// <summary>The free-chest reminders waiting to fire, as seconds from the device's clock now.</summary>
+    protected static List<int> FreeChestReminders() =>
+        ((InProcessNotifications)PlatformServices.notifications).Pending
+            .Where(n => n.ChannelId == NotificationManager.FreeChest.ChannelId)
+            .Select(n => (int)Math.Round((n.Notification.FireTime - DeviceClock.now).TotalSeconds))
+            .ToList();
+
+    /// <summary>How many times the log shows this analytics event with these parameters.</summary>
+    protected int Tracked(string eventName, string parameters) => Logged($"Tracked event: {eventName}. Parameters: {parameters}");
 
     protected static ShopManager Shop => LinkedManagers.GetManager<ShopManager>();
 
@@ -27,17 +39,4 @@ public abstract class MenuSceneTest : ProfileSceneTest
 
     /// <summary>Runs until the reveal has ended (or the limit has passed).</summary>
     protected void RunUntilGone(Component reveal) => host.RunUntil(() => !reveal.IsAlive(), 10.0);
-}
-
-public sealed class RecordingShopReporter : IShopReporter
-{
-    public readonly List<int> claims = new();
-    public readonly List<string> purchases = new();
-    public readonly List<int> reminders = new();
-
-    public void ChestClaimed(int coins) => claims.Add(coins);
-
-    public void HeroBought(string heroName) => purchases.Add(heroName);
-
-    public void ScheduleFreeChestReminder(int seconds) => reminders.Add(seconds);
 }

@@ -58,8 +58,8 @@ public sealed class ShopTests : MenuSceneTest
 
         Assert.Equal(coins + first.chest!.coinsValue, Data.softCurrencyValue);
         Assert.Equal(coins + first.chest.coinsValue, ReadFile().softCurrencyValue);
-        Assert.Equal(new[] { first.chest.coinsValue }, reports.claims);
-        Assert.Equal(60, reports.reminders.Last());
+        Assert.Equal(1, Tracked("shopChest", "reward :: " + first.chest.coinsValue));
+        Assert.Equal(new[] { 60 }, FreeChestReminders());
         Assert.All(shop.allChestWidgets, chest => Assert.True(chest.freeChestTimerIsRunning));
         host.Step();
         Assert.Equal("00:00:59", first.timerText!.text);
@@ -71,7 +71,8 @@ public sealed class ShopTests : MenuSceneTest
         host.RunFor(5);
         second.OnChestButtonClick();
         Assert.Equal(coins + first.chest.coinsValue, Data.softCurrencyValue);
-        Assert.Single(reports.claims);
+        Assert.Equal(1, Logged("Tracked event: shopChest. Parameters: reward :: " + first.chest.coinsValue));
+        Assert.Single(FreeChestReminders());
         Assert.Empty(host.Errors);
     }
 
@@ -92,7 +93,7 @@ public sealed class ShopTests : MenuSceneTest
 
         Assert.All(shop.allChestWidgets, c => Assert.False(c.animator!.GetBool(UIChestShopItem.FadeOutFlag)));
         Assert.All(shop.allHeroWidgets, o => Assert.True(o.purchasable));
-        Assert.Single(reports.claims);
+        Assert.Equal(1, Tracked("shopChest", "reward :: " + shop.allChestWidgets[2].chest!.coinsValue));
     }
 
     [Theory]
@@ -110,11 +111,12 @@ public sealed class ShopTests : MenuSceneTest
         if (running)
         {
             Assert.Equal(shown, chest.timerText!.text);
-            Assert.Equal(60 - secondsAgo, reports.reminders.Last());
+            Assert.Equal(new[] { 60 - secondsAgo }, FreeChestReminders());
         }
         else
         {
             Assert.True(chest.priceText!.gameObject.activeInHierarchy);
+            Assert.Empty(FreeChestReminders());
         }
     }
 
@@ -139,7 +141,7 @@ public sealed class ShopTests : MenuSceneTest
         Assert.True(chest.priceText!.gameObject.activeInHierarchy);
         Assert.Equal(shop.allChestWidgets.Count, Logged(UIChestShopItem.TimeOutLog));
         host.Click(chest.button!);
-        Assert.Single(reports.claims);
+        Assert.Equal(1, Tracked("shopChest", "reward :: " + chest.chest!.coinsValue));
     }
 
     [Theory]
@@ -157,7 +159,7 @@ public sealed class ShopTests : MenuSceneTest
         Assert.Equal(bought, Owns(Hero("Humans/Leto")));
         Assert.Equal(bought ? 0 : price - 1, Data.softCurrencyValue);
         Assert.Equal(bought, ReadFile().heroes.ContainsKey(Hero("Humans/Leto").name));
-        Assert.Equal(bought ? new[] { "Leto" } : Array.Empty<string>(), reports.purchases);
+        Assert.Equal(bought ? 1 : 0, Tracked("shopCard", "hero :: Leto"));
         Assert.Equal(bought, shop.GetComponentsInChildren<UIHeroesRewards>().Any());
     }
 

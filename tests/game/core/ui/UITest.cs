@@ -5,7 +5,7 @@ using Lanekeep.Tests.Game.Core.Framework;
 
 namespace Lanekeep.Tests.Game.Core.UI;
 
-/// <summary>A "Menu" scene holding only the managers the UI needs, with the test element templates in its folder.</summary>
+/// <summary>A "Menu" scene holding only the managers the UI and the menu frame need, with the test element templates in its folder.</summary>
 public abstract class UITest : FrameworkTest
 {
     protected readonly UIController ui;
@@ -16,7 +16,7 @@ public abstract class UITest : FrameworkTest
         TestElementTemplates.RegisterAll();
         SceneManager.Register(GameScenes.Menu, () =>
         {
-            AddRegistry(Entry(GameScenes.Menu, typeof(ScenManager), typeof(UIManager)));
+            AddRegistry(Entry(GameScenes.Menu, typeof(ScenManager), typeof(PlayerManager), typeof(SaveManager), typeof(ShopManager), typeof(UIManager)));
             AudioTemplate.Place();
         });
         host.LoadScene(GameScenes.Menu);
