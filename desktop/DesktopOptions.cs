@@ -18,6 +18,7 @@ public sealed record DesktopOptions
         "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +
         "  --seed N           seed of the random source\n" +
         "  --size WxH         the window's size in pixels (default 1280x720)\n" +
+        "  --show-colliders   draw collider outlines over the world (F3 switches them in the window)\n" +
         "  --help             this text";
 
     private static readonly HashSet<string> ValueFlags = new(StringComparer.Ordinal)
@@ -35,6 +36,7 @@ public sealed record DesktopOptions
     /// <summary>The window's size in pixels; null for the default.</summary>
     public (int width, int height)? Size { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowColliders { get; init; }
 
     /// <summary>Reads the arguments; a malformed line gives an error text instead.</summary>
     public static (DesktopOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -44,6 +46,7 @@ public sealed record DesktopOptions
         {
             string flag = args[i];
             if (flag is "--help" or "-h") { o = o with { ShowHelp = true }; continue; }
+            if (flag == "--show-colliders") { o = o with { ShowColliders = true }; continue; }
             if (!flag.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{flag}\".");
             if (!ValueFlags.Contains(flag)) return (null, $"unknown option {flag}");
             if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");

@@ -45,6 +45,7 @@ public static class Program
         using (host)
         {
             host.BuildWorld(options.DataDir, options.Seed);
+            host.ShowColliders = options.ShowColliders;
             DesktopOnline.Install(options.Server);
             var (scene, sceneError) = StartScene.Choose(options.Scene);
             if (scene is null)

@@ -29,6 +29,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly TextureAtlas _atlas;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private readonly ColliderOutlineDrawer _colliderOutlines;
     private readonly RewardedVideoOverlay _video;
     private readonly List<string> _pendingWarnings;
     private DesktopLog? _log;
@@ -43,6 +44,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _atlas = atlas;
         _world = new WorldDrawer(atlas);
         _ui = new UiDrawer(atlas, fonts);
+        _colliderOutlines = new ColliderOutlineDrawer(fonts);
         _video = new RewardedVideoOverlay(fonts);
         _lastTime = Raylib.GetTime();
     }
@@ -52,6 +54,12 @@ public sealed class DesktopHost : IHost, IDisposable
 
     /// <summary>Draws frames as fast as it can instead of at the target rate (counted runs, tests).</summary>
     public bool Unthrottled { get; set; }
+
+    /// <summary>Draws every collider's outline over the world (the debug view; F3 switches it).</summary>
+    public bool ShowColliders { get; set; }
+
+    /// <summary>The key that switches <see cref="ShowColliders"/>.</summary>
+    public const KeyboardKey ColliderKey = KeyboardKey.F3;
 
     public FontSet Fonts => _fonts;
     public TextureAtlas Atlas => _atlas;
@@ -197,6 +205,7 @@ public sealed class DesktopHost : IHost, IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) InputFeed.AddText("\b");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) InputFeed.AddText("\n");
         KeyboardMap.Report(IsKeyDown, InputFeed.SetKey);
+        if (Raylib.IsKeyPressed(ColliderKey)) ShowColliders = !ShowColliders;
     }
 
     private static bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
@@ -212,6 +221,8 @@ public sealed class DesktopHost : IHost, IDisposable
         Raylib.ClearBackground(camera is null ? new RColor(16, 20, 30, 255) : Colors.ToRaylib(camera.backgroundColor));
         try { if (camera is not null) _world.Draw(camera); }
         catch (Exception e) { DrawFailed("the world", e); }
+        try { if (camera is not null && ShowColliders) _colliderOutlines.Draw(camera); }
+        catch (Exception e) { DrawFailed("the collider outlines", e); }
         try { _ui.Draw(); }
         catch (Exception e) { DrawFailed("the canvases", e); }
         try { _video.Draw(); }

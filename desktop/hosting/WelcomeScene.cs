@@ -20,8 +20,8 @@ public static class WelcomeScene
 
         Place("Sky", "backgrounds/sky", new Vector3(0f, 0.4f, 0f), new Vector3(3f, 2.9f, 1f), -20);
         Place("Ground", "backgrounds/ground", new Vector3(0f, -2.9f, 0f), new Vector3(3f, 2f, 1f), -10);
-        Place("Human Castle", "castle/humans", new Vector3(-4.9f, -1.25f, 0f), new Vector3(1.1f, 1.1f, 1f), 0);
-        Place("Orc Castle", "castle/orcs", new Vector3(4.9f, -1.25f, 0f), new Vector3(1.1f, 1.1f, 1f), 0, flipX: true);
+        Wall(Place("Human Castle", "castle/humans", new Vector3(-4.9f, -1.25f, 0f), new Vector3(1.1f, 1.1f, 1f), 0));
+        Wall(Place("Orc Castle", "castle/orcs", new Vector3(4.9f, -1.25f, 0f), new Vector3(1.1f, 1.1f, 1f), 0, flipX: true));
 
         Title();
 
@@ -77,8 +77,25 @@ public static class WelcomeScene
         return go;
     }
 
+    /// <summary>A solid box over the castle's picture, for the collider view.</summary>
+    private static void Wall(GameObject castle)
+    {
+        Vector2 size = castle.GetComponent<SpriteRenderer>()!.sprite!.size;
+        castle.AddComponent<BoxCollider2D>().size = new Vector2(size.x * 0.8f, size.y * 0.9f);
+    }
+
     private static void March(GameObject unit, float speed)
     {
+        // A kinematic body with the soldier's own box and a reach in front, as a unit on the battlefield has.
+        unit.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        Vector2 size = unit.GetComponent<SpriteRenderer>()!.sprite!.size;
+        unit.AddComponent<BoxCollider2D>().size = new Vector2(size.x * 0.5f, size.y * 0.85f);
+        var reach = new GameObject(unit.name + " reach");
+        reach.transform.SetParent(unit.transform, false);
+        BoxCollider2D box = reach.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(size.x * 0.45f, size.y * 0.5f);
+        box.offset = new Vector2(speed > 0f ? size.x * 0.45f : -size.x * 0.45f, 0f);
         Pacer p = unit.AddComponent<Pacer>();
         p.speed = speed;
         p.range = 0.9f;

@@ -26,6 +26,25 @@ public abstract class Collider2D : Behaviour
     internal Vector2 shapePush;
     internal Rigidbody2D? cachedBody;
     internal int cachedBodyVersion = -1;
+    internal Behaviour[] listeners = [];
+    internal int listenersVersion = -1;
+
+    /// <summary>The behaviours on this collider's object that override a contact callback (looked up again when its components change).</summary>
+    internal Behaviour[] Listeners()
+    {
+        GameObject go = gameObject;
+        if (listenersVersion == go.componentsVersion) return listeners;
+        var found = new List<Behaviour>();
+        foreach (Component c in go.components)
+            if (c is Behaviour b && ListensForContacts(b)) found.Add(b);
+        listeners = found.ToArray();
+        listenersVersion = go.componentsVersion;
+        return listeners;
+    }
+
+    private static bool ListensForContacts(Behaviour b) =>
+        b.Implements(Callback.OnTriggerEnter2D) || b.Implements(Callback.OnTriggerStay2D) || b.Implements(Callback.OnTriggerExit2D) ||
+        b.Implements(Callback.OnCollisionEnter2D) || b.Implements(Callback.OnCollisionStay2D) || b.Implements(Callback.OnCollisionExit2D);
 
     /// <summary>The body this collider moves with, or null (a static collider).</summary>
     public Rigidbody2D? attachedRigidbody => PhysicsWorld.AttachedBody(this);

@@ -122,6 +122,28 @@ internal struct ColliderShape
 
     // ---- two shapes ---------------------------------------------------------------------
 
+    /// <summary>Whether two shapes overlap or touch; cheaper than <see cref="Overlap"/> for the common shapes.</summary>
+    public static bool Touch(in ColliderShape a, in ColliderShape b)
+    {
+        if (!a.BoundsOverlap(b)) return false;
+        if (a.isCircle && b.isCircle)
+        {
+            float r = a.radius + b.radius;
+            return (b.center - a.center).sqrMagnitude <= r * r;
+        }
+        if (!a.isCircle && !b.isCircle && a.axisAligned && b.axisAligned) return true;
+        if (a.isCircle && b.axisAligned) return CircleTouchesAlignedBox(a, b);
+        if (b.isCircle && a.axisAligned) return CircleTouchesAlignedBox(b, a);
+        return Overlap(a, b).separation <= 0f;
+    }
+
+    private static bool CircleTouchesAlignedBox(in ColliderShape circle, in ColliderShape box)
+    {
+        float dx = circle.center.x - Math.Clamp(circle.center.x, box.minX, box.maxX);
+        float dy = circle.center.y - Math.Clamp(circle.center.y, box.minY, box.maxY);
+        return dx * dx + dy * dy <= circle.radius * circle.radius;
+    }
+
     /// <summary>How <paramref name="a"/> and <paramref name="b"/> meet (separation, normal from a to b, a point between them).</summary>
     public static ShapeOverlap Overlap(in ColliderShape a, in ColliderShape b)
     {

@@ -50,31 +50,27 @@ internal static class ContactDelivery
 
     private static void SendTrigger(Collider2D self, Callback callback, Collider2D other)
     {
-        List<Component> components = self.gameObject.components;
-        for (int i = 0; i < components.Count; i++)
+        Behaviour[] listeners = self.Listeners();
+        for (int i = 0; i < listeners.Length; i++)
         {
-            if (components[i] is not Behaviour { awoken: true, destroyed: false } b || !b.Implements(callback)) continue;
-            switch (callback)
-            {
-                case Callback.OnTriggerEnter2D: b.SendTriggerEnter2D(other); break;
-                case Callback.OnTriggerStay2D: b.SendTriggerStay2D(other); break;
-                default: b.SendTriggerExit2D(other); break;
-            }
+            Behaviour b = listeners[i];
+            if (!b.awoken || b.destroyed || !b.Implements(callback)) continue;
+            if (callback == Callback.OnTriggerEnter2D) b.SendTriggerEnter2D(other);
+            else if (callback == Callback.OnTriggerStay2D) b.SendTriggerStay2D(other);
+            else b.SendTriggerExit2D(other);
         }
     }
 
     private static void SendCollision(Collider2D self, Callback callback, Collision2D collision)
     {
-        List<Component> components = self.gameObject.components;
-        for (int i = 0; i < components.Count; i++)
+        Behaviour[] listeners = self.Listeners();
+        for (int i = 0; i < listeners.Length; i++)
         {
-            if (components[i] is not Behaviour { awoken: true, destroyed: false } b || !b.Implements(callback)) continue;
-            switch (callback)
-            {
-                case Callback.OnCollisionEnter2D: b.SendCollisionEnter2D(collision); break;
-                case Callback.OnCollisionStay2D: b.SendCollisionStay2D(collision); break;
-                default: b.SendCollisionExit2D(collision); break;
-            }
+            Behaviour b = listeners[i];
+            if (!b.awoken || b.destroyed || !b.Implements(callback)) continue;
+            if (callback == Callback.OnCollisionEnter2D) b.SendCollisionEnter2D(collision);
+            else if (callback == Callback.OnCollisionStay2D) b.SendCollisionStay2D(collision);
+            else b.SendCollisionExit2D(collision);
         }
     }
 }

@@ -18,16 +18,17 @@ internal static class PhysicsWorld
     private static float[] sweepMinX = new float[64], sweepMaxX = new float[64], sweepMinY = new float[64], sweepMaxY = new float[64];
     private static int sweepCount;
 
-    // Pairs: those of the last step (sorted), the ones being found, and their sorted copy.
-    private static ContactPair[] active = new ContactPair[64], previous = new ContactPair[64], found = new ContactPair[64];
-    private static int activeCount, previousCount, foundCount;
-    private static long[] pairKeys = new long[64];
-    private static int[] pairOrder = new int[64];
+    // The pairs of this step and of the step before, each stored as found with an index list in creation order.
+    private static ContactPair[] pairs = new ContactPair[64], pairsBefore = new ContactPair[64];
+    private static int[] order = new int[64], orderBefore = new int[64];
+    private static int pairCount, pairCountBefore;
+    private static int[] runStart = new int[65];
     private static int[] exits = new int[64], enters = new int[64], stays = new int[64];
     private static int exitCount, enterCount, stayCount;
 
     private static int bodyVersion;
     private static bool stepping;
+    private static bool pushedThisStep;
 
     static PhysicsWorld() => EngineStatics.RegisterReset(ResetState);
 
@@ -38,10 +39,9 @@ internal static class PhysicsWorld
         joining.Clear();
         Array.Clear(sweep);
         sweepCount = 0;
-        Array.Clear(active);
-        Array.Clear(previous);
-        Array.Clear(found);
-        activeCount = previousCount = foundCount = 0;
+        Array.Clear(pairs);
+        Array.Clear(pairsBefore);
+        pairCount = pairCountBefore = 0;
         exitCount = enterCount = stayCount = 0;
         bodyVersion++;
         stepping = false;
@@ -220,40 +220,41 @@ internal static class PhysicsWorld
 
         for (int i = 0; i < colliders.Count; i++) colliders[i].rank = i;
 
-        for (int i = 0; i < sweepCount; i++) Refresh(sweep[i]);
+        for (int i = 0; i < sweepCount; i++)
+        {
+            Collider2D c = sweep[i];
+            Refresh(c);
+            sweepMinX[i] = c.participating ? c.shape.minX - (c.isTrigger ? 0f : Physics2D.defaultContactOffset * 0.5f) : float.PositiveInfinity;
+        }
 
         // Insertion sort by the left edge: the order barely changes from one step to the next.
         for (int i = 1; i < sweepCount; i++)
         {
+            float key = sweepMinX[i];
+            if (sweepMinX[i - 1] <= key) continue;
             Collider2D c = sweep[i];
-            float key = SortKey(c);
             int j = i - 1;
-            while (j >= 0 && SortKey(sweep[j]) > key)
+            while (j >= 0 && sweepMinX[j] > key)
             {
                 sweep[j + 1] = sweep[j];
+                sweepMinX[j + 1] = sweepMinX[j];
                 j--;
             }
             sweep[j + 1] = c;
+            sweepMinX[j + 1] = key;
         }
 
         float fat = Physics2D.defaultContactOffset * 0.5f;
         for (int i = 0; i < sweepCount; i++)
         {
             Collider2D c = sweep[i];
-            if (!c.participating)
-            {
-                sweepMinX[i] = float.PositiveInfinity;
-                continue;
-            }
+            if (!c.participating) continue;
             float grow = c.isTrigger ? 0f : fat;
-            sweepMinX[i] = c.shape.minX - grow;
             sweepMaxX[i] = c.shape.maxX + grow;
             sweepMinY[i] = c.shape.minY - grow;
             sweepMaxY[i] = c.shape.maxY + grow;
         }
     }
-
-    private static float SortKey(Collider2D c) => c.participating ? c.shape.minX : float.PositiveInfinity;
 
     private static void Refresh(Collider2D c)
     {
@@ -287,7 +288,13 @@ internal static class PhysicsWorld
 
     private static void Detect()
     {
-        foundCount = 0;
+        pushedThisStep = false;
+        // This step's pairs reuse the buffer of two steps ago; the last step's stay readable until delivery is done.
+        int twoStepsAgo = pairCountBefore;
+        (pairsBefore, pairs) = (pairs, pairsBefore);
+        (orderBefore, order) = (order, orderBefore);
+        pairCountBefore = pairCount;
+        pairCount = 0;
         int n = sweepCount;
         for (int i = 0; i < n; i++)
         {
@@ -300,6 +307,7 @@ internal static class PhysicsWorld
                 TryPair(sweep[i], sweep[j]);
             }
         }
+        if (twoStepsAgo > pairCount) Array.Clear(pairs, pairCount, twoStepsAgo - pairCount);
     }
 
     private static void TryPair(Collider2D a, Collider2D b)
@@ -312,26 +320,35 @@ internal static class PhysicsWorld
 
         SyncPush(a);
         SyncPush(b);
-        ShapeOverlap o = ColliderShape.Overlap(a.shape, b.shape);
-        if (trigger ? o.separation > 0f : o.separation > Physics2D.defaultContactOffset) return;
-
-        Vector2 relative = VelocityOf(b) - VelocityOf(a);
-        if (!trigger) Resolve(a, b, o);
-
-        if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-        bool inOrder = a.serial < b.serial;
-        found[foundCount++] = new ContactPair
+        if (trigger)
         {
-            a = inOrder ? a : b,
-            b = inOrder ? b : a,
-            epochA = inOrder ? a.epoch : b.epoch,
-            epochB = inOrder ? b.epoch : a.epoch,
-            trigger = trigger,
-            point = o.point,
-            normal = inOrder ? o.normal : -o.normal,
-            separation = o.separation,
-            relativeVelocity = inOrder ? relative : -relative,
-        };
+            // A trigger only needs to know that the shapes meet.
+            if (!ColliderShape.Touch(a.shape, b.shape)) return;
+            AddPair(a, b, true, default, Vector2.zero);
+            return;
+        }
+        ShapeOverlap o = ColliderShape.Overlap(a.shape, b.shape);
+        if (o.separation > Physics2D.defaultContactOffset) return;
+        Vector2 relative = VelocityOf(b) - VelocityOf(a);
+        Resolve(a, b, o);
+        AddPair(a, b, false, o, relative);
+    }
+
+    private static void AddPair(Collider2D a, Collider2D b, bool trigger, in ShapeOverlap o, Vector2 relative)
+    {
+        if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        ref ContactPair p = ref pairs[pairCount++];
+        bool inOrder = a.serial < b.serial;
+        p.a = inOrder ? a : b;
+        p.b = inOrder ? b : a;
+        p.epochA = p.a.epoch;
+        p.epochB = p.b.epoch;
+        p.trigger = trigger;
+        p.point = o.point;
+        p.normal = inOrder ? o.normal : -o.normal;
+        p.separation = o.separation;
+        p.relativeVelocity = inOrder ? relative : -relative;
+        p.forA = p.forB = null;
     }
 
     private static Vector2 VelocityOf(Collider2D c) => c.stepBody?.velocity ?? Vector2.zero;
@@ -339,7 +356,7 @@ internal static class PhysicsWorld
     /// <summary>Brings a collider's shape along when its body was pushed out of something earlier in this step.</summary>
     private static void SyncPush(Collider2D c)
     {
-        if (c.stepBody is not { } body) return;
+        if (!pushedThisStep || c.stepBody is not { } body) return;
         Vector2 push = body.stepPush;
         if (push.x == c.shapePush.x && push.y == c.shapePush.y) return;
         c.shape.Translate(push - c.shapePush);
@@ -361,6 +378,7 @@ internal static class PhysicsWorld
             Vector2 delta = outward * -o.separation;
             body.position += delta;
             body.stepPush += delta;
+            pushedThisStep = true;
             SyncPush(moving);
         }
         Vector2 v = body.velocity;
@@ -368,56 +386,60 @@ internal static class PhysicsWorld
         if (into < 0f) body.velocity = v - outward * into;
     }
 
+    /// <summary>
+    /// Lists the new pairs in creation order of their first collider, then of their second: a counting sort on the
+    /// first collider's rank, then an insertion sort inside each (short) run.
+    /// </summary>
     private static void SortFound()
     {
-        int n = foundCount;
-        if (pairKeys.Length < n)
+        int n = pairCount, ranks = colliders.Count;
+        if (order.Length < n) order = new int[pairs.Length];
+        if (runStart.Length < ranks + 1) runStart = new int[Math.Max(ranks + 1, runStart.Length * 2)];
+        Array.Clear(runStart, 0, ranks + 1);
+        for (int k = 0; k < n; k++) runStart[pairs[k].a.rank + 1]++;
+        for (int r = 0; r < ranks; r++) runStart[r + 1] += runStart[r];
+        for (int k = 0; k < n; k++) order[runStart[pairs[k].a.rank]++] = k;
+        // runStart[r] now marks the end of run r.
+        int begin = 0;
+        for (int r = 0; r < ranks; r++)
         {
-            pairKeys = new long[found.Length];
-            pairOrder = new int[found.Length];
+            int end = runStart[r];
+            for (int i = begin + 1; i < end; i++)
+            {
+                int item = order[i], rank = pairs[item].b.rank;
+                int j = i - 1;
+                while (j >= begin && pairs[order[j]].b.rank > rank) { order[j + 1] = order[j]; j--; }
+                order[j + 1] = item;
+            }
+            begin = end;
         }
-        for (int k = 0; k < n; k++)
-        {
-            pairKeys[k] = ((long)found[k].a.rank << 32) | (uint)found[k].b.rank;
-            pairOrder[k] = k;
-        }
-        Array.Sort(pairKeys, pairOrder, 0, n);
-
-        // The new pairs go to the spare buffer; the last step's stay readable until delivery is done.
-        int stale = previousCount;
-        (previous, active) = (active, previous);
-        previousCount = activeCount;
-        if (active.Length < n) active = new ContactPair[found.Length];
-        for (int k = 0; k < n; k++) active[k] = found[pairOrder[k]];
-        if (stale > n) Array.Clear(active, n, Math.Min(stale, active.Length) - n);
-        activeCount = n;
-        Array.Clear(found, 0, n);
     }
 
     private static void Compare()
     {
         exitCount = enterCount = stayCount = 0;
-        EnsureEvents(previousCount + activeCount);
+        EnsureEvents(pairCountBefore + pairCount);
         int i = 0, j = 0;
-        while (i < previousCount || j < activeCount)
+        while (i < pairCountBefore || j < pairCount)
         {
-            int order = i >= previousCount ? 1 : j >= activeCount ? -1 : ComparePairs(previous[i], active[j]);
-            if (order < 0) exits[exitCount++] = i++;
-            else if (order > 0) enters[enterCount++] = j++;
+            int was = i < pairCountBefore ? orderBefore[i] : -1, now = j < pairCount ? order[j] : -1;
+            int cmp = was < 0 ? 1 : now < 0 ? -1 : ComparePairs(pairsBefore[was], pairs[now]);
+            if (cmp < 0) { exits[exitCount++] = was; i++; }
+            else if (cmp > 0) { enters[enterCount++] = now; j++; }
             else
             {
-                ref ContactPair was = ref previous[i];
-                ref ContactPair now = ref active[j];
-                if (was.epochA == now.epochA && was.epochB == now.epochB && was.trigger == now.trigger)
+                ref ContactPair before = ref pairsBefore[was];
+                ref ContactPair after = ref pairs[now];
+                if (before.epochA == after.epochA && before.epochB == after.epochB && before.trigger == after.trigger)
                 {
-                    now.forA = was.forA;
-                    now.forB = was.forB;
-                    stays[stayCount++] = j;
+                    after.forA = before.forA;
+                    after.forB = before.forB;
+                    stays[stayCount++] = now;
                 }
                 else
                 {
-                    exits[exitCount++] = i;
-                    enters[enterCount++] = j;
+                    exits[exitCount++] = was;
+                    enters[enterCount++] = now;
                 }
                 i++;
                 j++;
@@ -442,18 +464,18 @@ internal static class PhysicsWorld
 
     private static void Deliver()
     {
-        for (int k = 0; k < exitCount; k++) ContactDelivery.Exit(ref previous[exits[k]]);
-        for (int k = 0; k < enterCount; k++) ContactDelivery.Enter(ref active[enters[k]]);
-        for (int k = 0; k < stayCount; k++) ContactDelivery.Stay(ref active[stays[k]]);
+        for (int k = 0; k < exitCount; k++) ContactDelivery.Exit(ref pairsBefore[exits[k]]);
+        for (int k = 0; k < enterCount; k++) ContactDelivery.Enter(ref pairs[enters[k]]);
+        for (int k = 0; k < stayCount; k++) ContactDelivery.Stay(ref pairs[stays[k]]);
     }
 
     // ---- what the last step found -------------------------------------------------------
 
     internal static bool IsTouching(Collider2D c, Collider2D other)
     {
-        for (int k = 0; k < activeCount; k++)
+        for (int k = 0; k < pairCount; k++)
         {
-            ref ContactPair p = ref active[k];
+            ref ContactPair p = ref pairs[order[k]];
             if (p.Involves(c) && p.Involves(other) && !ReferenceEquals(c, other) && p.IsCurrent) return true;
         }
         return false;
@@ -461,9 +483,9 @@ internal static class PhysicsWorld
 
     internal static bool IsTouchingLayers(Collider2D c, int layerMask)
     {
-        for (int k = 0; k < activeCount; k++)
+        for (int k = 0; k < pairCount; k++)
         {
-            ref ContactPair p = ref active[k];
+            ref ContactPair p = ref pairs[order[k]];
             if (!p.Involves(c) || !p.IsCurrent) continue;
             Collider2D other = ReferenceEquals(p.a, c) ? p.b : p.a;
             if ((layerMask & (1 << other.gameObject.layer)) != 0) return true;
@@ -474,9 +496,9 @@ internal static class PhysicsWorld
     internal static int GetContacts(Collider2D c, List<Collider2D> results)
     {
         results.Clear();
-        for (int k = 0; k < activeCount; k++)
+        for (int k = 0; k < pairCount; k++)
         {
-            ref ContactPair p = ref active[k];
+            ref ContactPair p = ref pairs[order[k]];
             if (p.Involves(c) && p.IsCurrent) results.Add(ReferenceEquals(p.a, c) ? p.b : p.a);
         }
         return results.Count;

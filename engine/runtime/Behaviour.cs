@@ -152,12 +152,13 @@ public abstract class Behaviour : Component
     }
 
     internal void SendApplicationFocus(bool hasFocus) => Run(static (b, f) => b.OnApplicationFocus(f), hasFocus, nameof(OnApplicationFocus));
-    internal void SendTriggerEnter2D(Collider2D other) => Run(static (b, c) => b.OnTriggerEnter2D(c), other, nameof(OnTriggerEnter2D));
-    internal void SendTriggerStay2D(Collider2D other) => Run(static (b, c) => b.OnTriggerStay2D(c), other, nameof(OnTriggerStay2D));
-    internal void SendTriggerExit2D(Collider2D other) => Run(static (b, c) => b.OnTriggerExit2D(c), other, nameof(OnTriggerExit2D));
-    internal void SendCollisionEnter2D(Collision2D collision) => Run(static (b, c) => b.OnCollisionEnter2D(c), collision, nameof(OnCollisionEnter2D));
-    internal void SendCollisionStay2D(Collision2D collision) => Run(static (b, c) => b.OnCollisionStay2D(c), collision, nameof(OnCollisionStay2D));
-    internal void SendCollisionExit2D(Collision2D collision) => Run(static (b, c) => b.OnCollisionExit2D(c), collision, nameof(OnCollisionExit2D));
+    // Contacts come by the hundred each step, so they are called directly rather than through a delegate.
+    internal void SendTriggerEnter2D(Collider2D other) { try { OnTriggerEnter2D(other); } catch (Exception e) { ReportFailure(this, nameof(OnTriggerEnter2D), e); } }
+    internal void SendTriggerStay2D(Collider2D other) { try { OnTriggerStay2D(other); } catch (Exception e) { ReportFailure(this, nameof(OnTriggerStay2D), e); } }
+    internal void SendTriggerExit2D(Collider2D other) { try { OnTriggerExit2D(other); } catch (Exception e) { ReportFailure(this, nameof(OnTriggerExit2D), e); } }
+    internal void SendCollisionEnter2D(Collision2D c) { try { OnCollisionEnter2D(c); } catch (Exception e) { ReportFailure(this, nameof(OnCollisionEnter2D), e); } }
+    internal void SendCollisionStay2D(Collision2D c) { try { OnCollisionStay2D(c); } catch (Exception e) { ReportFailure(this, nameof(OnCollisionStay2D), e); } }
+    internal void SendCollisionExit2D(Collision2D c) { try { OnCollisionExit2D(c); } catch (Exception e) { ReportFailure(this, nameof(OnCollisionExit2D), e); } }
 
     /// <summary>Logs a failed callback with its object, component and callback name.</summary>
     internal static void ReportFailure(Component? component, string callbackName, Exception e)

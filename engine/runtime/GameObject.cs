@@ -10,6 +10,9 @@ public sealed class GameObject : Object
     private bool selfActive = true;
 
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Rises whenever a component joins or leaves, so subsystems can cache what they look up among them.</summary>
+    internal int componentsVersion;
     internal Transform transformComponent;
     internal long serial;
 
@@ -105,6 +108,7 @@ public sealed class GameObject : Object
         component.Attach(this);
         component.OnAttached();
         components.Add(component);
+        componentsVersion++;
         Registry.RegisterComponent(component);
     }
 

@@ -290,6 +290,7 @@ internal static class Registry
             if (b.awoken) b.Run(Callback.OnDestroy);
         }
         go.components.Remove(c);
+        go.componentsVersion++;
         c.destroyed = true;
         if (c is Behaviour gone) Forget(gone);
         c.OnRemoved();

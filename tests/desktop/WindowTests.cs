@@ -43,6 +43,37 @@ public sealed class WindowTests(WindowFixture window) : WindowTest(window)
     }
 
     [SkippableFact]
+    public void TheDebugSwitchDrawsColliderOutlinesOverTheWorld()
+    {
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            new GameObject("Wall").AddComponent<BoxCollider2D>().size = new Vector2(2f, 2f);
+            var bolt = new GameObject("Bolt");
+            bolt.transform.position = new Vector3(3f, 0f, 0f);
+            bolt.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            CircleCollider2D circle = bolt.AddComponent<CircleCollider2D>();
+            circle.isTrigger = true;
+        });
+        try
+        {
+            host.ShowColliders = true;
+            using (ScreenCapture on = Frames(host, 2))
+            {
+                AssertColor(ToColor(ColliderOutlineDrawer.StaticColor), on, 740, 360);    // the wall's right side, world x = 1
+                AssertColor(Sky, on, 700, 360);                                            // its inside is left clear
+                AssertColor(ToColor(ColliderOutlineDrawer.TriggerColor), on, 990, 360);   // the bolt's rim, world x = 3.5
+            }
+            host.ShowColliders = false;
+            using ScreenCapture off = Frames(host, 1);
+            AssertColor(Sky, off, 740, 360);
+        }
+        finally { host.ShowColliders = false; }
+    }
+
+    private static Color ToColor(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, 1f);
+
+    [SkippableFact]
     public void FlipsScaleAndTurnsFollowTheTransform()
     {
         DesktopHost host = Start(() =>
