@@ -93,14 +93,27 @@ public class PlayerManager : Manager
         bool sfx, music;
         if (saved is not null)
             (sfx, music) = (saved.sfxEnabled, saved.musicEnabled);
-        else if (ContentStore.TryLoad(PlayerInfoPath, out PlayerInfo? defaults))
-            (sfx, music) = (defaults!.sfxEnabled, defaults.musicEnabled);
+        else if (NewProfileDefaults() is { } defaults)
+            (sfx, music) = (defaults.sfxEnabled, defaults.musicEnabled);
         else
             return;
         if (!sfx)
             audio.MuteSfx(true);
         if (!music)
             audio.MuteMusic(true);
+    }
+
+    /// <summary>The record a new profile starts from; null when it does not load (the content check reports why).</summary>
+    private static PlayerInfo? NewProfileDefaults()
+    {
+        try
+        {
+            return ContentStore.TryLoad(PlayerInfoPath, out PlayerInfo? defaults) ? defaults : null;
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Mutes the buses the profile has switched off; it never unmutes (the settings do that).</summary>
