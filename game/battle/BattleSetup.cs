@@ -24,8 +24,10 @@ public static class BattleSetup
         typeof(TimerManager),
         // After the camera (and the core services' SaveManager): it dresses the camera and the ground.
         typeof(BackgroundManager),
+        // After the effects: castles and units show their hits through them.
+        typeof(CastleManager),
         typeof(MagicManager),
-        // After the magic: the heroes' toggle magic and scrolls go to the magic controller.
+        // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
         typeof(HeroesManager),
     };
 
@@ -40,6 +42,12 @@ public static class BattleSetup
         CameraControllerTemplate.Register(DefaultBackgroundPath);
         GroundTemplate.Register(DefaultBackgroundPath);
         FXTemplates.Register();
+        ManagerTemplates.Register<CastleManager>();
+        BattleLayers.Configure();
+        BulletTemplates.Register();
+        UnitTemplates.Register();
+        CastleTemplates.Register();
+        UIStatsPanelTemplate.Register();
         ManagerTemplates.Register<MagicManager>();
         ManagerTemplates.Register<HeroesManager>();
         MagicManager.Register();

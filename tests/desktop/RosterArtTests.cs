@@ -8,6 +8,9 @@ public sealed class RosterArtTests : IDisposable
     private readonly HeadlessHost host = HeadlessHost.Start();
     private readonly ArtRegistry art = DefaultArt.Create();
 
+    // The spell records name unit templates, which the game registers.
+    public RosterArtTests() => GameSetup.Register();
+
     public void Dispose() => host.Dispose();
 
     /// <summary>The average difference of two paintings over their pixels, 0 (the same) to 1, colour and coverage alike.</summary>

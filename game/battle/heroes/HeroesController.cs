@@ -26,11 +26,13 @@ public class HeroesController : Controller
     public List<GameHeroSlot> enemyHeroSlots = new();
     [NonSerialized] public SaveManager? saveManager;
     [NonSerialized] public MagicController? magicController;
+    [NonSerialized] public CastleController? castleController;
 
     protected override void OnStart()
     {
         saveManager = GetManager<SaveManager>();
         magicController = GetManager<MagicManager>().GetMagicController();
+        castleController = GetManager<CastleManager>().GetCastleController();
         LevelsTransitionInfo handOff = saveManager.levelsTransitionInfo;
         SetupSide(handOff.GetPlayerHeroes(), playerHeroSlots);
         OnPlayerHeroesCreatedEvent?.Invoke();
@@ -65,9 +67,15 @@ public class HeroesController : Controller
         }
     }
 
+    /// <summary>The unit walks out of the side's castle; a battle without castles (handed no factions) spawns nothing.</summary>
     private void SpawnUnit(SpellInfo info, PlayerType side)
     {
-        // The unit walks out of the side's castle once the castles stand on the battlefield.
+        UnitMain? unit = info.spellInfoSpawnProps.spawnedUnit;
+        castleController ??= GetManager<CastleManager>().GetCastleController();
+        CastleMain? castle = side == PlayerType.Player ? castleController.playerCastle : castleController.enemyCastle;
+        if (unit == null || castle == null)
+            return;
+        castle.SpawnUnit(unit);
         OnUnitSpawnEvent?.Invoke(info, side);
     }
 

@@ -234,4 +234,48 @@ public sealed class ShopTests : MenuSceneTest
         Assert.DoesNotContain(shop.allHeroWidgets, o => o.heroShopInfo!.heroInfo == Hero("Humans/Leto"));
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void The_bars_shop_button_opens_the_shop_and_a_saved_card_unlocks_the_locked_bar()
+    {
+        var ui = StartReadyMenu();
+        var bar = UIMainBottomPanel.instance!;
+        var button = bar.allWidgets.OfType<UIShopWidgetButton>().Single();
+        host.RunFor(1.5);
+
+        host.Click(button.button!);
+
+        var shop = ui.GetUIElement<UIShopPopup>();
+        Assert.True(shop.isActive);
+        Assert.True(button.isHighlighted);
+        Assert.NotEmpty(shop.allChestWidgets);
+
+        bar.LockBottomPanelButtons(true);
+        var reveal = Shop.OpenHeroes(new List<HeroInfo> { Hero("Orcs/Brogh") }, shop.transform);
+        Assert.True(button.isLock);
+        RunUntilGone(reveal);
+        Assert.False(button.isLock);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_page_arrows_show_only_where_there_is_more_of_the_list_and_move_it_that_way()
+    {
+        var shop = OpenShop();
+        Assert.False(shop.scrollLeftButton!.gameObject.activeSelf);
+        Assert.True(shop.scrollRightButton!.gameObject.activeSelf);
+
+        host.Click(shop.scrollRightButton);
+        host.Step();
+        Assert.True(shop.scrollRect!.horizontalNormalizedPosition > 0f);
+        Assert.True(shop.scrollLeftButton.gameObject.activeSelf);
+
+        for (var i = 0; i < 20 && shop.scrollRightButton.gameObject.activeSelf; i++)
+        {
+            host.Click(shop.scrollRightButton);
+            host.Step();
+        }
+        Assert.Equal(1f, shop.scrollRect.horizontalNormalizedPosition, 3);
+        Assert.False(shop.scrollRightButton.gameObject.activeSelf);
+    }
 }

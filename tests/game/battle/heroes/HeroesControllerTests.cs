@@ -52,6 +52,10 @@ public sealed class HeroesControllerTests : HeroesBattleTest
         SpellInfo spell = new[] { HeroesFixture.Quartermaster, HeroesFixture.Sergeant, HeroesFixture.Hexer }
             .SelectMany(h => h.allSpells).Select(s => s.spell!).Single(s => s.id == spellId);
         PlayerType other = side == PlayerType.Player ? PlayerType.Enemy : PlayerType.Player;
+        CastleController castles = LinkedManagers.GetManager<CastleManager>().GetCastleController();
+        var spawned = new List<string>();
+        castles.playerCastle!.OnUnitSpawnedEvent += unit => spawned.Add($"{unit.name} Player");
+        castles.enemyCastle!.OnUnitSpawnedEvent += unit => spawned.Add($"{unit.name} Enemy");
 
         Heroes.ActivateSpell(spell, side);
 
@@ -65,6 +69,7 @@ public sealed class HeroesControllerTests : HeroesBattleTest
                 Assert.Equal(new[] { (spellId == "drill" ? "card " : "passive card ") + $"{spellId} {side}" }, events);
                 break;
             case "pikes":
+                Assert.Equal(new[] { $"{castles.playerCastle.GetComponentsInChildren<UnitMain>().Concat(castles.enemyCastle.GetComponentsInChildren<UnitMain>()).Single().name} {side}" }, spawned);
                 Assert.Equal(new[] { $"spawn pikes {side}" }, events);
                 break;
             case "bolt":
@@ -84,7 +89,7 @@ public sealed class HeroesControllerTests : HeroesBattleTest
     [Fact]
     public void ASpellTheSideDoesNotHoldOrAnEmptyRecordCastsNothing()
     {
-        // A card record that no right-hand slot holds (identity, not id) and a toggle magic of no mage slot.
+        // A spawn spell without a unit, a card record that no right-hand slot holds (identity, not id) and a toggle magic of no mage slot.
         SpellInfo drill = Spell(HeroesFixture.Quartermaster, 0);
         var strangerCard = new SpellInfo { id = drill.id, spellType = SpellType.Upgrade, spellInfoUpgradeProps = { upgrade = drill.spellInfoUpgradeProps.upgrade } };
         SpellInfo ward = Spell(HeroesFixture.Hexer, 2);
@@ -92,6 +97,7 @@ public sealed class HeroesControllerTests : HeroesBattleTest
 
         Heroes.ActivateSpell(strangerCard, PlayerType.Player);
         Heroes.ActivateSpell(strangerToggle, PlayerType.Player);
+        Heroes.ActivateSpell(Spell(HeroesFixture.Sergeant, 2), PlayerType.Player);
         Heroes.ActivateSpell(new SpellInfo { spellType = SpellType.Upgrade }, PlayerType.Player);
         Heroes.ActivateSpell(new SpellInfo { spellType = SpellType.Mage }, PlayerType.Enemy);
         Heroes.ActivateSpell(new SpellInfo { spellType = SpellType.None }, PlayerType.Enemy);
@@ -100,6 +106,7 @@ public sealed class HeroesControllerTests : HeroesBattleTest
         Assert.Empty(events);
         Assert.Empty(((NotingUpgrade)GameSlot(PlayerType.Player, HeroType.RightHand, 0).upgrade!).activations);
         Assert.Empty(Magic.GetScrolls(PlayerType.Player).Concat(Magic.GetScrolls(PlayerType.Enemy)));
+        Assert.Empty(Object.FindObjectsOfType<UnitMain>());
     }
 
     [Fact]

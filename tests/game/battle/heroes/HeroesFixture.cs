@@ -20,7 +20,7 @@ public sealed class NotingUpgrade : UpgradeMain
 
 /// <summary>
 /// Three heroes written for the tests, one per role, none of them in the profile: a right-hand hero with an active
-/// card, a second active card and a passive card; a warrior with three spawn spells; a mage with a scroll, a second
+/// card, a second active card and a passive card; a warrior with two spawn spells of militia and one with no unit; a mage with a scroll, a second
 /// scroll and a toggle magic. Every spell charges 10 ticks at level 1.
 /// </summary>
 public static class HeroesFixture
@@ -28,6 +28,7 @@ public static class HeroesFixture
     public const string MagicTemplatePath = "Tests/NotingMagic";
     public const string UpgradeTemplatePath = "Tests/NotingUpgrade";
     public const int ChargeTicks = 10;
+    public const string MilitiaSpellPath = "Spells/Bram/Militia";
 
     public static HeroInfo Quartermaster { get; private set; } = null!;
     public static HeroInfo Sergeant { get; private set; } = null!;
@@ -43,17 +44,20 @@ public static class HeroesFixture
 
         Quartermaster = Hero("Quartermaster", HeroType.RightHand,
             Card("drill", passive: false, cardTemplate), Card("mortar", passive: false, cardTemplate), Card("banner", passive: true, cardTemplate));
-        Sergeant = Hero("Sergeant", HeroType.Warrior, Spawn("pikes"), Spawn("bows"), Spawn("wagon"));
+        UnitMain militia = ContentStore.Load<SpellInfo>(MilitiaSpellPath).spellInfoSpawnProps.spawnedUnit!;
+        Sergeant = Hero("Sergeant", HeroType.Warrior, Spawn("pikes", militia), Spawn("bows", militia), Spawn("wagon", null));
         Hexer = Hero("Hexer", HeroType.Mage,
             Magic("bolt", passive: false, magicTemplate), Magic("hail", passive: false, magicTemplate), Magic("ward", passive: true, magicTemplate));
     }
 
-    /// <summary>The three test heroes on both sides of the battle's hand-off record.</summary>
+    /// <summary>The three test heroes on both sides of the battle's hand-off record, humans against orcs.</summary>
     public static void HandOff()
     {
         var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
         handOff.playerHeroes.Clear();
         handOff.enemyHeroes.Clear();
+        handOff.SetPlayerFaction(ContentStore.Load<FactionInfo>("Factions/humanFaction"));
+        handOff.SetEnemyFaction(ContentStore.Load<FactionInfo>("Factions/orcFaction"));
         foreach (HeroInfo hero in new[] { Quartermaster, Sergeant, Hexer })
         {
             handOff.SetOnePlayerHero(hero, 1, 1, 1, 1);
@@ -81,7 +85,10 @@ public static class HeroesFixture
         spellInfoUpgradeProps = { upgrade = new UpgradeInfo { id = id, isPassive = passive, upgradePrefab = template } },
     };
 
-    private static SpellInfo Spawn(string id) => new() { id = id, named = id, spellType = SpellType.Spawn, spellCastType = SpellCastType.Active };
+    private static SpellInfo Spawn(string id, UnitMain? unit) => new()
+    {
+        id = id, named = id, spellType = SpellType.Spawn, spellCastType = SpellCastType.Active, spellInfoSpawnProps = { spawnedUnit = unit },
+    };
 
     private static SpellInfo Magic(string id, bool passive, MagicMain template) => new()
     {
