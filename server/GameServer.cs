@@ -73,6 +73,7 @@ public sealed class GameServer : IAsyncDisposable
         Directory.CreateDirectory(dataDir);
         var fileLog = new FileLoggerProvider(LogFileIn(dataDir));
         IGameStore? store = null;
+        WebApplication? app = null;
         try
         {
             GameCatalogue catalogue = CatalogueLoader.Load(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
@@ -80,11 +81,11 @@ public sealed class GameServer : IAsyncDisposable
             bool loopbackOnly = listen.All(a => a.IsLoopback);
             var context = new ServerContext(store, catalogue, StampOf(catalogue), options.Dev, loopbackOnly);
 
-            WebApplication app = Build(options, listen, context, fileLog);
+            app = Build(options, listen, context, fileLog);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
             foreach (string login in options.Admins)
-                MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
-            store.DeleteExpiredTokens(DateTimeOffset.UtcNow);
+                await MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
+            await store.DeleteExpiredTokens(DateTimeOffset.UtcNow);
             await app.StartAsync(cancellation);
 
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
@@ -100,6 +101,8 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch
         {
+            if (app is not null)
+                await app.DisposeAsync();
             store?.Dispose();
             fileLog.Dispose();
             throw;
@@ -158,6 +161,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<DeveloperRequests>();
         services.AddSingleton<ActionRouter>();
         services.AddSingleton<ChatGroups>();
+        services.AddSingleton<Presence>();
 
         WebApplication app = builder.Build();
         app.UseWebSockets();
@@ -169,7 +173,7 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
-    private static void MarkAdmin(ServerContext context, string login, ILogger log)
+    private static async Task MarkAdmin(ServerContext context, string login, ILogger log)
     {
         Account? account = context.Store.FindByProvider((int)LoginProvider.LoginPassword, login.Trim().ToLowerInvariant());
         if (account is null)
@@ -177,7 +181,7 @@ public sealed class GameServer : IAsyncDisposable
             log.LogWarning("No password account has the login given as admin; nobody was marked");
             return;
         }
-        context.Store.SetAdmin(account.Id, true);
+        await context.Store.SetAdmin(account.Id, true);
         log.LogInformation("Account {Account} is an admin", account.Id);
     }
 

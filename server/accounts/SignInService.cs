@@ -7,22 +7,25 @@ namespace Lanekeep.Server.Accounts;
 /// <summary>Turns a checked login request into an account and a fresh access token.</summary>
 internal sealed class SignInService(ServerContext server, ILogger<SignInService> log)
 {
-    public (Account Account, string Token) SignIn(LoginRequest request)
+    /// <summary>The account and its new token, stored in the same transaction as a new account.</summary>
+    public async Task<(Account Account, string Token)> SignIn(LoginRequest request)
     {
-        Account account = request.Provider == LoginProvider.LoginPassword ? PasswordSignIn(request) : ProviderSignIn(request);
         string token = AccessTokens.NewToken();
-        server.Store.StoreToken(AccessTokens.HashOf(token), account.Id, DateTimeOffset.UtcNow + AccessTokens.Lifetime);
+        var grant = new TokenGrant(AccessTokens.HashOf(token), DateTimeOffset.UtcNow + AccessTokens.Lifetime);
+        Account account = request.Provider == LoginProvider.LoginPassword
+            ? await PasswordSignIn(request, grant)
+            : await ProviderSignIn(request, grant);
         log.LogInformation("Signed in account {Account} ({Provider} {Kind})", account.Id, request.Provider, request.Kind);
         return (account, token);
     }
 
-    private Account PasswordSignIn(LoginRequest request)
+    private async Task<Account> PasswordSignIn(LoginRequest request, TokenGrant grant)
     {
         if (request.Kind == LoginKind.Register)
         {
             try
             {
-                return server.Store.CreateAccount(NewAccountOf(request, PasswordHasher.Hash(request.Password!)));
+                return await server.Store.CreateAccount(NewAccountOf(request, PasswordHasher.Hash(request.Password!)), grant);
             }
             catch (AccountExistsException)
             {
@@ -33,7 +36,8 @@ internal sealed class SignInService(ServerContext server, ILogger<SignInService>
         if (!PasswordHasher.Matches(account?.Password, request.Password!))
             throw SignInFailure.Unauthorized("Wrong login or password.",
                 account is null ? "Login refused: no account has that login" : $"Login refused: wrong password for account {account.Id}");
-        return account!;
+        await server.Store.StoreToken(grant, account!.Id);
+        return account;
     }
 
     /// <summary>
@@ -41,15 +45,18 @@ internal sealed class SignInService(ServerContext server, ILogger<SignInService>
     /// first visit, so a returning player is never locked out. Their tokens cannot be checked here, so
     /// they are taken only from the desktop stand-ins of a developer server on loopback.
     /// </summary>
-    private Account ProviderSignIn(LoginRequest request)
+    private async Task<Account> ProviderSignIn(LoginRequest request, TokenGrant grant)
     {
         if (!server.AcceptsUnverifiedSignIn)
             throw SignInFailure.Unauthorized("This sign-in provider is not available on this server.",
                 $"{request.Provider} sign-in refused: its token cannot be verified here, and unverified sign-ins are taken only in dev mode on loopback");
-        if (request.Kind == LoginKind.Register)
-            return server.Store.FindOrCreate(NewAccountOf(request, null));
-        return server.Store.FindByProvider((int)request.Provider, request.UserId)
-            ?? throw SignInFailure.Unauthorized("No account exists for this sign-in.", $"{request.Provider} login refused: no account yet");
+        Account? known = server.Store.FindByProvider((int)request.Provider, request.UserId);
+        if (known is null && request.Kind == LoginKind.Register)
+            return await server.Store.FindOrCreate(NewAccountOf(request, null), grant);
+        if (known is null)
+            throw SignInFailure.Unauthorized("No account exists for this sign-in.", $"{request.Provider} login refused: no account yet");
+        await server.Store.StoreToken(grant, known.Id);
+        return known;
     }
 
     private NewAccount NewAccountOf(LoginRequest request, PasswordHash? password)

@@ -24,7 +24,7 @@ internal static class PreAuthEndpoint
             if (values.Count > 1)
                 throw SignInFailure.Malformed("Send one data header.");
             LoginRequest request = LoginRequest.Parse(values.Count == 1 ? values[0] : null);
-            var (account, token) = signIn.SignIn(request);
+            var (account, token) = await signIn.SignIn(request);
             http.Response.StatusCode = StatusCodes.Status200OK;
             http.Response.ContentType = "application/json";
             await http.Response.WriteAsync(WireJson.Ok(UserReply.Of(account, token)));

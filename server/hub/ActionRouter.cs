@@ -5,7 +5,7 @@ namespace Lanekeep.Server.Hub;
 /// <summary>Routes one "Action" request by its name; every refusal is a <see cref="RequestException"/>.</summary>
 internal sealed class ActionRouter(GameRequests game, DeveloperRequests developer, ILogger<ActionRouter> log)
 {
-    public string Handle(Caller caller, string? json)
+    public async Task<string> Handle(Caller caller, string? json)
     {
         Envelope envelope = Envelope.Parse(json);
         if (!envelope.TokenBelongsTo(caller))
@@ -18,15 +18,15 @@ internal sealed class ActionRouter(GameRequests game, DeveloperRequests develope
             "getAllSpells" => game.GetAllSpells(),
             "getCampaigns" => game.GetCampaigns(caller),
             "getPackInfo" => game.GetPackInfo(caller),
-            "updateUser" => game.UpdateUser(caller, data),
-            "updateGameData" => game.UpdateGameData(caller, data),
-            "updateCardProp" => game.UpdateCardProp(caller, data),
-            "updatePackInfo" => game.UpdatePackInfo(caller, data),
-            "updateMission" => game.UpdateMission(caller, data),
-            "updateChapter" => game.UpdateChapter(caller, data),
+            "updateUser" => await game.UpdateUser(caller, data),
+            "updateGameData" => await game.UpdateGameData(caller, data),
+            "updateCardProp" => await game.UpdateCardProp(caller, data),
+            "updatePackInfo" => await game.UpdatePackInfo(caller, data),
+            "updateMission" => await game.UpdateMission(caller, data),
+            "updateChapter" => await game.UpdateChapter(caller, data),
             "getDefaults" => developer.GetDefaults(),
             "getUser" => developer.GetUser(caller, data),
-            _ when DeveloperRequests.IsUpload(envelope.Request) => developer.Upload(caller, envelope.Request, data),
+            _ when DeveloperRequests.IsUpload(envelope.Request) => await developer.Upload(caller, envelope.Request, data),
             _ => throw new RequestException("Unknown request."),
         };
         log.LogDebug("Account {Account}: {Request} answered", caller.AccountId, envelope.Request);

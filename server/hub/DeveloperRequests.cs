@@ -12,13 +12,9 @@ namespace Lanekeep.Server.Hub;
 /// </summary>
 internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperRequests> log)
 {
-    private static readonly HashSet<string> Uploads = new(StringComparer.Ordinal)
-    {
-        "setHeroInfoData", "setSpellInfoData", "setPackInfoData", "setHeroSpellConns",
-        "setHeroCardPropConns", "setSpellMagicConns", "setMagicInfoData", "setCampaignData",
-    };
+    private readonly SemaphoreSlim uploading = new(1, 1);
 
-    public static bool IsUpload(string request) => Uploads.Contains(request);
+    public static bool IsUpload(string request) => ContentUploads.Kinds.Contains(request);
 
     /// <summary>Where a new account starts.</summary>
     public string GetDefaults()
@@ -45,7 +41,7 @@ internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperR
         return WireJson.Ok(UserReply.Of(account, null));
     }
 
-    public string Upload(Caller caller, string request, JsonElement data)
+    public async Task<string> Upload(Caller caller, string request, JsonElement data)
     {
         bool admin = server.Store.FindAccount(caller.AccountId)?.IsAdmin == true;
         if (!admin && !server.DevMode)
@@ -53,6 +49,18 @@ internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperR
             log.LogWarning("Account {Account}: upload {Request} refused: not an admin account", caller.AccountId, request);
             throw new RequestException("Uploads need an admin account.");
         }
-        throw new RequestException($"{request} is not taken by this server yet.");
+        await uploading.WaitAsync();
+        try
+        {
+            ContentUploads.Outcome outcome = ContentUploads.Apply(request, data, server.Catalogue);
+            await server.Store.SaveUpload(new StoredUpload(outcome.StorageKey, data.GetRawText(), server.ContentStamp), caller.AccountId);
+            server.Replace(_ => outcome.Catalogue);
+            log.LogInformation("Account {Account} uploaded {What} ({Request})", caller.AccountId, outcome.Summary, request);
+            return outcome.Reply;
+        }
+        finally
+        {
+            uploading.Release();
+        }
     }
 }

@@ -23,11 +23,23 @@ internal sealed class GameRequests(ServerContext server)
             h.Id.ToString(), h.IdName, h.IsBased, h.IsLocked, cards[h.Id].ToList())).ToList());
     }
 
-    public string GetAllMagic() =>
-        WireJson.Ok(server.Catalogue.Magic.Select(m => new MagicReply(m.Id.ToString(), m.RoundTime, m.Damage)).ToList());
+    /// <summary>The same for every account: written once per catalogue.</summary>
+    public string GetAllMagic() => Shared(server.Catalogue).Magic;
 
-    public string GetAllSpells() =>
-        WireJson.Ok(server.Catalogue.Spells.Select(s => new SpellReply(s.Id, s.Name, s.IdName, s.TimeToFill, s.SpellType)).ToList());
+    public string GetAllSpells() => Shared(server.Catalogue).Spells;
+
+    private (GameCatalogue Catalogue, string Magic, string Spells)? shared;
+
+    private (GameCatalogue Catalogue, string Magic, string Spells) Shared(GameCatalogue catalogue)
+    {
+        if (shared is { } known && ReferenceEquals(known.Catalogue, catalogue))
+            return known;
+        var built = (catalogue,
+            WireJson.Ok(catalogue.Magic.Select(m => new MagicReply(m.Id.ToString(), m.RoundTime, m.Damage)).ToList()),
+            WireJson.Ok(catalogue.Spells.Select(s => new SpellReply(s.Id, s.Name, s.IdName, s.TimeToFill, s.SpellType)).ToList()));
+        shared = built;
+        return built;
+    }
 
     public string GetCampaigns(Caller caller)
     {
@@ -53,27 +65,27 @@ internal sealed class GameRequests(ServerContext server)
     // ---- account writes --------------------------------------------------------------
 
     /// <summary>The account record whole: the nickname and progress are kept; the id, login and the token it carries are not taken.</summary>
-    public string UpdateUser(Caller caller, JsonElement data)
+    public async Task<string> UpdateUser(Caller caller, JsonElement data)
     {
         RequireObject(data, "updateUser");
         string? nickname = JsonFields.OptionalText(data, "Nickname", Accounts.LoginRequest.MaxNameLength)?.Trim();
         GameData? progress = JsonFields.Find(data, "UserGameData") is { ValueKind: JsonValueKind.Object } g
             ? ReadGameData(caller, g) : null;
         if (nickname is { Length: > 0 })
-            Store.SaveNickname(caller.AccountId, nickname);
+            await Store.SaveNickname(caller.AccountId, nickname);
         if (progress is not null)
-            Store.SaveGameData(caller.AccountId, progress);
+            await Store.SaveGameData(caller.AccountId, progress);
         return WireJson.Done();
     }
 
-    public string UpdateGameData(Caller caller, JsonElement data)
+    public async Task<string> UpdateGameData(Caller caller, JsonElement data)
     {
         RequireObject(data, "updateGameData");
-        Store.SaveGameData(caller.AccountId, ReadGameData(caller, data));
+        await Store.SaveGameData(caller.AccountId, ReadGameData(caller, data));
         return WireJson.Done();
     }
 
-    public string UpdateCardProp(Caller caller, JsonElement data)
+    public async Task<string> UpdateCardProp(Caller caller, JsonElement data)
     {
         RequireObject(data, "updateCardProp");
         int cardId = JsonFields.Int(data, "CardPropId");
@@ -83,11 +95,11 @@ internal sealed class GameRequests(ServerContext server)
             throw new RequestException("updateCardProp: no hero has that id.");
         if (count is < 0 or > MaxCardCount)
             throw new RequestException("updateCardProp: 'CardCount' is out of range.");
-        Store.SetCardCount(caller.AccountId, heroId, cardId, count);
+        await Store.SetCardCount(caller.AccountId, heroId, cardId, count);
         return WireJson.Done();
     }
 
-    public string UpdatePackInfo(Caller caller, JsonElement data)
+    public async Task<string> UpdatePackInfo(Caller caller, JsonElement data)
     {
         JsonFields.Array(data, "data");
         if (data.GetArrayLength() > MaxPackCards)
@@ -99,21 +111,21 @@ internal sealed class GameRequests(ServerContext server)
             cards.Add(new CardRow(JsonFields.OptionalInt(entry, "Id") ?? 0, JsonFields.OptionalInt(entry, "HeroId") ?? 0,
                 JsonFields.OptionalInt(entry, "CardCount") ?? 0, JsonFields.OptionalInt(entry, "CardLevel") ?? 0));
         }
-        Store.ReplacePackCards(caller.AccountId, cards);
+        await Store.ReplacePackCards(caller.AccountId, cards);
         return WireJson.Done();
     }
 
-    public string UpdateMission(Caller caller, JsonElement data)
+    public async Task<string> UpdateMission(Caller caller, JsonElement data)
     {
         var (id, state) = ReadProgress(data, "updateMission", "Missionid", server.Catalogue.MissionIds, "mission");
-        Store.SetMissionState(caller.AccountId, id, state);
+        await Store.SetMissionState(caller.AccountId, id, state);
         return WireJson.Done();
     }
 
-    public string UpdateChapter(Caller caller, JsonElement data)
+    public async Task<string> UpdateChapter(Caller caller, JsonElement data)
     {
         var (id, state) = ReadProgress(data, "updateChapter", "Chapterid", server.Catalogue.ChapterIds, "chapter");
-        Store.SetChapterState(caller.AccountId, id, state);
+        await Store.SetChapterState(caller.AccountId, id, state);
         return WireJson.Done();
     }
 

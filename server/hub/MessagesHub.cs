@@ -11,7 +11,7 @@ namespace Lanekeep.Server.Hub;
 /// came with a valid access token get here.
 /// </summary>
 [Authorize(AuthenticationSchemes = TokenAuthenticationHandler.SchemeName)]
-internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, ILogger<MessagesHub> log) : Microsoft.AspNetCore.SignalR.Hub
+internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, Presence presence, ILogger<MessagesHub> log) : Microsoft.AspNetCore.SignalR.Hub
 {
     public const string Path = "/messages";
     public const int MaxChatLength = 1000;
@@ -22,12 +22,12 @@ internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, ILogge
         Convert.FromBase64String(Context.User!.FindFirstValue(TokenAuthenticationHandler.TokenHashClaim)!),
         Context.ConnectionId);
 
-    public string Action(string json)
+    public async Task<string> Action(string json)
     {
         Caller caller = Caller;
         try
         {
-            return router.Handle(caller, json);
+            return await router.Handle(caller, json);
         }
         catch (RequestException e)
         {
@@ -88,14 +88,14 @@ internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, ILogge
     {
         groups.Connected(Context.ConnectionId);
         log.LogDebug("Account {Account} connected", Caller.AccountId);
-        await Clients.Others.SendAsync("UserConnected", Context.ConnectionId);
+        presence.Announce("UserConnected", Context.ConnectionId);
         await base.OnConnectedAsync();
     }
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         groups.Disconnected(Context.ConnectionId);
-        await Clients.Others.SendAsync("UserDisconnected", Context.ConnectionId);
+        presence.Announce("UserDisconnected", Context.ConnectionId);
         await base.OnDisconnectedAsync(exception);
     }
 

@@ -2,39 +2,39 @@ namespace Lanekeep.Server.Storage;
 
 /// <summary>
 /// Everything the server keeps: accounts, tokens and each account's cards, progress and packs, plus the
-/// developers' uploads. Every write is one transaction. Implementations are safe to call from many threads.
+/// developers' uploads. Every write is one transaction, done when its task completes. Implementations are safe to call from many threads.
 /// </summary>
 internal interface IGameStore : IDisposable
 {
     Account? FindAccount(int id);
     Account? FindByProvider(int provider, string providerUserId);
 
-    /// <summary>Creates the account; throws <see cref="AccountExistsException"/> when the sign-in is taken.</summary>
-    Account CreateAccount(NewAccount account);
+    /// <summary>Creates the account with its first token; fails with <see cref="AccountExistsException"/> when the sign-in is taken.</summary>
+    Task<Account> CreateAccount(NewAccount account, TokenGrant token);
 
-    /// <summary>The account of that sign-in, created first when there is none.</summary>
-    Account FindOrCreate(NewAccount account);
+    /// <summary>The account of that sign-in, created first when there is none, with a new token.</summary>
+    Task<Account> FindOrCreate(NewAccount account, TokenGrant token);
 
-    void SetAdmin(int accountId, bool isAdmin);
+    Task SetAdmin(int accountId, bool isAdmin);
 
-    void StoreToken(byte[] tokenHash, int accountId, DateTimeOffset expiresAt);
+    Task StoreToken(TokenGrant token, int accountId);
     int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now);
-    int DeleteExpiredTokens(DateTimeOffset now);
+    Task<int> DeleteExpiredTokens(DateTimeOffset now);
 
-    void SaveNickname(int accountId, string nickname);
-    void SaveGameData(int accountId, GameData data);
+    Task SaveNickname(int accountId, string nickname);
+    Task SaveGameData(int accountId, GameData data);
 
     IReadOnlyList<CardRow> Cards(int accountId);
-    void SetCardCount(int accountId, int heroId, int cardId, int count);
+    Task SetCardCount(int accountId, int heroId, int cardId, int count);
 
     IReadOnlyDictionary<int, ProgressState> MissionStates(int accountId);
     IReadOnlyDictionary<int, ProgressState> ChapterStates(int accountId);
-    void SetMissionState(int accountId, int missionId, ProgressState state);
-    void SetChapterState(int accountId, int chapterId, ProgressState state);
+    Task SetMissionState(int accountId, int missionId, ProgressState state);
+    Task SetChapterState(int accountId, int chapterId, ProgressState state);
 
     IReadOnlyList<CardRow> PackCards(int accountId);
-    void ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards);
+    Task ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards);
 
     IReadOnlyList<StoredUpload> Uploads();
-    void SaveUpload(StoredUpload upload, int accountId);
+    Task SaveUpload(StoredUpload upload, int accountId);
 }

@@ -1,15 +1,20 @@
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Lanekeep.Server.Storage;
 
 /// <summary>
-/// The store in one SQLite file. WAL journal: readers run beside the writer; writes are serialised in
-/// process (one at a time, each its own transaction), so they never spin on a busy file.
+/// The store in one SQLite file. WAL journal: readers run beside the writer on pooled connections. Every
+/// write is queued to one writer thread with its own connection and runs as its own transaction, so
+/// writes never spin on a busy file and no request thread waits on a lock; the caller's task completes
+/// once the transaction is committed.
 /// </summary>
 internal sealed class SqliteGameStore : IGameStore
 {
     private readonly string connectionString;
-    private readonly Lock writeLock = new();
+    private readonly Channel<WriteJob> writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Thread writer;
+    private readonly SqliteConnection writerConnection;
 
     public SqliteGameStore(string databaseFile)
     {
@@ -20,9 +25,20 @@ internal sealed class SqliteGameStore : IGameStore
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        using SqliteConnection connection = Open();
-        Execute(connection, null, "PRAGMA journal_mode = WAL;");
-        SqliteSchema.Upgrade(connection);
+        writerConnection = Open();
+        try
+        {
+            SqliteSchema.Upgrade(writerConnection);
+            Execute(writerConnection, null, "PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
+        }
+        catch
+        {
+            writerConnection.Dispose();
+            SqliteConnection.ClearPool(writerConnection);
+            throw;
+        }
+        writer = new Thread(WriteLoop) { IsBackground = true, Name = "Game store writer" };
+        writer.Start();
     }
 
     public string DatabaseFile => new SqliteConnectionStringBuilder(connectionString).DataSource;
@@ -31,7 +47,6 @@ internal sealed class SqliteGameStore : IGameStore
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Execute(connection, null, "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
         return connection;
     }
 
@@ -41,23 +56,54 @@ internal sealed class SqliteGameStore : IGameStore
         return read(connection);
     }
 
-    private T Write<T>(Func<SqliteConnection, SqliteTransaction, T> write)
+    private Task<T> Write<T>(Func<SqliteConnection, SqliteTransaction, T> write)
     {
-        lock (writeLock)
-        {
-            using SqliteConnection connection = Open();
-            using SqliteTransaction tx = connection.BeginTransaction();
-            T result = write(connection, tx);
-            tx.Commit();
-            return result;
-        }
+        var job = new WriteJob<T>(write);
+        if (!writes.Writer.TryWrite(job))
+            throw new ObjectDisposedException(nameof(SqliteGameStore), "The store is closed.");
+        return job.Result;
     }
 
-    private void Write(Action<SqliteConnection, SqliteTransaction> write) => Write((c, tx) =>
+    private Task Write(Action<SqliteConnection, SqliteTransaction> write) => Write((c, tx) =>
     {
         write(c, tx);
         return 0;
     });
+
+    private void WriteLoop()
+    {
+        ChannelReader<WriteJob> queue = writes.Reader;
+        while (queue.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+            while (queue.TryRead(out WriteJob? job))
+                job.Run(writerConnection);
+    }
+
+    private abstract class WriteJob
+    {
+        public abstract void Run(SqliteConnection connection);
+    }
+
+    private sealed class WriteJob<T>(Func<SqliteConnection, SqliteTransaction, T> write) : WriteJob
+    {
+        private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<T> Result => done.Task;
+
+        public override void Run(SqliteConnection connection)
+        {
+            try
+            {
+                using SqliteTransaction tx = connection.BeginTransaction();
+                T result = write(connection, tx);
+                tx.Commit();
+                done.SetResult(result);
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }
+    }
 
     private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? tx, string sql, params (string Name, object? Value)[] parameters)
     {
@@ -123,11 +169,17 @@ internal sealed class SqliteGameStore : IGameStore
 
     private static string? Text(SqliteDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
 
-    public Account CreateAccount(NewAccount account) => Write((c, tx) =>
-        Insert(c, tx, account) ?? throw new AccountExistsException());
+    public Task<Account> CreateAccount(NewAccount account, TokenGrant token) => Write((c, tx) =>
+        Grant(c, tx, Insert(c, tx, account) ?? throw new AccountExistsException(), token));
 
-    public Account FindOrCreate(NewAccount account) => Write((c, tx) =>
-        Insert(c, tx, account) ?? FindByProvider(c, tx, account.Provider, account.ProviderUserId)!);
+    public Task<Account> FindOrCreate(NewAccount account, TokenGrant token) => Write((c, tx) =>
+        Grant(c, tx, Insert(c, tx, account) ?? FindByProvider(c, tx, account.Provider, account.ProviderUserId)!, token));
+
+    private static Account Grant(SqliteConnection c, SqliteTransaction tx, Account account, TokenGrant token)
+    {
+        InsertToken(c, tx, token, account.Id);
+        return account;
+    }
 
     /// <summary>Inserts the account and its progress; null when the sign-in is taken.</summary>
     private static Account? Insert(SqliteConnection c, SqliteTransaction tx, NewAccount a)
@@ -150,14 +202,16 @@ internal sealed class SqliteGameStore : IGameStore
         return FindAccount(c, tx, accountId);
     }
 
-    public void SetAdmin(int accountId, bool isAdmin) =>
+    public Task SetAdmin(int accountId, bool isAdmin) =>
         Write((c, tx) => Execute(c, tx, "UPDATE accounts SET is_admin = $v WHERE id = $a", ("$v", isAdmin ? 1 : 0), ("$a", accountId)));
 
     // ---- tokens ----------------------------------------------------------------------
 
-    public void StoreToken(byte[] tokenHash, int accountId, DateTimeOffset expiresAt) => Write((c, tx) =>
+    public Task StoreToken(TokenGrant token, int accountId) => Write((c, tx) => InsertToken(c, tx, token, accountId));
+
+    private static void InsertToken(SqliteConnection c, SqliteTransaction tx, TokenGrant token, int accountId) =>
         Execute(c, tx, "INSERT INTO tokens (token_hash, account_id, expires_at) VALUES ($h, $a, $e)",
-            ("$h", tokenHash), ("$a", accountId), ("$e", expiresAt.ToUnixTimeSeconds())));
+            ("$h", token.Hash), ("$a", accountId), ("$e", token.ExpiresAt.ToUnixTimeSeconds()));
 
     public int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now) => Read(c =>
     {
@@ -166,15 +220,15 @@ internal sealed class SqliteGameStore : IGameStore
         return find.ExecuteScalar() is { } id ? Convert.ToInt32(id) : (int?)null;
     });
 
-    public int DeleteExpiredTokens(DateTimeOffset now) =>
+    public Task<int> DeleteExpiredTokens(DateTimeOffset now) =>
         Write((c, tx) => Execute(c, tx, "DELETE FROM tokens WHERE expires_at <= $now", ("$now", now.ToUnixTimeSeconds())));
 
     // ---- profile ---------------------------------------------------------------------
 
-    public void SaveNickname(int accountId, string nickname) =>
+    public Task SaveNickname(int accountId, string nickname) =>
         Write((c, tx) => Execute(c, tx, "UPDATE accounts SET nickname = $n WHERE id = $a", ("$n", nickname), ("$a", accountId)));
 
-    public void SaveGameData(int accountId, GameData data) => Write((c, tx) => SaveGameData(c, tx, accountId, data));
+    public Task SaveGameData(int accountId, GameData data) => Write((c, tx) => SaveGameData(c, tx, accountId, data));
 
     private static void SaveGameData(SqliteConnection c, SqliteTransaction tx, int accountId, GameData d) => Execute(c, tx, """
         UPDATE game_data SET level = $lv, last_claimed_level = $lcl, all_experience = $xp, level_progress = $lp,
@@ -192,7 +246,7 @@ internal sealed class SqliteGameStore : IGameStore
     public IReadOnlyList<CardRow> Cards(int accountId) => Read(c => ReadCards(c,
         "SELECT card_id, hero_id, card_count, card_level FROM hero_cards WHERE account_id = $a ORDER BY hero_id, card_id", accountId));
 
-    public void SetCardCount(int accountId, int heroId, int cardId, int count) => Write((c, tx) => Execute(c, tx, """
+    public Task SetCardCount(int accountId, int heroId, int cardId, int count) => Write((c, tx) => Execute(c, tx, """
         INSERT INTO hero_cards (account_id, hero_id, card_id, card_count, card_level) VALUES ($a, $h, $c, $n, 1)
         ON CONFLICT (account_id, hero_id, card_id) DO UPDATE SET card_count = excluded.card_count
         """, ("$a", accountId), ("$h", heroId), ("$c", cardId), ("$n", count)));
@@ -203,12 +257,12 @@ internal sealed class SqliteGameStore : IGameStore
     public IReadOnlyDictionary<int, ProgressState> ChapterStates(int accountId) =>
         Read(c => ReadStates(c, "SELECT chapter_id, is_locked, is_completed FROM chapter_progress WHERE account_id = $a", accountId));
 
-    public void SetMissionState(int accountId, int missionId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
+    public Task SetMissionState(int accountId, int missionId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
         INSERT INTO mission_progress (account_id, mission_id, is_locked, is_completed) VALUES ($a, $id, $l, $done)
         ON CONFLICT (account_id, mission_id) DO UPDATE SET is_locked = excluded.is_locked, is_completed = excluded.is_completed
         """, ("$a", accountId), ("$id", missionId), ("$l", state.IsLocked), ("$done", state.IsCompleted)));
 
-    public void SetChapterState(int accountId, int chapterId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
+    public Task SetChapterState(int accountId, int chapterId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
         INSERT INTO chapter_progress (account_id, chapter_id, is_locked, is_completed) VALUES ($a, $id, $l, $done)
         ON CONFLICT (account_id, chapter_id) DO UPDATE SET is_locked = excluded.is_locked, is_completed = excluded.is_completed
         """, ("$a", accountId), ("$id", chapterId), ("$l", state.IsLocked), ("$done", state.IsCompleted)));
@@ -216,7 +270,7 @@ internal sealed class SqliteGameStore : IGameStore
     public IReadOnlyList<CardRow> PackCards(int accountId) => Read(c => ReadCards(c,
         "SELECT card_id, hero_id, card_count, card_level FROM pack_cards WHERE account_id = $a ORDER BY position", accountId));
 
-    public void ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards) => Write((c, tx) =>
+    public Task ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards) => Write((c, tx) =>
     {
         Execute(c, tx, "DELETE FROM pack_cards WHERE account_id = $a", ("$a", accountId));
         for (int i = 0; i < cards.Count; i++)
@@ -256,12 +310,19 @@ internal sealed class SqliteGameStore : IGameStore
         return uploads;
     });
 
-    public void SaveUpload(StoredUpload upload, int accountId) => Write((c, tx) => Execute(c, tx, """
+    public Task SaveUpload(StoredUpload upload, int accountId) => Write((c, tx) => Execute(c, tx, """
         INSERT INTO uploads (kind, body, content_stamp, account_id, uploaded_at) VALUES ($k, $b, $s, $a, $t)
         ON CONFLICT (kind) DO UPDATE SET body = excluded.body, content_stamp = excluded.content_stamp,
             account_id = excluded.account_id, uploaded_at = excluded.uploaded_at
         """, ("$k", upload.Kind), ("$b", upload.Body), ("$s", upload.ContentStamp), ("$a", accountId),
         ("$t", DateTimeOffset.UtcNow.ToString("O"))));
 
-    public void Dispose() => SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+    public void Dispose()
+    {
+        if (!writes.Writer.TryComplete())
+            return;
+        writer.Join();
+        writerConnection.Dispose();
+        SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+    }
 }

@@ -15,6 +15,10 @@ public sealed class ClipMotionTests
     [InlineData("Spawn", "appear")]
     [InlineData("Hide", "hide")]
     [InlineData("Idle", "idle")]
+    [InlineData("burst", "burst")]
+    [InlineData("Explode_big", "burst")]
+    [InlineData("rise", "rise")]
+    [InlineData("swirl", "swirl")]
     [InlineData("", "other")]
     [InlineData("Taunt", "other")]
     public void TheSequenceNamePicksTheMotion(string sequence, string expected)
@@ -25,6 +29,9 @@ public sealed class ClipMotionTests
     private static string Family(string sequence)
     {
         ClipMotion quarter = ClipMotion.For(sequence, 0.25f), end = ClipMotion.For(sequence, 1f);
+        if (end.Alpha == 0f && end.Turn < -100f) return "swirl";
+        if (end.Alpha == 0f && end.OffsetY > 0.5f) return "rise";
+        if (end.Alpha == 0f && ClipMotion.For(sequence, 0f).ScaleX < 0.5f && end.ScaleX > 1f) return "burst";
         if (end.Alpha == 0f && end.Turn > 0f) return "death";
         if (quarter.OffsetX > 0.1f && quarter.Turn < 0f) return "attack";
         if (quarter.Redden > 0f) return "hurt";

@@ -127,7 +127,7 @@ public abstract class ServerTest : IAsyncLifetime
         var envelope = new JsonObject { ["request"] = request };
         if (token is not null)
             envelope["token"] = token;
-        envelope["data"] = data is JsonNode node ? node : JsonSerializer.SerializeToNode(data ?? new { });
+        envelope["data"] = data is JsonNode node ? node.DeepClone() : JsonSerializer.SerializeToNode(data ?? new { });
         return envelope.ToJsonString();
     }
 

@@ -10,7 +10,7 @@ public sealed class BattleEffectPainter : ISpritePainter
     public const int Size = 128;
     private const float C = Size / 2f;
 
-    public static bool Claims(SpriteName n) => n.HasAny("fx", "vfx", "effect") && n.HasAny("merge", "impact", "regen", "miss", "explose");
+    public static bool Claims(SpriteName n) => n.HasAny("fx", "vfx", "effect", "effects") && n.HasAny("merge", "impact", "regen", "miss", "explose");
 
     public SpriteArt Measure(SpriteName n) => new(Size, Size);
 

@@ -144,7 +144,9 @@ public sealed class BattleGroundPainter : ISpritePainter
         for (int i = 0; i < 26; i++)
         {
             float x = n.Vary(i + 700) * Width, y = 60 + n.Vary(i + 701) * 300;
-            if (MathF.Abs(y - Centre(n, x)) < HalfWidth(x) + 8) y += 2.5f * HalfWidth(x);
+            // Off the road and clear of the fence along its far side.
+            float roadTop = Centre(n, x) - HalfWidth(x);
+            if (y > roadTop - 48 && y < Centre(n, x) + HalfWidth(x) + 8) y = Centre(n, x) + HalfWidth(x) + 14 + n.Vary(i + 703) * 90;
             if (y > Height - 10) continue;
             float r = 5 + n.Vary(i + 702) * 9;
             c.Body(Shape.Ellipse(x, y, r * 1.3f, r * 0.8f), stone, 1.5f);

@@ -30,11 +30,11 @@ public static class CameraControllerTemplate
         controller.camera.backgroundColor = new Color(0.42f, 0.66f, 0.9f, 1f);
 
         controller.backgroundPlan3 = Child(root.transform, "BackgroundPlan3", new Vector3(0f, 3.6f, 5f));
-        controller.sky = Picture(controller.backgroundPlan3.transform, "Sky", Vector3.zero, look.sky, 18f, 10.5f, -30);
+        controller.sky = BackdropPicture.Create(controller.backgroundPlan3.transform, "Sky", Vector3.zero, look.sky, 18f, 10.5f, -30);
 
         controller.backgroundPlan2 = Child(root.transform, "BackgroundPlan2", new Vector3(0f, BackdropY, 10f));
-        controller.fonLeft = Picture(controller.backgroundPlan2.transform, "FonLeft", new Vector3(-12f, 0f, 0f), look.fon, 24.05f, 9f, -20);
-        controller.fonRight = Picture(controller.backgroundPlan2.transform, "FonRight", new Vector3(12f, 0f, 0f), look.fon, 24.05f, 9f, -20);
+        controller.fonLeft = BackdropPicture.Create(controller.backgroundPlan2.transform, "FonLeft", new Vector3(-12f, 0f, 0f), look.fon, 24.05f, 9f, -20);
+        controller.fonRight = BackdropPicture.Create(controller.backgroundPlan2.transform, "FonRight", new Vector3(12f, 0f, 0f), look.fon, 24.05f, 9f, -20);
         controller.fonRight.flipX = true;
         return root;
     }
@@ -45,20 +45,5 @@ public static class CameraControllerTemplate
         child.transform.SetParent(parent, false);
         child.transform.localPosition = localPosition;
         return child;
-    }
-
-    /// <summary>A backdrop picture kept at <paramref name="width"/> × <paramref name="height"/> of its parent's units.</summary>
-    internal static SpriteRenderer Picture(Transform parent, string name, Vector3 localPosition, Sprite? sprite, float width, float height, int order)
-    {
-        var go = Child(parent, name, localPosition);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.sortingLayerName = BattleSetup.BackgroundLayer;
-        renderer.sortingOrder = order;
-        var fitter = go.AddComponent<SpriteFitter>();
-        fitter.width = width;
-        fitter.height = height;
-        fitter.Fit();
-        return renderer;
     }
 }

@@ -23,8 +23,8 @@ public static class GroundTemplate
         var root = new GameObject("Ground");
         root.transform.position = new Vector3(0f, CentreY, 0f);
         var ground = root.AddComponent<GameGroundController>();
-        ground.groundSprite = CameraControllerTemplate.Picture(root.transform, "GroundLeft", new Vector3(-HalfWidth / 2f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
-        ground.groundMirror = CameraControllerTemplate.Picture(root.transform, "GroundRight", new Vector3(HalfWidth / 2f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
+        ground.groundSprite = BackdropPicture.Create(root.transform, "GroundLeft", new Vector3(-HalfWidth / 2f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
+        ground.groundMirror = BackdropPicture.Create(root.transform, "GroundRight", new Vector3(HalfWidth / 2f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
         ground.groundMirror.flipX = true;
         return root;
     }

@@ -22,12 +22,12 @@ public static class RewardClock
     }
 
     /// <summary>Hours, minutes and seconds of a remaining time, as "hh:mm:ss".</summary>
-    public static string Countdown(float remainingSeconds)
+    public static string Countdown(double remainingSeconds)
     {
-        remainingSeconds = MathF.Max(0f, remainingSeconds);
-        var hours = MathF.Floor(remainingSeconds / 3600f);
-        var minutes = MathF.Floor((remainingSeconds - hours * 3600f) / 60f);
-        var seconds = MathF.Floor(remainingSeconds - hours * 3600f - minutes * 60f);
+        remainingSeconds = Math.Max(0.0, remainingSeconds);
+        var hours = Math.Floor(remainingSeconds / 3600.0);
+        var minutes = Math.Floor((remainingSeconds - hours * 3600.0) / 60.0);
+        var seconds = Math.Floor(remainingSeconds - hours * 3600.0 - minutes * 60.0);
         return string.Format(CountdownFormat, hours, minutes, seconds);
     }
 }

@@ -24,6 +24,9 @@ public class UIDailyGiftsPanel : UIRewardPanel
     /// <summary>Shown once all seven gifts are claimed.</summary>
     public Text? allClaimedText;
 
+    // A day's countdown kept in single precision would drift by minutes, frame by frame; this copy keeps it exact.
+    private double remaining;
+
     private int claimed => playerData?.lastClaimedDailyGift ?? 0;
 
     protected override void OnShow()
@@ -56,8 +59,9 @@ public class UIDailyGiftsPanel : UIRewardPanel
         timerIsRunning = RewardClock.IsRunning(playerData.lastDailyGiftClaimDate, interval);
         if (timerIsRunning)
         {
-            timeRemaining = RewardClock.Remaining(playerData.lastDailyGiftClaimDate, interval);
-            NotificationManager.AddDailyGiftNotification((int)timeRemaining);
+            remaining = RewardClock.Remaining(playerData.lastDailyGiftClaimDate, interval);
+            timeRemaining = (float)remaining;
+            NotificationManager.AddDailyGiftNotification((int)remaining);
             SetActive(claimText, false);
             SetActive(timerText, true);
             ShowCountdown();
@@ -74,9 +78,10 @@ public class UIDailyGiftsPanel : UIRewardPanel
     {
         if (!timerIsRunning)
             return;
-        if (timeRemaining > 0f)
+        if (remaining > 0.0)
         {
-            timeRemaining -= Time.deltaTime;
+            remaining -= Time.deltaTime;
+            timeRemaining = (float)remaining;
             ShowCountdown();
             return;
         }
@@ -84,6 +89,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
         SetActive(timerText, false);
         SetActive(claimText, true);
         timerIsRunning = false;
+        remaining = 0.0;
         timeRemaining = 0f;
         RefreshClaimButton();
     }
@@ -151,7 +157,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
     private void ShowCountdown()
     {
         if (timerText != null)
-            timerText.text = RewardClock.Countdown(timeRemaining);
+            timerText.text = RewardClock.Countdown(remaining);
     }
 
     private static void SetActive(Component? part, bool active) => part?.gameObject.SetActive(active);

@@ -1,0 +1,125 @@
+using App.UI;
+
+namespace Lanekeep.Tests.Game.Menus;
+
+public sealed class DailyGiftsTests : MenuTest
+{
+    private static UIDailyGiftsPanel Gifts => Page<UIDailyGiftsPanel>();
+    private static int Interval => Gifts._dailyGiftsInfo!.claimIntervalInSeconds;
+
+    private void Claim() => host.Click(Gifts.claimButton!);
+
+    /// <summary>Sets the clock to <see cref="MenuTest.Start"/> and opens the gifts with this state.</summary>
+    private void ShowGiftsWith(int claimed, DateTime lastClaim)
+    {
+        SetClock(Start);
+        Profile.lastClaimedDailyGift = claimed;
+        Profile.lastDailyGiftClaimDate = lastClaim;
+        OpenProfile();
+    }
+
+    [Fact]
+    public void ANewProfileOffersTheFirstGiftAndAClaimPaysItStartsTheCountdownAndIsSaved()
+    {
+        OpenProfile();
+        Assert.True(Gifts.uiDailyGifts[0].currentMarker!.activeSelf);
+        Assert.True(Gifts.claimText!.gameObject.activeSelf);
+        Assert.False(Gifts.timerText!.gameObject.activeSelf);
+        var coins = Profile.softCurrencyValue;
+
+        Claim();
+
+        Assert.Equal(coins + 150, Profile.softCurrencyValue);
+        Assert.Equal(1, SavedProfile().lastClaimedDailyGift);
+        Assert.True(Gifts.uiDailyGifts[0].claimedText!.gameObject.activeSelf);
+        Assert.True(Gifts.uiDailyGifts[1].currentMarker!.activeSelf);
+        Assert.True(Gifts.timerIsRunning);
+        host.RunFor(0.5);
+        Assert.Equal("23:59:59", Gifts.timerText.text);
+        Assert.False(Gifts.claimButton!.interactable);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheNextGiftOpensWhenTheIntervalIsUpToTheSecond(int secondsShort, bool accepted)
+    {
+        ShowGiftsWith(1, Start.AddSeconds(secondsShort - Interval));
+        var experience = Profile.allExperience;
+
+        Claim();
+
+        Assert.Equal(accepted ? 2 : 1, Profile.lastClaimedDailyGift);
+        Assert.Equal(experience + (accepted ? 120 : 0), Profile.allExperience);
+        Assert.Equal(accepted, Gifts.uiDailyGifts[1].claimedText!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ACountdownShowsHoursMinutesAndSecondsAndEndsWithTheClaimOnOffer()
+    {
+        ShowGiftsWith(3, Start.AddSeconds(-(Interval - 3725)));
+        Assert.Equal(3725f, Gifts.timeRemaining, 0.1f);
+        Assert.Equal("01:02:05", Gifts.timerText!.text);
+
+        host.RunFor(3724);
+        Assert.Equal("00:00:00", Gifts.timerText.text);
+        host.RunFor(2);
+
+        Assert.False(Gifts.timerIsRunning);
+        Assert.True(Gifts.claimText!.gameObject.activeSelf);
+        Assert.Contains(host.Log, entry => entry.message == UIDailyGiftsPanel.TimeRunOutLog);
+        Assert.True(Gifts.claimButton!.interactable);
+    }
+
+    [Fact]
+    public void AClockSetBackNeverWaitsLongerThanTheInterval()
+    {
+        ShowGiftsWith(2, Start.AddDays(3));
+        Assert.Equal(Interval, Gifts.timeRemaining, 0.1f);
+        Assert.Equal("24:00:00", Gifts.timerText!.text);
+    }
+
+    [Fact]
+    public void TheSeventhGiftEndsTheSeriesForGoodAndItsHeroIsKeptWhenThePopupClosesMidReveal()
+    {
+        ShowGiftsWith(6, DateTime.MinValue);
+        var gifts = Gifts;
+        var tabs = Tabs;
+        var hero = gifts._dailyGiftsInfo!.dailyGifts[6].heroGift!;
+        Assert.False(Profile.heroes.ContainsKey(hero.name));
+
+        Claim();
+
+        Assert.True(SavedProfile().heroes.ContainsKey(hero.name));
+        Assert.Equal(7, SavedProfile().lastClaimedDailyGift);
+        Assert.False(Gifts.claimButtonObj!.activeSelf);
+        Assert.False(Gifts.timerIsRunning);
+        Assert.True(Gifts.allClaimedText!.gameObject.activeSelf);
+        Assert.NotNull(Gifts.GetComponentInChildren<UIHeroesRewards>());
+        Assert.True(Button<UIProfileWidgetButton>().isLock);
+        Assert.All(Tabs.allWidgets, tab => Assert.True(tab.isLock));
+
+        host.Click(Popup.buttonClose!);
+        host.Step();
+
+        Assert.False(Button<UIProfileWidgetButton>().isLock);
+        Assert.All(tabs.allWidgets, tab => Assert.False(tab.isLock));
+        Assert.Null(gifts.GetComponentInChildren<UIHeroesRewards>(true));
+        Assert.True(Player.GetPlayerData().heroes.ContainsKey(hero.name));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void AHeroRevealPlayedToItsEndReleasesTheBarAndTheTabs()
+    {
+        ShowGiftsWith(6, DateTime.MinValue);
+        Claim();
+        Assert.True(Button<UIProfileWidgetButton>().isLock);
+
+        host.RunUntil(() => Gifts.GetComponentInChildren<UIHeroesRewards>() == null, 20);
+
+        Assert.False(Button<UIProfileWidgetButton>().isLock);
+        Assert.All(Tabs.allWidgets, tab => Assert.False(tab.isLock));
+        Assert.Empty(host.Errors);
+    }
+}
