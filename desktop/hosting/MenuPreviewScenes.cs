@@ -48,7 +48,8 @@ public static class MenuPreviewScenes
         {
             if (SceneManager.GetActiveScene().name != GameScenes.Menu || ScreenLoader.isActive)
                 return;
-            if (MenuServices.Find<UIManager>() is not { } uiManager || MenuServices.Find<ShopManager>() is not { } shop)
+            if (MenuServices.Find<UIManager>() is not { } uiManager || MenuServices.Find<ShopManager>() is not { } shop
+                || !UIMainBottomPanel.instance.IsAlive() || !UIMainBottomPanel.instance!.isInitialized)
                 return;
             if (moment == PreviewMoment.PackWidgets)
             {
@@ -56,7 +57,9 @@ public static class MenuPreviewScenes
                 Destroy(gameObject);
                 return;
             }
-            var popup = uiManager.GetUIController().ShowElement<UIShopPopup>();
+            // The way a player goes: the bar's shop button.
+            UIMainBottomPanel.instance!.allWidgets.OfType<UIShopWidgetButton>().Single().OnButtonClick();
+            var popup = uiManager.GetUIController().GetUIElement<UIShopPopup>();
             switch (moment)
             {
                 case PreviewMoment.ChestReveal:

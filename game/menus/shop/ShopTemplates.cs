@@ -15,8 +15,7 @@ public static class ShopTemplates
     public const string ChestTitle = "Free chest";
     public const string TimerCaption = "Next free chest";
 
-    /// <summary>The strip at the bottom of the screen the shop leaves to the menu's bottom bar.</summary>
-    public const float BottomBarSpace = 170f;
+    public static readonly Vector2 WindowSize = new(1780f, 740f);
 
     public static readonly Vector2 ChestSize = new(300f, 470f);
     public static readonly Vector2 OfferSize = new(300f, 520f);
@@ -145,13 +144,12 @@ public static class ShopTemplates
         reveal.m_layer = Layer.Popup;
         // The reveal takes every press until it is over.
         MenuBuild.Picture(UIBuild.Child(rect, "Shade"), null, new Color(0.02f, 0.03f, 0.06f, 0.78f), raycast: true);
-        var title = UIBuild.Child(rect, "Title", new Vector2(0.5f, 1f), new Vector2(1200f, 110f), new Vector2(0f, -165f));
+        var title = UIBuild.Child(rect, "Title", new Vector2(0.5f, 1f), new Vector2(1200f, 100f), new Vector2(0f, -150f));
         reveal.titleText = MenuBuild.Label(title, "", 64, MenuBuild.Gold, bold: true);
-        var container = UIBuild.Child(rect, "Cards", new Vector2(0.5f, 0.5f), new Vector2(1500f, 460f), new Vector2(0f, -30f));
+        var container = UIBuild.Child(rect, "Cards", new Vector2(0.5f, 0.5f), new Vector2(1500f, 440f), new Vector2(0f, -70f));
         var row = container.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 70f;
         row.childAlignment = TextAnchor.MiddleCenter;
-        container.localScale = Vector3.one * 1.2f;
         reveal.container = container;
         reveal.uiCardInfoItemPrefab = CardTemplates.Load();
         return root;
@@ -161,32 +159,29 @@ public static class ShopTemplates
     {
         var root = new GameObject(nameof(UIShopPopup), typeof(RectTransform));
         var rect = (RectTransform)root.transform;
+        // The shop stands between the menu's top strip (coins, profile) and its bottom bar, which stay in reach.
         UIBuild.Stretch(rect);
-        rect.offsetMin = new Vector2(0f, BottomBarSpace);
+        rect.offsetMin = new Vector2(0f, MenuScreenTemplate.BarHeight);
+        rect.offsetMax = new Vector2(0f, -MenuScreenTemplate.TopStripHeight);
         var popup = root.AddComponent<UIShopPopup>();
         popup.m_layer = Layer.Popup;
         popup.preCached = true;
         popup.revealParent = rect;
 
         MenuBuild.Picture(UIBuild.Child(rect, "Shade"), null, new Color(0.02f, 0.03f, 0.06f, 0.55f), raycast: true);
-        var window = UIBuild.Child(rect, "Window", new Vector2(0.5f, 0.5f), new Vector2(1780f, 800f), new Vector2(0f, -20f));
+        var box = WindowSize;
+        var window = UIBuild.Child(rect, "Window", new Vector2(0.5f, 0.5f), box);
         MenuBuild.Picture(window, "ui/panel", sliced: true, raycast: true);
-        var box = new Vector2(1780f, 800f);
 
         var banner = MenuBuild.At(window, "TitleBanner", box, 640, -46, 500, 104);
         MenuBuild.Picture(banner, "cards/card_gold_ribbon");
         MenuBuild.Label(MenuBuild.At(banner, "Title", new Vector2(500, 104), 70, 14, 360, 66), Title, 54, MenuBuild.Ink, bold: true);
 
-        var purse = MenuBuild.At(window, "Purse", box, 40, 28, 270, 70);
-        MenuBuild.Picture(purse, "ui/panel_shade", sliced: true);
-        MenuBuild.Picture(MenuBuild.At(purse, "Coin", new Vector2(270, 70), 12, 8, 54, 54), "icons/coin");
-        popup.coinsText = MenuBuild.Label(MenuBuild.At(purse, "Coins", new Vector2(270, 70), 74, 6, 180, 58), "", 38, MenuBuild.Gold, TextAnchor.MiddleLeft, bold: true);
-
         var close = MenuBuild.At(window, "Close", box, 1676, -22, 104, 104);
         popup.buttonClose = MenuBuild.Button(close, "ui/button_red_round");
         MenuBuild.Picture(MenuBuild.At(close, "Cross", new Vector2(104, 104), 24, 22, 56, 56), "icons/close");
 
-        var view = MenuBuild.At(window, "List", box, 36, 120, 1708, 640);
+        var view = MenuBuild.At(window, "List", box, 36, 92, 1708, 618);
         MenuBuild.Picture(view, "ui/panel_shade", sliced: true, raycast: true);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = true;

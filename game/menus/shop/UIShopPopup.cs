@@ -24,8 +24,6 @@ public class UIShopPopup : UIPopup
     /// <summary>Where the reveals open; the popup itself when unset.</summary>
     public RectTransform? revealParent;
     public ShopManager? shopManager;
-    /// <summary>The player's coins, shown beside the prices.</summary>
-    public Text? coinsText;
 
     private UIChestShopItem? chestReveal;
     private UIHeroesRewards? heroReveal;
@@ -60,12 +58,6 @@ public class UIShopPopup : UIPopup
         if (Audio.instance.IsAlive())
             Audio.instance!.PlayMusicForPopup(popupType);
         ScrollToStart();
-    }
-
-    protected override void Update()
-    {
-        if (coinsText != null && MenuServices.Find<PlayerManager>() is { } player)
-            coinsText.text = ((long)player.GetPlayerData().softCurrencyValue).ToString();
     }
 
     public UIChestShopItem GetFirstChest() => allChestWidgets[0];

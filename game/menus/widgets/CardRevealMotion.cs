@@ -20,6 +20,8 @@ public class CardRevealMotion : UIComponent
     public CanvasGroup? glowGroup;
     public RectTransform? rays;
     public RectTransform? levelBanner;
+    /// <summary>The face's texts: hidden until the flip has ended, as text does not turn edge-on with the card.</summary>
+    public List<Text> labels = new();
 
     private bool revealing;
 
@@ -96,6 +98,8 @@ public class CardRevealMotion : UIComponent
             body.localScale = new Vector3(size * Math.Max(0.02f, turn), size, 1f);
         }
         back?.SetActive(flip < 0.5f);
+        foreach (var label in labels)
+            label.enabled = flip >= 1f;
         if (glow != null)
         {
             var c = glow.color;

@@ -92,6 +92,8 @@ public static class CardTemplates
         card.rareBackgrounds.Add(frame);
         card.rareBackgrounds.Add(ribbon);
 
+        motion.labels.AddRange(body.GetComponentsInChildren<Text>(true));
+
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = CardRevealMotion.BuildController();
         card.animator = animator;

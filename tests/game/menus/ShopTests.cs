@@ -234,4 +234,27 @@ public sealed class ShopTests : MenuSceneTest
         Assert.DoesNotContain(shop.allHeroWidgets, o => o.heroShopInfo!.heroInfo == Hero("Humans/Leto"));
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void The_bars_shop_button_opens_the_shop_and_a_saved_card_unlocks_the_locked_bar()
+    {
+        var ui = StartReadyMenu();
+        var bar = UIMainBottomPanel.instance!;
+        var button = bar.allWidgets.OfType<UIShopWidgetButton>().Single();
+        host.RunFor(1.5);
+
+        host.Click(button.button!);
+
+        var shop = ui.GetUIElement<UIShopPopup>();
+        Assert.True(shop.isActive);
+        Assert.True(button.isHighlighted);
+        Assert.NotEmpty(shop.allChestWidgets);
+
+        bar.LockBottomPanelButtons(true);
+        var reveal = Shop.OpenHeroes(new List<HeroInfo> { Hero("Orcs/Brogh") }, shop.transform);
+        Assert.True(button.isLock);
+        RunUntilGone(reveal);
+        Assert.False(button.isLock);
+        Assert.Empty(host.Errors);
+    }
 }
