@@ -24,6 +24,8 @@ public static class BattleSetup
         typeof(TimerManager),
         // After the camera (and the core services' SaveManager): it dresses the camera and the ground.
         typeof(BackgroundManager),
+        // After the effects: castles and units show their hits through them.
+        typeof(CastleManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -37,6 +39,12 @@ public static class BattleSetup
         CameraControllerTemplate.Register(DefaultBackgroundPath);
         GroundTemplate.Register(DefaultBackgroundPath);
         FXTemplates.Register();
+        ManagerTemplates.Register<CastleManager>();
+        BattleLayers.Configure();
+        BulletTemplates.Register();
+        UnitTemplates.Register();
+        CastleTemplates.Register();
+        UIStatsPanelTemplate.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>

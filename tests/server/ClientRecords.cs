@@ -12,6 +12,8 @@ public static class ClientRecords
     public static List<string> Differences(string? contentRoot, JsonElement heroes, JsonElement magic, JsonElement spells, JsonElement campaigns)
     {
         using HeadlessHost host = HeadlessHost.Start(contentRoot: contentRoot);
+        // The records name the game's templates (a warrior spell its unit), which the game registers.
+        GameSetup.Register();
         var found = new List<string>();
 
         var localHeroes = Sorted(ContentStore.LoadAll<HeroInfo>(""), h => h.idDatabase);

@@ -23,6 +23,8 @@ public sealed class ContentValidator
         .Add(new UnlockedPackRule())
         .Add(new StartingPackRule())
         .Add(new CardLooksRule())
+        .Add(new SpawnSpellUnitRule())
+        .Add(new UnitStatsRule())
         .Add(new DatabaseIdRule<HeroInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<SpellInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<MagicInfo>(r => r.idDatabase))

@@ -72,6 +72,7 @@ public sealed class CampaignRulesTests : BrokenContentTest
     public void The_shipped_campaigns_cover_every_mission_type_with_rising_rewards()
     {
         host = HeadlessHost.Start(contentRoot: content.Root);
+        GameSetup.Register();
         var campaigns = ContentStore.LoadAll<CampaghInfo>("");
         Assert.Empty(campaigns[0].allChapter);
         foreach (var story in campaigns.Skip(1))

@@ -23,6 +23,11 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "no base human mage", new StartingPackRule().Name, "content/Heroes/" },
         { "rarity without a look", new CardLooksRule().Name, "content/Cards/CardRareSkins.json" },
         { "shared spell id", new DatabaseIdRule<SpellInfo>(s => s.idDatabase).Name, "content/Spells/Bram/Militia.json" },
+        { "spawn spell without a unit", new SpawnSpellUnitRule().Name, "content/Spells/Thrak/Grunts.json" },
+        { "unit without health", new UnitStatsRule().Name, "content/Units/Orcs/Grunts.json" },
+        { "damage range upside down", new UnitStatsRule().Name, "content/Units/Humans/Paladins.json" },
+        { "reach short of the castle", new UnitStatsRule().Name, "content/Units/Humans/Militia.json" },
+        { "global health on a plain unit", new UnitStatsRule().Name, "content/Units/Orcs/Ogre.json" },
     };
 
     private void Break(string how)
@@ -77,6 +82,21 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "shared spell id":
                 Edit("Spells/Bram/Militia", j => j["idDatabase"] = RecordJson("Spells/Bram/Bowmen")["idDatabase"]);
+                break;
+            case "spawn spell without a unit":
+                Edit("Spells/Thrak/Grunts", j => j["spellInfoSpawnProps"]!["spawnedUnit"] = null);
+                break;
+            case "unit without health":
+                Edit("Units/Orcs/Grunts", j => j["maxHealth"] = 0);
+                break;
+            case "damage range upside down":
+                Edit("Units/Humans/Paladins", j => j["minMagicDamage"] = 30);
+                break;
+            case "reach short of the castle":
+                Edit("Units/Humans/Militia", j => j["attackDistance"] = 1);
+                break;
+            case "global health on a plain unit":
+                Edit("Units/Orcs/Ogre", j => j["isGlobalHealth"] = true);
                 break;
             default:
                 throw new ArgumentException(how);

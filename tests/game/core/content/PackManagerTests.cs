@@ -5,6 +5,9 @@ public sealed class PackManagerTests : IDisposable
     private string? fixtureRoot;
     private HeadlessHost host = HeadlessHost.Start();
 
+    // The packs' heroes name spells, and warrior spells name their unit templates.
+    public PackManagerTests() => GameSetup.Register();
+
     public void Dispose()
     {
         host.Dispose();

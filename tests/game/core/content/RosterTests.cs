@@ -5,13 +5,14 @@ public sealed class RosterTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Start();
 
+    // Records name templates (a warrior spell its unit, a faction its castle), which exist once the game has registered them.
+    public RosterTests() => GameSetup.Register();
+
     public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_shipped_content_keeps_every_rule()
     {
-        // Records may name templates, which exist once the game has registered them.
-        GameSetup.Register();
         var findings = ContentValidator.Standard().Validate();
 
         Assert.True(findings.Count == 0, string.Join(Environment.NewLine, findings));

@@ -1,0 +1,6 @@
+/// <summary>Walker or flyer.</summary>
+public enum UnitMoveType
+{
+    walk = 0,
+    fly = 1,
+}
