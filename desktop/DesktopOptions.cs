@@ -12,7 +12,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "Usage: Lanekeep.Desktop [options]\n" +
         "  --data-dir DIR     profile, preferences and logs (default $XDG_DATA_HOME/lanekeep or ~/.local/share/lanekeep)\n" +
-        "  --server URL       game server address\n" +
+        "  --server URL       game server address (default: a server started inside the window, data in DIR/server)\n" +
         "  --scene NAME       start in the named scene\n" +
         "  --screenshot FILE  write a PNG of the window after the last frame and exit\n" +
         "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +

@@ -35,7 +35,7 @@ public static class Program
         {
             host.BuildWorld(options.DataDir, options.Seed);
             host.ShowColliders = options.ShowColliders;
-            DesktopOnline.Install(options.Server);
+            using EmbeddedServer? server = DesktopOnline.Install(options.Server, options.DataDir);
             var (scene, sceneError) = StartScene.Choose(options.Scene);
             if (scene is null)
             {

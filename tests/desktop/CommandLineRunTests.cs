@@ -41,6 +41,21 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [SkippableFact]
+    public void AFreshDataFolderReachesTheMenuThroughTheLoginScreenWithItsOwnServer()
+    {
+        NeedDisplay();
+        string shot = Path.Combine(_dir, "shots", "menu.png");
+        // Counted frames run unthrottled; enough of them to cover the server's start and the sign-in on a busy machine.
+        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
+        Assert.True(code == 0, output);
+        string log = File.ReadAllText(Path.Combine(_dir, "data", "logs", "lanekeep.log"));
+        Assert.Contains("Pre-authentication request to http://127.0.0.1:", log);
+        Assert.Contains("Signed in and synchronised in ", log);
+        Assert.Contains("Save file: none yet; building a new profile.", log);
+        Assert.True(File.Exists(Path.Combine(_dir, "data", EmbeddedServer.FolderName, Lanekeep.Server.GameServer.DatabaseFileName)));
+    }
+
+    [SkippableFact]
     public void AnUnknownSceneIsRefusedByName()
     {
         NeedDisplay();

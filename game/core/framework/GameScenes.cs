@@ -1,17 +1,20 @@
 using Ostrel.Architecture;
 
 /// <summary>
-/// The two gameplay scenes. Each holds one registry whose list names the scene's managers in
-/// start-up order: a manager may use in its own set-up only the managers listed before it.
+/// The game's scenes: the login scene it opens with, the two gameplay scenes and the developers' test
+/// console. Each gameplay scene holds one registry whose list names the scene's managers in start-up
+/// order: a manager may use in its own set-up only the managers listed before it.
 /// </summary>
 public static class GameScenes
 {
+    public const string Login = "Login";
     public const string Menu = "Menu";
     public const string Game = "Game";
+    public const string Console = "TestConsole";
     public const string RegistryObjectName = "ManagerBase";
 
-    /// <summary>The scene a fresh start of the game opens with.</summary>
-    public const string StartScene = Menu;
+    /// <summary>The scene a fresh start of the game opens with: it signs in, synchronises and opens the menu.</summary>
+    public const string StartScene = Login;
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
@@ -37,6 +40,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        SceneManager.Register(Login, LoginScene.Build);
         SceneManager.Register(Menu, BuildMenu);
         SceneManager.Register(Game, BuildGame);
     }
