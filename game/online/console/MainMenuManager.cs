@@ -325,17 +325,7 @@ public class MainMenuManager : OstrelComponent
     public void LoadHeroes()
     {
         heroes = ContentStore.LoadAll<HeroInfo>("").ToList();
-        Request("setHeroInfoData", UploadRecord.All(heroes), reply =>
-        {
-            if (!HubReplies.TryReadRootList<UploadedRecord>("setHeroInfoData", reply, out var uploaded))
-                return;
-            foreach (var entry in uploaded)
-                if (heroes.FirstOrDefault(h => h.id == entry.id) is { } hero)
-                {
-                    Debug.Log(entry.idDatabase.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    hero.idDatabase = entry.idDatabase;
-                }
-        });
+        Request("setHeroInfoData", UploadRecord.All(heroes), reply => CopyIdsBack("setHeroInfoData", reply, heroes, h => h.id, (h, id) => h.idDatabase = id));
     }
 
     public void LoadSpell()
@@ -379,14 +369,20 @@ public class MainMenuManager : OstrelComponent
     public void LoadMagics()
     {
         magics = ContentStore.LoadAll<MagicInfo>("").ToList();
-        Request("setMagicInfoData", UploadRecord.All(magics), reply =>
-        {
-            if (!HubReplies.TryReadRootList<UploadedRecord>("setMagicInfoData", reply, out var uploaded))
-                return;
-            foreach (var entry in uploaded)
-                if (magics.FirstOrDefault(m => m.id == entry.id) is { } magic)
-                    magic.idDatabase = entry.idDatabase;
-        });
+        Request("setMagicInfoData", UploadRecord.All(magics), reply => CopyIdsBack("setMagicInfoData", reply, magics, m => m.id, (m, id) => m.idDatabase = id));
+    }
+
+    /// <summary>Each id the server gave goes to the local record of the same id name; the order of the reply does not matter.</summary>
+    private static void CopyIdsBack<T>(string request, string reply, List<T> records, Func<T, string> idName, Action<T, int> setId)
+    {
+        if (!HubReplies.TryReadRootList<UploadedRecord>(request, reply, out var uploaded))
+            return;
+        foreach (var entry in uploaded)
+            if (records.FirstOrDefault(r => idName(r) == entry.id) is { } record)
+            {
+                Debug.Log(entry.idDatabase.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                setId(record, entry.idDatabase);
+            }
     }
 
     /// <summary>Uploads the third campaign, when there is one, and writes the server's ids and values back by id name.</summary>
