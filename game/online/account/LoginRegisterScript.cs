@@ -62,6 +62,18 @@ public class LoginRegisterScript : OstrelComponent
         retryButton?.onClick.AddListener(Retry);
         ShowStatus(SigningInText, canRetry: false);
         sinceShown.Start();
+        // The reply readers build their type tables on first use; build them while the player looks at the title.
+        Task.Run(WarmReaders);
+    }
+
+    private static void WarmReaders()
+    {
+        FieldExactJson.TryRead<ResponseData<User>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Hero>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Magic>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Spell>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Campaign>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<CardHeroProp>>>("{}", out _, out _);
     }
 
     protected override void OnDestroy()
@@ -79,6 +91,17 @@ public class LoginRegisterScript : OstrelComponent
         string login = LoginJson.Google(obj);
         ShowStatus(SigningInText, canRetry: false);
         Connect(login);
+        // The records load from disk on first use: while the sign-in travels, not once the replies are due.
+        LoadRecords();
+    }
+
+    private static void LoadRecords()
+    {
+        ContentStore.LoadAll<HeroInfo>("");
+        ContentStore.LoadAll<MagicInfo>("");
+        ContentStore.LoadAll<SpellInfo>("");
+        ContentStore.LoadAll<CampaghInfo>("");
+        ContentStore.LoadAll<PackInfo>("");
     }
 
     /// <summary>Signs in with the developer's own login and password (from the environment).</summary>
@@ -87,8 +110,17 @@ public class LoginRegisterScript : OstrelComponent
     public void OnUserAuthFailed(IAuthenticationProvider provider, ResponseData<object> data)
     {
         Debug.Log("Authentication Failed! Reason: " + data.massage);
-        ShowStatus(SignInFailedPrefix + data.massage, canRetry: false);
+        ShowStatus(SignInFailedPrefix + PlayerReason(data.massage ?? ""), canRetry: false);
     }
+
+    /// <summary>The sign-in failure in a player's words; the log keeps the whole reason.</summary>
+    public static string PlayerReason(string reason) => reason switch
+    {
+        _ when reason.StartsWith("Request Finished with Error!", StringComparison.Ordinal) => "the server cannot be reached. Check the connection and press Sign in.",
+        _ when reason.Contains("Timed Out", StringComparison.OrdinalIgnoreCase) => "the server took too long to answer. Press Sign in to try again.",
+        _ when reason.EndsWith("401", StringComparison.Ordinal) => "the server did not accept this account.",
+        _ => "the server refused the sign-in. Press Sign in to try again.",
+    };
 
     public void OnUserAuthSuccess(IAuthenticationProvider provider, ResponseData<object> data)
     {
@@ -339,7 +371,7 @@ public class LoginRegisterScript : OstrelComponent
     {
         Debug.LogError($"On initialization: server {what} count is not equal to client");
         Fail(request, $"{request}: the server has {served} {what}, this game has {local}",
-            $"the server's {what} do not match this version of the game.");
+            $"the server's {(what == "magics" ? "magic does" : what + " do")} not match this version of the game.");
     }
 
     private void Fail(string request, string logLine, string shown)
