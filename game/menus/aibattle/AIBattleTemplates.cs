@@ -335,25 +335,7 @@ public static class AIBattleTemplates
 
         var view = MenuBuild.At(rect, "List", size, 30, 76, size.x - 60, size.y - 100);
         MenuBuild.Picture(view, "ui/panel_shade", sliced: true, raycast: true);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        var viewport = UIBuild.Child(view, "Viewport");
-        viewport.offsetMin = new Vector2(10f, 10f);
-        viewport.offsetMax = new Vector2(-10f, -10f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UIBuild.Child(viewport, "Content");
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = Vector2.zero;
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 12f;
-        column.padding = new RectOffset(12, 12, 10, 10);
-        column.childAlignment = TextAnchor.UpperCenter;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
+        var (_, content) = MenuBuild.ScrollList(view, horizontal: false, inset: 10f, spacing: 12f, new RectOffset(12, 12, 10, 10));
         panel.container = content;
         panel.uIAiItemPrefab = ContentStore.Load<UIAIItem>(AIItemPath);
         rect.gameObject.SetActive(false);
