@@ -22,6 +22,8 @@ public static class DefaultArt
             registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
         return registry
             .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
+            .RegisterPattern("hud/bar/*", new BattleBarPainter())
+            .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
             .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())
             .RegisterWhen("battlefield far backdrops", n => n.Has("battle") && n.HasAny("fon", "far", "hills"), new BattleFarPainter())
             .RegisterWhen("battlefield grounds", n => n.Has("battle") && n.HasAny("ground", "road"), new BattleGroundPainter())
