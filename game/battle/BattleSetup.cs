@@ -29,6 +29,8 @@ public static class BattleSetup
         typeof(MagicManager),
         // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
         typeof(HeroesManager),
+        // Last: it holds and releases what the managers before it made (units, the bar, the timer).
+        typeof(BattleStartManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -53,6 +55,9 @@ public static class BattleSetup
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        ManagerTemplates.Register<BattleStartManager>();
+        BattlePopupTemplates.Register();
+        BattlePauseKey.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>

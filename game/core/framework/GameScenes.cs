@@ -25,6 +25,7 @@ public static class GameScenes
         typeof(PackManager),
         typeof(CampaghManager),
         typeof(ShopManager),
+        typeof(TutorialManager),
     };
 
     /// <summary>The core services, then the battle's own managers (<see cref="BattleSetup.Managers"/>).</summary>
@@ -36,6 +37,7 @@ public static class GameScenes
         typeof(UIManager),
         typeof(CampaghManager),
         typeof(ShopManager),
+        typeof(TutorialManager),
     }.Concat(BattleSetup.Managers).ToArray();
 
     public static void Register()

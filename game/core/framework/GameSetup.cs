@@ -20,6 +20,8 @@ public static class GameSetup
             manager.resetProfileWithNewVersion = false;
         });
         ManagerTemplates.Register<CampaghManager>();
+        ManagerTemplates.Register<TutorialManager>(manager =>
+            manager.tutorialInfo = ContentStore.Load<TutorialInfo>(TutorialManager.RecordPath));
         CardTemplates.Register();
         ShopTemplates.Register();
         PackWidgetTemplates.Register();

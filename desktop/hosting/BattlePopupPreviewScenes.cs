@@ -1,0 +1,48 @@
+using Ostrel.Architecture;
+using Ostrel.Core.Loadging;
+
+namespace Lanekeep.Desktop.Hosting;
+
+/// <summary>
+/// The battle's popups without playing a battle to its end: the "Game" scene of the authored hand-off record,
+/// then, once the countdown has gone, the victory, the defeat (castle fallen or time out) or the pause menu.
+/// </summary>
+public static class BattlePopupPreviewScenes
+{
+    public const string Victory = "Lanekeep.Victory";
+    public const string Defeat = "Lanekeep.Defeat";
+    public const string TimeOut = "Lanekeep.TimeOut";
+    public const string Pause = "Lanekeep.Pause";
+
+    public static void Register()
+    {
+        SceneManager.Register(Victory, () => Open(BattleEnd.ShowVictory));
+        SceneManager.Register(Defeat, () => Open(() => BattleEnd.ShowDefeat(WinLoseConditionType.CastleDestroy)));
+        SceneManager.Register(TimeOut, () => Open(() => BattleEnd.ShowDefeat(WinLoseConditionType.TimeOut)));
+        SceneManager.Register(Pause, () => Open(() =>
+            ManagerBase.FromCurrentScene<UIManager>().GetUIController().ShowElement<UISettingsGamePopup>()));
+    }
+
+    private static void Open(Action show)
+    {
+        var opener = new GameObject("BattlePopupPreview");
+        Object.DontDestroyOnLoad(opener);
+        opener.AddComponent<Opener>().show = show;
+        SceneManager.LoadScene(GameScenes.Game);
+    }
+
+    private sealed class Opener : Behaviour
+    {
+        public Action? show;
+
+        protected override void Update()
+        {
+            if (SceneManager.GetActiveScene().name != GameScenes.Game || ScreenLoader.isActive)
+                return;
+            if (ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is not BattleStartManager { isReleased: true })
+                return;
+            show?.Invoke();
+            Destroy(gameObject);
+        }
+    }
+}
