@@ -14,6 +14,8 @@ public abstract class HeroesBattleTest : BattleSceneTest
     {
         HeroesFixture.Build();
         HeroesFixture.HandOff();
+        // Without the countdown, which would hold the slots and choose each hero's first one.
+        ContentStore.Load<TutorialInfo>(TutorialManager.RecordPath).isSecondStepCompleted = false;
         StartBattle();
     }
 

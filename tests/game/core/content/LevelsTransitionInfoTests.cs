@@ -7,24 +7,26 @@ public sealed class LevelsTransitionInfoTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_shared_record_starts_empty_with_no_rewards_and_flags_off()
+    public void The_shared_record_starts_as_the_first_story_mission_with_the_starting_packs_and_flags_off()
     {
+        GameSetup.Register();
         var info = ContentStore.Load<LevelsTransitionInfo>("LevelsTransitionInfo");
+        MissionInfo mission = info.GetMission()!;
 
-        Assert.Empty(info.GetPlayerHeroes());
-        Assert.Empty(info.GetEnemyHeroes());
-        Assert.Empty(info.GetHeroRewards());
-        Assert.Equal(0, info.GetCoinsReward());
-        Assert.Equal(0, info.GetExperienceReward());
+        Assert.Same(info.GetChapter()!.allMission[0].mission, mission);
+        Assert.Same(info.GetCampagh()!.allChapter[0].chapter, info.GetChapter());
+        Assert.Equal(ContentStore.Load<PackInfo>("Packs/Pack_1").GetPackHeroes(), info.GetPlayerHeroes().Select(h => h.heroInfo));
+        Assert.Equal(ContentStore.Load<PackInfo>("Packs/Pack_2").GetPackHeroes(), info.GetEnemyHeroes().Select(h => h.heroInfo));
+        Assert.All(info.GetPlayerHeroes().Concat(info.GetEnemyHeroes()), hero =>
+            Assert.Equal(hero.heroInfo!.allSpells.Select(s => s.spell), hero.heroSpells.Select(s => s.spellInfo)));
+        Assert.Same(info.GetPlayerHeroes()[0].heroInfo!.heroFaction, info.GetPlayerFaction());
+        Assert.Same(info.GetEnemyHeroes()[0].heroInfo!.heroFaction, info.GetEnemyFaction());
+        Assert.Equal(mission.coinsReward, info.GetCoinsReward());
+        Assert.Equal(mission.experienceReward, info.GetExperienceReward());
+        Assert.Same(mission.background, info.GetBackground());
+        Assert.NotNull(info.GetAiInfo());
         Assert.False(info.needOpenCampaghPopup);
         Assert.False(info.isHideX2Reward);
-        Assert.Null(info.GetPlayerFaction());
-        Assert.Null(info.GetEnemyFaction());
-        Assert.Null(info.GetMission());
-        Assert.Null(info.GetChapter());
-        Assert.Null(info.GetCampagh());
-        Assert.Null(info.GetAiInfo());
-        Assert.Null(info.GetBackground());
     }
 
     [Fact]

@@ -1,0 +1,66 @@
+using Lanekeep.Engine.Services;
+using Ostrel.Architecture;
+using Ostrel.UI;
+
+namespace Lanekeep.Tests.Game.Battle.End;
+
+/// <summary>The victory's claim paths: what each grants into the profile, the mission completed once, one scene load.</summary>
+public sealed class VictoryRewardTests : BattleFlowTest
+{
+    public enum Claim { Plain, Video, Leave }
+
+    private readonly ScriptedVideo video = new();
+    private readonly List<string> loads = new();
+
+    public VictoryRewardTests()
+    {
+        PlatformServices.rewardedVideo = video;
+        SceneManager.sceneLoaded += scene => loads.Add(scene.name);
+    }
+
+    [Theory]
+    [InlineData("new", Claim.Plain, null, 100, 60)]
+    [InlineData("new", Claim.Video, ScriptedVideo.Outcome.Rewarded, 200, 60)]
+    [InlineData("new", Claim.Video, ScriptedVideo.Outcome.ClosedEarly, 100, 60)]
+    [InlineData("new", Claim.Video, ScriptedVideo.Outcome.ShowFailed, 100, 60)]
+    [InlineData("completed", Claim.Leave, null, 0, 0)]
+    [InlineData("none", Claim.Plain, null, 100, 60)]
+    [InlineData("none", Claim.Video, ScriptedVideo.Outcome.Rewarded, 200, 60)]
+    public void A_claim_grants_its_reward_once_completes_the_mission_once_and_loads_the_menu_once(
+        string mission, Claim claim, ScriptedVideo.Outcome? outcome, int coins, int experience)
+    {
+        OpenBattle();
+        new GameObject("Video").AddComponent<RewardedVideoManager>();
+        MissionInfo first = HandOff.GetMission()!;
+        if (mission == "completed") first.SetComplete(true);
+        if (mission == "none") { HandOff.SetCampagh(null); HandOff.SetChapter(null); HandOff.SetMission(null); }
+        float coinsBefore = Profile.GetPlayerData().softCurrencyValue;
+        int expBefore = Profile.GetPlayerData().allExperience;
+        loads.Clear();
+
+        Castles.enemyCastle!.CastleDamage(1e6f, 0f);
+        host.RunFrames(2);
+        UIWinPopup win = Victories.Single();
+        Assert.Equal(mission != "completed", win.rewardX1Object!.activeSelf);
+        Assert.Equal(mission == "completed", win.mainClaimButton!.gameObject.activeSelf);
+
+        Button button = claim switch { Claim.Plain => win.claimButton!, Claim.Video => win.claimX2Button!, _ => win.mainClaimButton! };
+        button.onClick.Invoke();
+        button.onClick.Invoke();
+        win.claimButton!.onClick.Invoke();
+        if (outcome is { } how)
+        {
+            Assert.Equal(1, video.shows);
+            video.Finish(how);
+            video.Finish(how);
+        }
+        host.RunFor(ManagerBase.StartDelaySeconds + 0.5);
+
+        // The menu's profile is the one read back from the save file.
+        Assert.Equal(coinsBefore + coins, Profile.GetPlayerData().softCurrencyValue);
+        Assert.Equal(expBefore + experience, Profile.GetPlayerData().allExperience);
+        Assert.Equal(mission != "none", Profile.GetPlayerData().missionsProgress[first.name].completed);
+        Assert.Equal(new[] { GameScenes.Menu }, loads);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
