@@ -12,7 +12,8 @@ public partial class UnitMain
         mergesCollected = true;
         mergesForUnit.Clear();
         string? own = myUnitInfo?.unitID;
-        if (own == null || !ContentStore.TryLoad(MergeManager.DatabasePath, out MergeProps? table) || table is null)
+        MergeProps? table = PassiveMain.FindManager<MergeManager>()?.GetMergeProps();
+        if (own == null || table == null)
             return;
         foreach (MergeUnitInfo recipe in table.allUnitMerges)
         {
