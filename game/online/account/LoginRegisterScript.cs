@@ -35,6 +35,8 @@ public class LoginRegisterScript : OstrelComponent
     /// <summary>The title screen's status line, and the button that tries a failed synchronisation again.</summary>
     public Text? statusText;
     public Button? retryButton;
+    /// <summary>Turns while the server is being read, where the buttons stand otherwise.</summary>
+    public Transform? spinner;
 
     // The local records each read matched the server's list against, kept until its reply arrives.
     private List<HeroInfo> localHeroes = new();
@@ -62,6 +64,18 @@ public class LoginRegisterScript : OstrelComponent
         retryButton?.onClick.AddListener(Retry);
         ShowStatus(SigningInText, canRetry: false);
         sinceShown.Start();
+        // The reply readers build their type tables on first use; build them while the player looks at the title.
+        Task.Run(WarmReaders);
+    }
+
+    private static void WarmReaders()
+    {
+        FieldExactJson.TryRead<ResponseData<User>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Hero>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Magic>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Spell>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Campaign>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<CardHeroProp>>>("{}", out _, out _);
     }
 
     protected override void OnDestroy()
@@ -79,6 +93,17 @@ public class LoginRegisterScript : OstrelComponent
         string login = LoginJson.Google(obj);
         ShowStatus(SigningInText, canRetry: false);
         Connect(login);
+        // The records load from disk on first use: while the sign-in travels, not once the replies are due.
+        LoadRecords();
+    }
+
+    private static void LoadRecords()
+    {
+        ContentStore.LoadAll<HeroInfo>("");
+        ContentStore.LoadAll<MagicInfo>("");
+        ContentStore.LoadAll<SpellInfo>("");
+        ContentStore.LoadAll<CampaghInfo>("");
+        ContentStore.LoadAll<PackInfo>("");
     }
 
     /// <summary>Signs in with the developer's own login and password (from the environment).</summary>
@@ -366,8 +391,16 @@ public class LoginRegisterScript : OstrelComponent
         if (retryButton != null)
             retryButton.gameObject.SetActive(canRetry);
         // The sign-in button stands where the retry button does, for a player who is not signed in yet.
+        bool synchronising = text == SynchronisingText;
         if (googleService?.buttonSignIn is { } signIn)
-            signIn.gameObject.SetActive(!canRetry && text != SynchronisingText);
+            signIn.gameObject.SetActive(!canRetry && !synchronising);
+        spinner?.gameObject.SetActive(synchronising);
+    }
+
+    protected override void Update()
+    {
+        if (spinner != null && spinner.gameObject.activeSelf)
+            spinner.localEulerZ += Ostrel.Core.Loadging.ScreenLoaderDefault.SpinnerDegreesPerSecond * Time.unscaledDeltaTime;
     }
 
     private static List<T> SortedRecords<T>(Func<T, int> id) where T : ContentRecord =>
