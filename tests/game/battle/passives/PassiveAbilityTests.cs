@@ -47,12 +47,7 @@ public sealed class PassiveAbilityTests : IDisposable
     [Fact]
     public void A_burning_attack_switched_on_five_times_burns_once_per_hit_and_not_at_all_once_off()
     {
-        UnitMain attacker = lane.Spawn(lane.PlayerCastle, "Humans/Swordsmen");
-        UnitMain target = lane.EnemyCastle.SpawnUnitWithTransform(ContentStore.Load<UnitMain>("UnitTemplates/Orcs/Grunts"), attacker.transform.position.x + 1f, 0f, 0f);
-        lane.host.Step();
-        attacker.SystemStopUnit();
-        target.SystemStopUnit();
-        attacker.curTarget = target.transform;
+        (UnitMain attacker, UnitMain target) = UnitPassiveTests.Duel(lane);
         for (int i = 0; i < 5; i++)
             attacker.ActivatePassiveAbility(AbilityPassiveType.BurningAttack, 1);
 

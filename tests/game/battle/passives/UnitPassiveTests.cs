@@ -137,7 +137,10 @@ public sealed class UnitPassiveTests : IDisposable
         Assert.True(passive.transform.IsChildOf(berserker.transform));
     }
 
-    private (UnitMain unit, UnitMain target) Duel()
+    private (UnitMain unit, UnitMain target) Duel() => Duel(lane);
+
+    /// <summary>A swordsman aiming at a grunt a step ahead, both held so that only the test acts.</summary>
+    internal static (UnitMain unit, UnitMain target) Duel(BattleLane lane)
     {
         UnitMain unit = lane.Spawn(lane.PlayerCastle, "Humans/Swordsmen");
         UnitMain target = lane.EnemyCastle.SpawnUnitWithTransform(ContentStore.Load<UnitMain>("UnitTemplates/Orcs/Grunts"), unit.transform.position.x + 1f, 0f, 0f);
