@@ -62,23 +62,12 @@ public static class BattlePopupTemplates
         popup.preCached = true;
         var panel = Panel(root.transform, PausePanelSize, "Paused");
         popup.buttonClose = MenuLook.CloseButtonAt(panel.transform, new Vector2(1f, 1f), new Vector2(-30f, -30f));
-        (popup.sfxButton, popup.sfxCheckbox) = SwitchRow(panel.transform, "Effects", "Sound effects", "icons/menu/speaker", 150f);
-        (popup.musicButton, popup.musicCheckbox) = SwitchRow(panel.transform, "Music", "Music", "icons/menu/note", 0f);
+        (popup.sfxButton, popup.sfxCheckbox) = ProfilePopupTemplate.SwitchRow(panel.transform, "Effects", "Sound effects", "icons/menu/speaker", 150f);
+        (popup.musicButton, popup.musicCheckbox) = ProfilePopupTemplate.SwitchRow(panel.transform, "Music", "Music", "icons/menu/note", 0f);
         popup.menuButton = MenuLook.Button(panel.transform, "ButtonMenu", MenuLook.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(360f, 120f), new Vector2(-200f, 150f), "Leave battle", 40);
         popup.exitButton = MenuLook.Button(panel.transform, "ButtonQuit", "ui/button_red", new Vector2(0.5f, 0f), new Vector2(360f, 120f), new Vector2(200f, 150f), "Quit game", 40);
         MenuLook.Label(panel.transform, "Note", "Leaving the battle grants no reward.", 30, new Vector2(0.5f, 0f), new Vector2(760f, 44f), new Vector2(0f, 56f), color: MenuLook.Muted);
         return root;
-    }
-
-    private static (Button, Image) SwitchRow(Transform panel, string name, string caption, string icon, float y)
-    {
-        var row = MenuLook.Picture(panel, name, MenuLook.Cell, new Vector2(0.5f, 0.5f), new Vector2(720f, 124f), new Vector2(0f, y));
-        row.type = Image.Type.Sliced;
-        MenuLook.Picture(row.transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(80f, 0f));
-        MenuLook.Label(row.transform, "Caption", caption, 42, new Vector2(0f, 0.5f), new Vector2(400f, 70f), new Vector2(340f, 0f), TextAnchor.MiddleLeft, bold: true);
-        var box = MenuLook.Button(row.transform, "Switch", MenuLook.Checkbox, new Vector2(1f, 0.5f), new Vector2(100f, 100f), new Vector2(-80f, 0f));
-        var check = MenuLook.Picture(box.transform, "Check", MenuLook.Check, new Vector2(0.5f, 0.5f), new Vector2(80f, 80f), new Vector2(4f, 6f));
-        return (box, check);
     }
 
     private static GameObject BuildVictory()

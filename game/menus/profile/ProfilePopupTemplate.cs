@@ -80,7 +80,8 @@ public static class ProfilePopupTemplate
         return settings;
     }
 
-    private static (Button, Image) SwitchRow(Transform page, string name, string caption, string icon, float y)
+    /// <summary>A sound switch row: icon, caption and the check box (also the battle's pause menu).</summary>
+    public static (Button, Image) SwitchRow(Transform page, string name, string caption, string icon, float y)
     {
         var row = MenuLook.Picture(page, name, MenuLook.Cell, new Vector2(0.5f, 0.5f), new Vector2(820f, 132f), new Vector2(0f, y));
         row.type = Image.Type.Sliced;
