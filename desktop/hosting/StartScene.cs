@@ -16,6 +16,7 @@ public static class StartScene
         RewardedVideoPreviewScene.Register();
         GameSetup.Register();
         MenuPreviewScenes.Register();
+        CampaignPreviewScenes.Register();
     }
 
     /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>
