@@ -45,9 +45,14 @@ public static class GameScenes
         SceneManager.Register(Game, BuildGame);
     }
 
-    /// <summary>The registry object of a scene, its list loaded from the manager templates.</summary>
+    /// <summary>
+    /// The registry object of a scene, its list loaded from the manager templates. While the
+    /// content check fails no template is loaded (they read records): the registry only says why.
+    /// </summary>
     public static ManagerBase BuildRegistry(string sceneName, IEnumerable<Type> managers) =>
-        BuildRegistry(new SceneTypeManager(sceneName, managers.Select(type => ManagerTemplates.Load(type))));
+        StartupContent.FirstProblem() is not null
+            ? BuildRegistry()
+            : BuildRegistry(new SceneTypeManager(sceneName, managers.Select(type => ManagerTemplates.Load(type))));
 
     /// <summary>A registry object holding these lists; it starts the moment it is made.</summary>
     public static ManagerBase BuildRegistry(params SceneTypeManager[] entries)
@@ -63,6 +68,8 @@ public static class GameScenes
     private static void BuildMenu()
     {
         BuildRegistry(Menu, MenuManagers);
+        if (StartupContent.FirstProblem() is not null)
+            return;
         // The sound service is made by the first start of the menu and then kept across scenes;
         // the copy made by every later start of the menu removes itself.
         AudioTemplate.Place();

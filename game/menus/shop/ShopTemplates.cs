@@ -171,11 +171,7 @@ public static class ShopTemplates
     private static GameObject BuildPopup()
     {
         var root = new GameObject(nameof(UIShopPopup), typeof(RectTransform));
-        var rect = (RectTransform)root.transform;
-        // The shop stands between the menu's top strip (coins, profile) and its bottom bar, which stay in reach.
-        UIBuild.Stretch(rect);
-        rect.offsetMin = new Vector2(0f, MenuScreenTemplate.BarHeight);
-        rect.offsetMax = new Vector2(0f, -MenuScreenTemplate.TopStripHeight);
+        var rect = MenuScreenTemplate.SectionArea(root);
         var popup = root.AddComponent<UIShopPopup>();
         popup.m_layer = Layer.Popup;
         popup.preCached = true;
