@@ -39,7 +39,6 @@ public class UICampaghFirstPopup : UIPopup
     public CampaghManager? campaghManager;
     public SaveManager? saveManager;
     public ScenManager? scenManager;
-    public SoundPopupType popupType = SoundPopupType.CampaghPopup;
 
     [NonSerialized] public bool allCampaghsCreated;
 
@@ -53,9 +52,7 @@ public class UICampaghFirstPopup : UIPopup
 
     protected override void OnShow()
     {
-        MenuSound.Play(info => info.openProfileEvent);
-        if (Audio.instance.IsAlive())
-            Audio.instance!.PlayMusicForPopup(popupType);
+        CampaignPopupSound.Opened();
         // A campaign opened since the list was built shows open.
         foreach (var tile in uICampaghItems)
             if (tile.IsAlive())

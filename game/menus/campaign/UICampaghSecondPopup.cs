@@ -73,16 +73,10 @@ public class UICampaghSecondPopup : UIPopup, IChapterMapPopup
         }
         foreach (var item in allMissionItem)
             item.OnMissionClickEvent -= OnMissionItemClicked;
-        if (UIScreenBackground.instance.IsAlive())
-            UIScreenBackground.instance!.SetupDefBackground();
+        CampaignPopupSound.RestoreBackdrop();
     }
 
-    protected override void OnShow()
-    {
-        MenuSound.Play(info => info.openProfileEvent);
-        if (Audio.instance.IsAlive())
-            Audio.instance!.PlayMusicForPopup(SoundPopupType.CampaghPopup);
-    }
+    protected override void OnShow() => CampaignPopupSound.Opened();
 
     /// <summary>Shows a campaign from its current chapter; the campaign already shown keeps its chapter and chosen mission.</summary>
     public void SetupCampagh(CampaghInfo info)

@@ -51,16 +51,10 @@ public class UICampaghThirdPopup : UIPopup
     {
         fightClicks.Disconnect();
         backClicks.Disconnect();
-        if (UIScreenBackground.instance.IsAlive())
-            UIScreenBackground.instance!.SetupDefBackground();
+        CampaignPopupSound.RestoreBackdrop();
     }
 
-    protected override void OnShow()
-    {
-        MenuSound.Play(info => info.openProfileEvent);
-        if (Audio.instance.IsAlive())
-            Audio.instance!.PlayMusicForPopup(SoundPopupType.CampaghPopup);
-    }
+    protected override void OnShow() => CampaignPopupSound.Opened();
 
     public void SetupCampagh(CampaghInfo campagh, ChapterInfo chapter, MissionInfo? mission)
     {
