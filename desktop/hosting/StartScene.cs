@@ -17,6 +17,7 @@ public static class StartScene
         GameSetup.Register();
         MenuPreviewScenes.Register();
         CampaignPreviewScenes.Register();
+        BattlePreviewScene.Register();
     }
 
     /// <summary>The names of every scene the window can open, read from a world built only to register them.</summary>
