@@ -24,6 +24,7 @@ public static class GameSetup
         ShopTemplates.Register();
         PackWidgetTemplates.Register();
         CampaignTemplates.Register();
+        AIBattleTemplates.Register();
         BattleSetup.Register();
         GameScenes.Register();
     }

@@ -146,7 +146,8 @@ public sealed class CampaignTests : MenuSceneTest
         ui.ShowElement<UICampaghFirstPopup>();
         host.Click(List.GetCampaghItemOnId("campaghHumans")!.button!);
         Assert.False(Map.isActive);
-        Assert.Contains(host.Log, l => l.message.Contains("battles against computer opponents"));
+        Assert.False(List.isActive);
+        Assert.True(ui.GetUIElement<UIAIBattlePopup>().isActive);
     }
 
     [Theory]
