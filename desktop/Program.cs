@@ -55,6 +55,7 @@ public static class Program
                 Console.Error.WriteLine(sceneError);
                 return 2;
             }
+            StartScene.BeforeOpening(scene);
             World.LoadScene(scene);
 
             if (options.Frames is int frames)

@@ -25,6 +25,7 @@ public static class BattlePopupPreviewScenes
 
     private static void Open(Action show)
     {
+        StartScene.MarkTutorialBattleDone();
         var opener = new GameObject("BattlePopupPreview");
         Object.DontDestroyOnLoad(opener);
         opener.AddComponent<Opener>().show = show;

@@ -16,6 +16,7 @@ public static class StartScene
         RewardedVideoPreviewScene.Register();
         GameSetup.Register();
         MenuPreviewScenes.Register();
+        CampaignPreviewScenes.Register();
         BattlePreviewScene.Register();
         BattlePopupPreviewScenes.Register();
     }
@@ -40,6 +41,19 @@ public static class StartScene
         requested is null || names.Contains(requested)
             ? null
             : $"No scene is registered as \"{requested}\". The scenes: {string.Join(", ", names)}.";
+
+    /// <summary>
+    /// The battle scene opened straight from the command line is a normal fight of the authored hand-off record,
+    /// as the menu's ways into a battle make it: not the tutorial battle, so its countdown runs.
+    /// </summary>
+    public static void BeforeOpening(string scene)
+    {
+        if (scene == GameScenes.Game)
+            MarkTutorialBattleDone();
+    }
+
+    public static void MarkTutorialBattleDone() =>
+        ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = true;
 
     /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>
     public static (string? scene, string? error) Choose(string? requested)

@@ -1,4 +1,4 @@
-/// <summary>One authored step text of the tutorial.</summary>
+/// <summary>An authored label and text of one tutorial step.</summary>
 [Serializable]
 public class TutorialDescriptionProps
 {

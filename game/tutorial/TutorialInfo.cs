@@ -1,17 +1,18 @@
 /// <summary>
-/// The tutorial's record: its three part flags (kept in memory for the run, never saved) and the set-up of the
-/// tutorial battle.
+/// The tutorial's three part flags (in memory only: they start from the authored values at every run) and the
+/// set-up of the tutorial battle.
 /// </summary>
 public class TutorialInfo : ContentRecord
 {
-    /// <summary>Menu part one is done (set when the tutorial battle is launched).</summary>
+    public const string RecordPath = "TutorialInfo";
+
+    /// <summary>Menu part one is done (the tutorial battle has been launched).</summary>
     public bool isFirstStepCompleted;
     /// <summary>The tutorial battle is done, or a normal battle is being started.</summary>
     public bool isSecondStepCompleted;
     /// <summary>Menu part two has reached its spell-upgrade step.</summary>
     public bool isThirdStepCompleted;
     public List<HeroInfo?> rewardedHeroes = new();
-    /// <summary>Coins menu part two grants before the collection step.</summary>
     public int rewardedCoin;
     public List<TutorialDescriptionProps> allDescriprionMenu = new();
     public List<TutorialDescriptionProps> allDescriprionGame = new();

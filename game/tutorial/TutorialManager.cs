@@ -7,7 +7,6 @@ using Ostrel.Architecture;
 /// </summary>
 public class TutorialManager : Manager
 {
-    public const string RecordPath = "Tutorial/TutorialInfo";
     public const float OpenDelaySeconds = 2.0f;
 
     /// <summary>Names the part that was due when its walkthrough is not in the game (one line per opening).</summary>

@@ -21,10 +21,11 @@ public static class GameSetup
         });
         ManagerTemplates.Register<CampaghManager>();
         ManagerTemplates.Register<TutorialManager>(manager =>
-            manager.tutorialInfo = ContentStore.Load<TutorialInfo>(TutorialManager.RecordPath));
+            manager.tutorialInfo = ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath));
         CardTemplates.Register();
         ShopTemplates.Register();
         PackWidgetTemplates.Register();
+        CampaignTemplates.Register();
         AIBattleTemplates.Register();
         BattleSetup.Register();
         GameScenes.Register();

@@ -18,6 +18,8 @@ public abstract class BattleFlowTest : BattleSceneTest
     /// <summary>Opens the battle of <paramref name="missionPath"/> (the authored one when null) and runs to the end of its countdown.</summary>
     protected void OpenBattle(string? missionPath = null, bool release = true)
     {
+        // As every way into a normal battle does: the tutorial battle is not what is being played.
+        ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = true;
         if (missionPath != null)
             HandOff.SetMission(ContentStore.Load<MissionInfo>(missionPath));
         StartBattle("Backgrounds/Humans");

@@ -51,7 +51,7 @@ public sealed class BattleStartTests : BattleFlowTest
     [Fact]
     public void While_the_tutorial_battle_is_not_done_nothing_is_held_and_no_countdown_shows()
     {
-        ContentStore.Load<TutorialInfo>(TutorialManager.RecordPath).isSecondStepCompleted = false;
+        Assert.False(ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted);
         StartBattle("Backgrounds/Humans");
         host.RunFor(UIBattleStartPopup.CountdownSeconds + 1);
 

@@ -15,7 +15,7 @@ public abstract class HeroesBattleTest : BattleSceneTest
         HeroesFixture.Build();
         HeroesFixture.HandOff();
         // Without the countdown, which would hold the slots and choose each hero's first one.
-        ContentStore.Load<TutorialInfo>(TutorialManager.RecordPath).isSecondStepCompleted = false;
+        ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = false;
         StartBattle();
     }
 
