@@ -29,6 +29,8 @@ public static class BattleSetup
         typeof(MagicManager),
         // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
         typeof(HeroesManager),
+        // After the heroes: the opponent casts through the heroes controller and reads the castles and the magic.
+        typeof(AIManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -53,6 +55,8 @@ public static class BattleSetup
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        ManagerTemplates.Register<AIManager>();
+        AIControllerTemplate.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>
