@@ -67,6 +67,12 @@ public partial class AIController : Controller
     {
         tacticGeneration++;
         DisarmTriggerSource();
+        // The old spells stop ticking and casting, or they would go on firing for an opponent no longer in play.
+        foreach (AISpellsProps spell in allAiSpells)
+        {
+            spell.Unsubsribe();
+            spell.OnSpellActivatedEvent -= OnSpellActivated;
+        }
         allAiSpells.Clear();
         curTrigger = null;
         curTactic = null;
