@@ -29,7 +29,10 @@ public static class BattleSetup
         typeof(MagicManager),
         // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
         typeof(HeroesManager),
-        // After the heroes: the opponent casts through the heroes controller and reads the castles and the magic.
+        // After the castles (merged units enter through them) and the magic (it takes the scroll recipes).
+        typeof(UnitsManager),
+        typeof(MergeManager),
+        // After the heroes and the units: the opponent casts through the heroes controller and counts the units.
         typeof(AIManager),
     };
 
@@ -46,12 +49,16 @@ public static class BattleSetup
         FXTemplates.Register();
         ManagerTemplates.Register<CastleManager>();
         BattleLayers.Configure();
+        UnitCheckMerge.ConfigureLayer(BattleLayers.Units);
+        UnitAbilityTemplates.Register();
         BulletTemplates.Register();
         UnitTemplates.Register();
         CastleTemplates.Register();
         UIStatsPanelTemplate.Register();
         ManagerTemplates.Register<MagicManager>();
         ManagerTemplates.Register<HeroesManager>();
+        ManagerTemplates.Register<UnitsManager>();
+        ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();

@@ -8,6 +8,7 @@ public class AIControllerTriggers : LinkedManagers
 
     [NonSerialized] public CastleController? castleController;
     [NonSerialized] public MagicController? magicController;
+    [NonSerialized] public UnitsManager? unitsManager;
     [NonSerialized] public CastleMain? playerCastle;
     [NonSerialized] public CastleMain? enemyCastle;
     /// <summary>Player units of level 2 already watched for their next attack: one watcher each.</summary>
@@ -17,6 +18,7 @@ public class AIControllerTriggers : LinkedManagers
     {
         castleController = GetManager<CastleManager>().GetCastleController();
         magicController = GetManager<MagicManager>().GetMagicController();
+        unitsManager = GetManager<UnitsManager>();
         playerCastle = castleController.playerCastle;
         enemyCastle = castleController.enemyCastle;
         if (enemyCastle != null) enemyCastle.OnCastleDamagedEvent += OnCastleAiAttacked;
@@ -74,7 +76,7 @@ public class AIControllerTriggers : LinkedManagers
             && Vector3.Distance(nearPlayer.position, playerCastle.transform.position) <= threshold)
             Raise(AITriggers.IfAIUnitsOnHalfOfPlayerBattlefield);
 
-        UnitMain[] units = Object.FindObjectsOfType<UnitMain>();
+        UnitMain[] units = unitsManager?.FindAllSpawnedUnits() ?? Array.Empty<UnitMain>();
         WatchStrongPlayerUnits(units);
         int player = units.Count(u => u.gameObject.tag == MainPropsUnits.PlayerUnitTag);
         int enemy = units.Count(u => u.gameObject.tag == MainPropsUnits.EnemyUnitTag);

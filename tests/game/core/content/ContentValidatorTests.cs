@@ -29,8 +29,10 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "reach short of the castle", new UnitStatsRule().Name, "content/Units/Humans/Militia.json" },
         { "global health on a plain unit", new UnitStatsRule().Name, "content/Units/Orcs/Ogre.json" },
         { "opponent with one tactic", new OpponentTacticsRule().Name, "content/AI/Opponents/TuskClan.json" },
-        { "warrior step choosing a mage spell", new OpponentTacticsRule().Name, "content/AI/Campaign/AshRaiders.json" },
+        { "warrior step choosing a mage spell", new OpponentTacticsRule().Name, "content/AI/Campaign/GorguntDroznyakUlgha.json" },
         { "mission leaving a spell unlevelled", new MissionOpponentRule().Name, "content/Missions/Orcs_1_2.json" },
+        { "recipe without a merged unit", new MergeRecipesRule().Name, "content/MergeDatabase.json" },
+        { "shared merge id", new MergeRecipesRule().Name, "content/MergeDatabase.json" },
     };
 
     private void Break(string how)
@@ -80,6 +82,12 @@ public sealed class ContentValidatorTests : BrokenContentTest
             case "no base human mage":
                 Edit("Heroes/Humans/Wren", j => j["isHeroBased"] = false);
                 break;
+            case "recipe without a merged unit":
+                Edit("MergeDatabase", j => j["allUnitMerges"]![2]!["mergedUnit"] = null);
+                break;
+            case "shared merge id":
+                Edit("MergeDatabase", j => j["allUnitMerges"]![4]!["mergeID"] = j["allUnitMerges"]![0]!["mergeID"]);
+                break;
             case "rarity without a look":
                 Edit("Cards/CardRareSkins", j => ((JArray)j["allRareSkins"]!).Single(r => (string?)r["cardRareType"] == "Joker").Remove());
                 break;
@@ -93,7 +101,7 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 Edit("AI/Opponents/TuskClan", j => j["allTactics"] = new JArray(j["allTactics"]![0]!));
                 break;
             case "warrior step choosing a mage spell":
-                Edit("AI/Campaign/AshRaiders", j => j["allTactics"]![0]!["allHeroBehaviour"]![1]!["allBehaviour"]![0]!["spell"] = "Spell_8");
+                Edit("AI/Campaign/GorguntDroznyakUlgha", j => j["allTactics"]![0]!["allHeroBehaviour"]![1]!["allBehaviour"]![0]!["spell"] = "Spell_8");
                 break;
             case "mission leaving a spell unlevelled":
                 Edit("Missions/Orcs_1_2", j => ((JArray)j["aiHeroes"]![1]!["heroSpells"]!).RemoveAt(2));
