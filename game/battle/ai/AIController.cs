@@ -47,12 +47,18 @@ public partial class AIController : Controller
     protected override void OnDestroyed()
     {
         tacticGeneration++;
+        ReleaseSpells();
+        DisarmTriggerSource();
+    }
+
+    /// <summary>The spells stop ticking and casting.</summary>
+    private void ReleaseSpells()
+    {
         foreach (AISpellsProps spell in allAiSpells)
         {
             spell.Unsubsribe();
             spell.OnSpellActivatedEvent -= OnSpellActivated;
         }
-        DisarmTriggerSource();
     }
 
     public void SetupNewAI(AIInfo info)
@@ -67,12 +73,8 @@ public partial class AIController : Controller
     {
         tacticGeneration++;
         DisarmTriggerSource();
-        // The old spells stop ticking and casting, or they would go on firing for an opponent no longer in play.
-        foreach (AISpellsProps spell in allAiSpells)
-        {
-            spell.Unsubsribe();
-            spell.OnSpellActivatedEvent -= OnSpellActivated;
-        }
+        // The old spells would otherwise go on firing for an opponent no longer in play.
+        ReleaseSpells();
         allAiSpells.Clear();
         curTrigger = null;
         curTactic = null;
