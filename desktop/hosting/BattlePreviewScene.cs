@@ -16,9 +16,14 @@ public static class BattlePreviewScene
     /// <summary>The opponent that plays the enemy pack's heroes.</summary>
     public const string OpponentPath = "AI/Opponents/RaidingParty";
 
-    public static void Register() => SceneManager.Register(Name, Open);
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Open());
+        SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+    }
 
-    private static void Open()
+    /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>
+    private static GameObject Open()
     {
         var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
         handOff.playerHeroes.Clear();
@@ -35,6 +40,7 @@ public static class BattlePreviewScene
         Object.DontDestroyOnLoad(opener);
         opener.AddComponent<BattlePreview>();
         SceneManager.LoadScene(GameScenes.Game);
+        return opener;
     }
 
     /// <summary>Waits for the battle to be up, then chooses each hero's first spell, the mage's last.</summary>
