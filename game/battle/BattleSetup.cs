@@ -32,7 +32,9 @@ public static class BattleSetup
         // After the castles (merged units enter through them) and the magic (it takes the scroll recipes).
         typeof(UnitsManager),
         typeof(MergeManager),
-        // Last: it holds and releases what the managers before it made (units, the bar, the timer).
+        // After the heroes and the units: the opponent casts through the heroes controller and counts the units.
+        typeof(AIManager),
+        // Last: it holds and releases what the managers before it made (units, the bar, the opponent, the timer).
         typeof(BattleStartManager),
     };
 
@@ -62,6 +64,8 @@ public static class BattleSetup
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        ManagerTemplates.Register<AIManager>();
+        AIControllerTemplate.Register();
         ManagerTemplates.Register<BattleStartManager>();
         BattlePopupTemplates.Register();
         BattlePauseKey.Register();
