@@ -16,7 +16,7 @@ public sealed class LevelsTransitionInfoTests : IDisposable
         Assert.Same(info.GetChapter()!.allMission[0].mission, mission);
         Assert.Same(info.GetCampagh()!.allChapter[0].chapter, info.GetChapter());
         Assert.Equal(ContentStore.Load<PackInfo>("Packs/Pack_1").GetPackHeroes(), info.GetPlayerHeroes().Select(h => h.heroInfo));
-        Assert.Equal(ContentStore.Load<PackInfo>("Packs/Pack_2").GetPackHeroes(), info.GetEnemyHeroes().Select(h => h.heroInfo));
+        Assert.Equal(mission.aiHeroes.Select(h => h.heroInfo), info.GetEnemyHeroes().Select(h => h.heroInfo));
         Assert.All(info.GetPlayerHeroes().Concat(info.GetEnemyHeroes()), hero =>
             Assert.Equal(hero.heroInfo!.allSpells.Select(s => s.spell), hero.heroSpells.Select(s => s.spellInfo)));
         Assert.Same(info.GetPlayerHeroes()[0].heroInfo!.heroFaction, info.GetPlayerFaction());
@@ -24,7 +24,7 @@ public sealed class LevelsTransitionInfoTests : IDisposable
         Assert.Equal(mission.coinsReward, info.GetCoinsReward());
         Assert.Equal(mission.experienceReward, info.GetExperienceReward());
         Assert.Same(mission.background, info.GetBackground());
-        Assert.NotNull(info.GetAiInfo());
+        Assert.Same(mission.enemyAi, info.GetAiInfo());
         Assert.False(info.needOpenCampaghPopup);
         Assert.False(info.isHideX2Reward);
     }
