@@ -15,7 +15,7 @@ public static class UnitTemplates
     public const string AttackSequence = "attack";
     public const string DeadSequence = "dead";
 
-    /// <summary>Half the width of the barrier trigger, in world units, reaching past a melee unit's attack distance.</summary>
+    /// <summary>How far ahead of the unit its barrier trigger reaches, in world units: past a melee unit's attack distance.</summary>
     public const float BarrierReach = 2.2f;
 
     public static readonly UnitTemplateEntry[] All =
@@ -126,7 +126,7 @@ public static class UnitTemplates
     private static void AddBody(UnitMain unit, UnitShape shape)
     {
         GameObject root = unit.gameObject;
-        root.layer = BattleLayers.Units;
+        root.layer = BattleLayers.PlayerUnits;
         var box = root.AddComponent<BoxCollider2D>();
         box.size = shape.colliderSize;
         box.offset = shape.colliderCenter;
@@ -136,10 +136,11 @@ public static class UnitTemplates
         body.bodyType = RigidbodyType2D.Kinematic;
         body.gravityScale = 0f;
 
-        var barrier = new GameObject("Barrier") { layer = BattleLayers.Barriers };
+        var barrier = new GameObject("Barrier") { layer = BattleLayers.PlayerBarriers };
         barrier.transform.SetParent(root.transform, false);
         var zone = barrier.AddComponent<BoxCollider2D>();
-        zone.size = new Vector2(BarrierReach * 2f, 0.6f);
+        zone.size = new Vector2(BarrierReach, 0.6f);
+        zone.offset = new Vector2(BarrierReach / 2f, 0f);
         zone.isTrigger = true;
         barrier.AddComponent<UnitCheckBarier>();
     }
