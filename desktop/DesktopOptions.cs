@@ -12,14 +12,19 @@ public sealed record DesktopOptions
     public const string Usage =
         "Usage: Lanekeep.Desktop [options]\n" +
         "  --data-dir DIR     profile, preferences and logs (default $XDG_DATA_HOME/lanekeep or ~/.local/share/lanekeep)\n" +
-        "  --server URL       game server address\n" +
-        "  --scene NAME       start in the named scene\n" +
+        "  --server URL       game server address (default: a server started inside the window, data in DIR/server)\n" +
+        "  --scene NAME       start in the named scene (the scenes are listed below)\n" +
         "  --screenshot FILE  write a PNG of the window after the last frame and exit\n" +
         "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +
         "  --seed N           seed of the random source\n" +
         "  --size WxH         the window's size in pixels (default 1280x720)\n" +
         "  --show-colliders   draw collider outlines over the world (F3 switches them in the window)\n" +
         "  --help             this text";
+
+    private static readonly HashSet<string> ValueFlags = new(StringComparer.Ordinal)
+    {
+        "--data-dir", "--server", "--scene", "--screenshot", "--frames", "--seed", "--size",
+    };
 
     public string DataDir { get; init; } = DefaultDataDir();
     public string? Server { get; init; }
@@ -43,6 +48,7 @@ public sealed record DesktopOptions
             if (flag is "--help" or "-h") { o = o with { ShowHelp = true }; continue; }
             if (flag == "--show-colliders") { o = o with { ShowColliders = true }; continue; }
             if (!flag.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{flag}\".");
+            if (!ValueFlags.Contains(flag)) return (null, $"unknown option {flag}");
             if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
             string value = args[++i];
             switch (flag)
@@ -83,13 +89,14 @@ public sealed record DesktopOptions
                         return (null, $"--size needs WIDTHxHEIGHT of at least {MinWidth}x{MinHeight}, not \"{value}\".");
                     o = o with { Size = (width, height) };
                     break;
-                default:
-                    return (null, $"Unknown option \"{flag}\".");
             }
         }
         if (o.ScreenshotFile is not null && o.Frames is null) o = o with { Frames = DefaultScreenshotFrames };
         return (o, null);
     }
+
+    /// <summary>The usage text with the scenes --scene takes.</summary>
+    public static string UsageWithScenes(IEnumerable<string> scenes) => Usage + "\nScenes: " + string.Join(", ", scenes);
 
     /// <summary>$XDG_DATA_HOME/lanekeep, else ~/.local/share/lanekeep (the platform's data folder elsewhere).</summary>
     public static string DefaultDataDir(Func<string, string?>? env = null)

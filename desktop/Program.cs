@@ -14,10 +14,21 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        IReadOnlyList<string> scenes = StartScene.Names();
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopOptions.UsageWithScenes(scenes));
             return 0;
+        }
+        if (StartScene.Refuse(options.Scene, scenes) is { } unknownScene)
+        {
+            Console.Error.WriteLine(unknownScene);
+            return 2;
+        }
+        if (DataFolder.Prepare(options.DataDir) is { } noFolder)
+        {
+            Console.Error.WriteLine(noFolder);
+            return 1;
         }
         return Run(options);
     }
@@ -35,7 +46,7 @@ public static class Program
         {
             host.BuildWorld(options.DataDir, options.Seed);
             host.ShowColliders = options.ShowColliders;
-            DesktopOnline.Install(options.Server);
+            using EmbeddedServer? server = DesktopOnline.Install(options.Server, options.DataDir);
             var (scene, sceneError) = StartScene.Choose(options.Scene);
             if (scene is null)
             {

@@ -98,9 +98,16 @@ public sealed unsafe class TextureAtlas : IDisposable
             if (_pages[i].packer.Place(w, h) is { } spot) { page = i; at = spot; }
         if (page < 0)
         {
-            Image blank = Raylib.GenImageColor(PageSize, PageSize, new RColor(0, 0, 0, 0));
-            Texture2D tex = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
+            // No blank image is uploaded: only the places sprites are written to are ever sampled, and a page
+            // left unwritten costs the driver nothing until it fills.
+            Texture2D tex = new()
+            {
+                Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = PageSize,
+                Height = PageSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             _pages.Add((tex, new ShelfPacker(PageSize)));

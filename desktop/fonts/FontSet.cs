@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Lanekeep.Desktop.Fonts;
 
@@ -55,9 +56,47 @@ public sealed class FontSet : IDisposable
         return new FontSet(fallback, fallback, false, "default");
     }
 
-    private static Font LoadFace(string file, int[] codepoints)
+    /// <summary>Space around each glyph in the atlas, as Raylib's own loader leaves.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Bakes a face as Raylib's own loader does, but keeps only the rows of the atlas the glyphs fill: its square
+    /// guess leaves about two fifths of the texture empty, and the texture is the face's largest cost.
+    /// </summary>
+    private static unsafe Font LoadFace(string file, int[] codepoints)
     {
-        Font font = Raylib.LoadFontEx(file, BakeSize, codepoints, codepoints.Length);
+        byte[] data;
+        try { data = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return default; }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BakeSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
+        float used = 0;
+        for (int i = 0; i < codepoints.Length; i++) used = Math.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
+        int height = Math.Min(atlas.Height, ((int)Math.Ceiling(used) + 3) / 4 * 4);
+        if (height < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+
+        // Text printed into images (tile labels) reads the glyphs' own images: cut them from the atlas, as Raylib does.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        var font = new Font
+        {
+            BaseSize = BakeSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
         if (Raylib.IsFontValid(font))
         {
             Texture2D tex = font.Texture;

@@ -99,6 +99,7 @@ public sealed class DesktopHost : IHost, IDisposable
             lock (_sized) _sized[name] = size;
             return size;
         };
+        NativeMemory.Trim();
         // Font warnings wait for the world's log, which the first BuildWorld opens.
         var host = new DesktopHost(fonts, atlas, warnings);
         _open = host;

@@ -4,20 +4,24 @@ using Lanekeep.Engine.Services;
 namespace Lanekeep.Desktop.Hosting;
 
 /// <summary>
-/// The window's online set-up: the game server it talks to and this machine's stand-ins for the phone
-/// services, with due reminders shown on the desktop through notify-send where it is installed.
+/// The window's online set-up: the game server it talks to (the one named, or one started in this process)
+/// and this machine's stand-ins for the phone services, with due reminders shown on the desktop through
+/// notify-send where it is installed.
 /// </summary>
 public static class DesktopOnline
 {
-    /// <summary>Where a standalone server listens by default.</summary>
-    public const string DefaultServer = "http://127.0.0.1:5080";
-
-    public static void Install(string? server)
+    /// <summary>
+    /// Installs the online client for <paramref name="server"/>; without one, starts the embedded server over
+    /// <paramref name="dataDir"/> and returns it, to be disposed when the window closes.
+    /// </summary>
+    public static EmbeddedServer? Install(string? server, string dataDir)
     {
         var notifications = new InProcessNotifications();
         if (FindOnPath("notify-send") is { } notifySend)
             notifications.shower = n => ShowOnDesktop(notifySend, n);
-        OnlineSetup.Install(new OnlineOptions(server ?? DefaultServer) { Notifications = notifications });
+        EmbeddedServer? embedded = server is null ? EmbeddedServer.Start(dataDir) : null;
+        OnlineSetup.Install(new OnlineOptions(server ?? "") { Notifications = notifications, ServerStarting = embedded?.Address });
+        return embedded;
     }
 
     private static void ShowOnDesktop(string notifySend, LocalNotification notification)

@@ -18,6 +18,27 @@ public static class StartScene
         MenuPreviewScenes.Register();
     }
 
+    /// <summary>The names of every scene the window can open, read from a world built only to register them.</summary>
+    public static IReadOnlyList<string> Names()
+    {
+        World.Build(new WorldOptions());
+        try
+        {
+            RegisterScenes();
+            return SceneManager.RegisteredNames;
+        }
+        finally
+        {
+            World.Reset();
+        }
+    }
+
+    /// <summary>Null when the scene asked for exists (or none was asked for), else an error text listing the scenes.</summary>
+    public static string? Refuse(string? requested, IReadOnlyList<string> names) =>
+        requested is null || names.Contains(requested)
+            ? null
+            : $"No scene is registered as \"{requested}\". The scenes: {string.Join(", ", names)}.";
+
     /// <summary>The scene to open, or an error text when the one asked for does not exist.</summary>
     public static (string? scene, string? error) Choose(string? requested)
     {

@@ -8,6 +8,15 @@ internal sealed class ContentDatabase
 {
     internal const string RecordMarker = "$record";
 
+    /// <summary>
+    /// How deep the fields of a record and of the records it refers to, and theirs, may nest, all
+    /// counted together: a chain of references nests no deeper than one file may.
+    /// </summary>
+    internal const int MaxNestingDepth = 64;
+
+    /// <summary>Far above any authored record; a larger file is refused unread.</summary>
+    internal const long MaxFileBytes = 4 << 20;
+
     private readonly string root;
     private Dictionary<string, string>? files;
     private readonly Dictionary<string, ContentRecord> records = new(StringComparer.Ordinal);
@@ -16,8 +25,11 @@ internal sealed class ContentDatabase
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> building = new(StringComparer.Ordinal);
     private readonly List<string> loadedThisCall = new();
+    private readonly List<string> loadChain = new();
     private readonly JsonSerializer serializer;
     private int loadDepth;
+    // The nesting depth at which the record being read begins, summed along the chain of references.
+    private int nesting;
 
     // A file read only for its "$record" field is usually loaded right after (finding what fits, then
     // loading it); keeping the last such parse saves reading and parsing that file a second time.
@@ -35,7 +47,7 @@ internal sealed class ContentDatabase
             ContractResolver = new RecordContractResolver(),
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             MaxDepth = 64,
-            Converters = { new ContentReferenceConverter(this), new StrictEnumConverter() },
+            Converters = { new ContentReferenceConverter(this), new StrictEnumConverter(), new StrictNumberConverter() },
         });
     }
 
@@ -69,14 +81,20 @@ internal sealed class ContentDatabase
         return paths.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
     }
 
-    internal ContentRecord LoadRecord(string path, Type expected)
+    /// <summary>A record by path; <paramref name="fieldDepth"/> is how deep the referring field sits in the record being read.</summary>
+    internal ContentRecord LoadRecord(string path, Type expected, int fieldDepth = 0)
     {
         string p = ContentPath.Normalise(path);
         if (records.TryGetValue(p, out ContentRecord? cached)) return CheckType(cached, p, expected);
         if (!Files.TryGetValue(p, out string? file))
             throw new ContentException($"No record '{p}' exists ({Display(p)} was not found).");
 
+        int outer = nesting;
+        if (outer + fieldDepth > MaxNestingDepth)
+            throw new ContentException($"{Display(loadChain[0])}: its chain of references nests deeper than {MaxNestingDepth} ({string.Join(" → ", loadChain.Take(3))} → …, {loadChain.Count} records).");
+        nesting = outer + fieldDepth;
         loadDepth++;
+        loadChain.Add(p);
         try
         {
             JObject json = TakePeeked(p) ?? Parse(p, file);
@@ -97,6 +115,8 @@ internal sealed class ContentDatabase
         }
         finally
         {
+            nesting = outer;
+            loadChain.RemoveAt(loadChain.Count - 1);
             if (--loadDepth == 0) loadedThisCall.Clear();
         }
     }
@@ -108,10 +128,11 @@ internal sealed class ContentDatabase
         return record;
     }
 
-    private static JObject Parse(string path, string file)
+    private JObject Parse(string path, string file)
     {
         try
         {
+            CheckFile(path, file);
             using var text = new StreamReader(file);
             using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 };
             JToken token = JToken.ReadFrom(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Load, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
@@ -129,6 +150,39 @@ internal sealed class ContentDatabase
             throw new ContentException($"{Display(path)}: could not be read: {e.Message}", e);
         }
     }
+
+    /// <summary>A record file must be a plain file of a sane size whose links all stay inside the root.</summary>
+    private void CheckFile(string path, string file)
+    {
+        if (!Storage.RegularFile.IsRegular(file))
+            throw new ContentException($"{Display(path)}: is not a regular file.");
+        long length = new FileInfo(file).Length;
+        if (length > MaxFileBytes)
+            throw new ContentException($"{Display(path)}: holds {length} bytes; at most {MaxFileBytes} are read.");
+        if (LeavesRoot(file))
+            throw new ContentException($"{Display(path)}: is a link leading outside content/.");
+    }
+
+    /// <summary>Whether the file, or a folder on its way from the root, is a link whose target lies outside the root.</summary>
+    private bool LeavesRoot(string file)
+    {
+        string realRoot = RealRoot;
+        for (string? at = file; at is not null && at.Length > root.Length; at = Path.GetDirectoryName(at))
+        {
+            FileSystemInfo entry = at == file ? new FileInfo(at) : new DirectoryInfo(at);
+            if (entry.LinkTarget is null) continue;
+            string? target = entry.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+            if (target is null || !Inside(Path.GetFullPath(target), realRoot)) return true;
+        }
+        return false;
+    }
+
+    private string? realRoot;
+
+    private string RealRoot => realRoot ??= new DirectoryInfo(root).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? root;
+
+    private static bool Inside(string path, string folder) =>
+        path.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     /// <summary>The record class a file names in its "$record" field.</summary>
     private string MarkerName(string path, JObject? json = null)

@@ -40,7 +40,7 @@ internal sealed class ContentReferenceConverter : JsonConverter
             if (!database.HasRecordFile(text)) throw JsonFieldError.At(reader, $"no record '{text}' exists");
             if (!database.RecordFits(text, objectType))
                 throw JsonFieldError.At(reader, $"'{text}' is a {database.RecordClassName(text)} record, not a {objectType.Name}");
-            return database.LoadRecord(text, objectType);
+            return database.LoadRecord(text, objectType, reader.Depth);
         }
 
         GameObject template = database.GetTemplate(text) ?? throw JsonFieldError.At(reader, $"no template is registered as '{text}'");

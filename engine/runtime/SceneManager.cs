@@ -23,6 +23,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Every registered scene's name, in ordinal order.</summary>
+    public static IReadOnlyList<string> RegisteredNames => builders.Keys.Order(StringComparer.Ordinal).ToArray();
+
     public static Scene GetActiveScene() => new(activeName);
 
     /// <summary>Asks for the scene to replace the current one at the end of this frame; the last request wins.</summary>

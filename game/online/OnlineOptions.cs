@@ -3,6 +3,9 @@ using Lanekeep.Engine.Services;
 /// <summary>What <see cref="OnlineSetup"/> installs: the server's base address, the analytics key and any service that replaces this machine's stand-in.</summary>
 public sealed record OnlineOptions(string ServerBaseUrl)
 {
+    /// <summary>A server still starting (one run in-process): its base address once it listens. Sign-ins wait for it.</summary>
+    public Task<string>? ServerStarting { get; init; }
+
     public string AnalyticsKey { get; init; } = OnlineSetup.DesktopAnalyticsKey;
     public IGamesSignIn? GamesSignIn { get; init; }
     public IFacebookSignIn? FacebookSignIn { get; init; }

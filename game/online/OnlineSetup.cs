@@ -13,10 +13,14 @@ public static class OnlineSetup
     public const string ServicesObjectName = "OnlineServices";
 
     private static string analyticsKey = DesktopAnalyticsKey;
+    private static Task<string>? serverStarting;
+
+    static OnlineSetup() => EngineStatics.RegisterReset(() => serverStarting = null);
 
     public static void Install(OnlineOptions options)
     {
         SocketConnectionManager._baseURL = options.ServerBaseUrl.TrimEnd('/');
+        serverStarting = options.ServerStarting;
         analyticsKey = options.AnalyticsKey;
         ProgressSender.current = new HubProgressSender();
         PackManager.updateSender = new HubPackUpdateSender();
@@ -29,6 +33,40 @@ public static class OnlineSetup
         if (options.Notifications is { } notifications) PlatformServices.notifications = notifications;
         SceneManager.sceneLoaded -= PlaceServices;
         SceneManager.sceneLoaded += PlaceServices;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="onReady"/> once the game server can be reached: at once, unless a server of this
+    /// process is still starting; then on the main thread when it listens, or <paramref name="onFailed"/> with
+    /// the reason it did not start.
+    /// </summary>
+    public static void WhenServerReady(Action onReady, Action<string> onFailed)
+    {
+        var starting = serverStarting;
+        if (starting is null)
+        {
+            onReady();
+            return;
+        }
+        if (!starting.IsCompleted)
+        {
+            starting.ContinueWith(_ => MainThreadQueue.Post(() =>
+            {
+                // A world built since then has its own server.
+                if (ReferenceEquals(starting, serverStarting))
+                    WhenServerReady(onReady, onFailed);
+            }), TaskScheduler.Default);
+            return;
+        }
+        if (starting.IsCompletedSuccessfully)
+        {
+            SocketConnectionManager._baseURL = starting.Result.TrimEnd('/');
+            onReady();
+            return;
+        }
+        string reason = starting.Exception?.GetBaseException().Message ?? "its start was cancelled";
+        Debug.LogError("The game server did not start: " + reason);
+        onFailed("The game server did not start: " + reason);
     }
 
     /// <summary>Analytics in both gameplay scenes, the rewarded-video relay where the victory popup needs it.</summary>

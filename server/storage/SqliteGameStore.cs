@@ -197,9 +197,13 @@ internal sealed class SqliteGameStore : IGameStore
         if (id is null)
             return null;
         int accountId = Convert.ToInt32(id);
-        Execute(c, tx, "INSERT INTO game_data (account_id, level, last_claimed_level, all_experience, level_progress, level_card, rarity_card, matches_win, matches_lose, coins, hard_coins) VALUES ($a, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)", ("$a", accountId));
-        SaveGameData(c, tx, accountId, a.GameData);
-        return FindAccount(c, tx, accountId);
+        GameData d = a.GameData;
+        Execute(c, tx, """
+            INSERT INTO game_data (account_id, level, last_claimed_level, all_experience, level_progress, last_right_hand_hero,
+                last_warrior_hero, last_magician_hero, level_card, rarity_card, last_map, matches_win, matches_lose, coins, hard_coins)
+            VALUES ($a, $lv, $lcl, $xp, $lp, $rh, $wh, $mh, $lc, $rc, $map, $win, $lose, $coins, $hard)
+            """, GameDataParameters(accountId, d));
+        return new Account(accountId, a.Provider, a.ProviderUserId, a.Login, a.Nickname, a.Password, false, d);
     }
 
     public Task SetAdmin(int accountId, bool isAdmin) =>
@@ -235,11 +239,15 @@ internal sealed class SqliteGameStore : IGameStore
             last_right_hand_hero = $rh, last_warrior_hero = $wh, last_magician_hero = $mh, level_card = $lc, rarity_card = $rc,
             last_map = $map, matches_win = $win, matches_lose = $lose, coins = $coins, hard_coins = $hard
         WHERE account_id = $a
-        """,
+        """, GameDataParameters(accountId, d));
+
+    private static (string, object?)[] GameDataParameters(int accountId, GameData d) =>
+    [
         ("$a", accountId), ("$lv", d.Level), ("$lcl", d.LastClaimedLevel), ("$xp", d.AllExperience), ("$lp", d.LevelProgress),
         ("$rh", d.LastRightHandHero), ("$wh", d.LastWarriorHero), ("$mh", d.LastMagicianHero), ("$lc", d.LevelCard),
         ("$rc", d.RarityCard), ("$map", d.LastMap), ("$win", d.MatchesWin), ("$lose", d.MatchesLose), ("$coins", d.Coins),
-        ("$hard", d.HardCoins));
+        ("$hard", d.HardCoins),
+    ];
 
     // ---- cards, progress, packs --------------------------------------------------------
 

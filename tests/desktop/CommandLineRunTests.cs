@@ -41,12 +41,45 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [SkippableFact]
-    public void AnUnknownSceneIsRefusedByName()
+    public void AFreshDataFolderReachesTheMenuThroughTheLoginScreenWithItsOwnServer()
     {
         NeedDisplay();
-        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", "Nowhere", "--frames", "1");
+        string shot = Path.Combine(_dir, "shots", "menu.png");
+        // Counted frames run unthrottled; enough of them to cover the server's start and the sign-in on a busy machine.
+        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
+        Assert.True(code == 0, output);
+        string log = File.ReadAllText(Path.Combine(_dir, "data", "logs", "lanekeep.log"));
+        Assert.Contains("Pre-authentication request to http://127.0.0.1:", log);
+        Assert.Contains("Signed in and synchronised in ", log);
+        Assert.Contains("Save file: none yet; building a new profile.", log);
+        Assert.True(File.Exists(Path.Combine(_dir, "data", EmbeddedServer.FolderName, Lanekeep.Server.GameServer.DatabaseFileName)));
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedBeforeTheWindowOpensAndHelpListsTheScenes()
+    {
+        var (code, output) = Run(null, "--scene", "Nowhere", "--frames", "1");
         Assert.Equal(2, code);
-        Assert.Contains("No scene is registered as \"Nowhere\".", output);
+        Assert.Contains("No scene is registered as \"Nowhere\". The scenes: ", output);
+        Assert.All(new[] { GameScenes.Menu, GameScenes.Game, WelcomeScene.Name }, name => Assert.Contains(name, output));
+
+        (code, output) = Run(null, "--help");
+        Assert.Equal(0, code);
+        var scenes = output.Split('\n').Single(l => l.StartsWith("Scenes: ", StringComparison.Ordinal));
+        Assert.All(new[] { GameScenes.Menu, GameScenes.Game, WelcomeScene.Name }, name => Assert.Contains(name, scenes));
+    }
+
+    [Theory]
+    [InlineData("a file in its place", "", "a file of that name is in its place")]
+    [InlineData("a file as its parent", "sub", "is a file, not a folder")]
+    public void ADataFolderThatCannotBeMadeIsOneLineAndExitOne(string _, string below, string reason)
+    {
+        string file = Path.Combine(_dir, "taken");
+        File.WriteAllText(file, "");
+        var (code, output) = Run(null, "--data-dir", Path.Combine(file, below), "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Contains(reason, output);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]

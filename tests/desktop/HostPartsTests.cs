@@ -89,13 +89,45 @@ public class HostPartsTests
     [InlineData(new[] { "--size", "1920x1080" }, null)]
     [InlineData(new[] { "--size", "1920" }, "--size needs WIDTHxHEIGHT of at least 640x360, not \"1920\".")]
     [InlineData(new[] { "--size", "320x200" }, "--size needs WIDTHxHEIGHT of at least 640x360, not \"320x200\".")]
-    [InlineData(new[] { "--fullscreen", "1" }, "Unknown option \"--fullscreen\".")]
+    [InlineData(new[] { "--fullscreen", "1" }, "unknown option --fullscreen")]
+    [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData(new[] { "Menu" }, "Unexpected argument \"Menu\".")]
     public void TheCommandLineIsCheckedBeforeTheWindowOpens(string[] args, string? error)
     {
         var (options, message) = DesktopOptions.Parse(args);
         Assert.Equal(error, message);
         Assert.Equal(error is null, options is not null);
+    }
+
+    [Fact]
+    public void EachRunKeepsThePreviousLogAndALogFileThatFailsIsGivenUpWithOneLine()
+    {
+        string dir = Directory.CreateTempSubdirectory("lanekeep-log").FullName;
+        bool echo = Debug.echoToConsole;
+        try
+        {
+            using (HeadlessHost.Start())
+            {
+                using (DesktopLog.Attach(dir)) Debug.Log("first run");
+                using (DesktopLog.Attach(dir)) Debug.Log("second run");
+                Assert.Contains("first run", File.ReadAllText(Path.Combine(dir, "logs", DesktopLog.PreviousFileName)));
+                Assert.Contains("second run", File.ReadAllText(Path.Combine(dir, "logs", DesktopLog.FileName)));
+
+                if (!File.Exists("/dev/full")) return;
+                var fallback = new StringWriter();
+                var full = DesktopLog.Open("/dev/full", fallback);
+                for (int i = 0; i < 50; i++) Debug.Log("a line the disk has no room for " + i);
+                full.Dispose(); // closing a log that cannot be written does not throw
+                Assert.Single(fallback.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains("/dev/full cannot be written", fallback.ToString());
+                Assert.Null(full.Path);
+            }
+        }
+        finally
+        {
+            Debug.echoToConsole = echo;
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

@@ -24,16 +24,25 @@ public sealed class MenuWindowTests(WindowFixture window) : WindowTest(window)
         Run(host, 300);
         Assert.False(ScreenLoader.isActive);
         var bar = UIMainBottomPanel.instance!;
-        var profile = bar.allWidgets.OfType<UIProfileWidgetButton>().Single();
+        var profileButton = bar.allWidgets.OfType<UIProfileWidgetButton>().Single();
         using (var menu = Shot(host, "menu"))
             Assert.False(Near(menu.GetPixel(menu.Width / 2, menu.Height / 2), Color.black));
 
-        Click(host, profile.gameObject);
+        Click(host, profileButton.gameObject);
         Run(host, 30);
         var popup = LinkedManagers.GetManager<UIManager>().GetUIController().GetUIElement<UIProfilePopup>();
         Assert.True(popup.isActive);
         Shot(host, "profile-gifts").Dispose();
+        var gifts = popup.GetComponentInChildren<UIDailyGiftsPanel>()!;
+        Click(host, gifts.claimButton!.gameObject);
+        Run(host, 10);
+        Assert.Equal(1, LinkedManagers.GetManager<PlayerManager>().GetPlayerData().lastClaimedDailyGift);
+        Shot(host, "profile-gifts-claimed").Dispose();
 
+        // Two levels reached and none claimed yet, so the level page offers its claim.
+        var profile = LinkedManagers.GetManager<PlayerManager>().GetPlayerData();
+        profile.allExperience = 900;
+        profile.currentLevel = 3;
         var tabs = popup.GetComponentInChildren<UIMainProfilePanel>()!;
         foreach (var (index, name) in new[] { (1, "profile-level"), (2, "profile-sound") })
         {

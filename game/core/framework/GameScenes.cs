@@ -1,17 +1,20 @@
 using Ostrel.Architecture;
 
 /// <summary>
-/// The two gameplay scenes. Each holds one registry whose list names the scene's managers in
-/// start-up order: a manager may use in its own set-up only the managers listed before it.
+/// The game's scenes: the login scene it opens with, the two gameplay scenes and the developers' test
+/// console. Each gameplay scene holds one registry whose list names the scene's managers in start-up
+/// order: a manager may use in its own set-up only the managers listed before it.
 /// </summary>
 public static class GameScenes
 {
+    public const string Login = "Login";
     public const string Menu = "Menu";
     public const string Game = "Game";
+    public const string Console = "TestConsole";
     public const string RegistryObjectName = "ManagerBase";
 
-    /// <summary>The scene a fresh start of the game opens with.</summary>
-    public const string StartScene = Menu;
+    /// <summary>The scene a fresh start of the game opens with: it signs in, synchronises and opens the menu.</summary>
+    public const string StartScene = Login;
 
     public static readonly IReadOnlyList<Type> MenuManagers = new[]
     {
@@ -37,13 +40,19 @@ public static class GameScenes
 
     public static void Register()
     {
+        SceneManager.Register(Login, LoginScene.Build);
         SceneManager.Register(Menu, BuildMenu);
         SceneManager.Register(Game, BuildGame);
     }
 
-    /// <summary>The registry object of a scene, its list loaded from the manager templates.</summary>
+    /// <summary>
+    /// The registry object of a scene, its list loaded from the manager templates. While the
+    /// content check fails no template is loaded (they read records): the registry only says why.
+    /// </summary>
     public static ManagerBase BuildRegistry(string sceneName, IEnumerable<Type> managers) =>
-        BuildRegistry(new SceneTypeManager(sceneName, managers.Select(type => ManagerTemplates.Load(type))));
+        StartupContent.FirstProblem() is not null
+            ? BuildRegistry()
+            : BuildRegistry(new SceneTypeManager(sceneName, managers.Select(type => ManagerTemplates.Load(type))));
 
     /// <summary>A registry object holding these lists; it starts the moment it is made.</summary>
     public static ManagerBase BuildRegistry(params SceneTypeManager[] entries)
@@ -59,6 +68,8 @@ public static class GameScenes
     private static void BuildMenu()
     {
         BuildRegistry(Menu, MenuManagers);
+        if (StartupContent.FirstProblem() is not null)
+            return;
         // The sound service is made by the first start of the menu and then kept across scenes;
         // the copy made by every later start of the menu removes itself.
         AudioTemplate.Place();

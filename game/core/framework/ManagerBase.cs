@@ -43,8 +43,18 @@ public class ManagerBase : OstrelComponent
         if (!instance.IsAlive())
             instance = this;
         ScreenLoader.Show();
+        if (StartupContent.FirstProblem() is { } problem)
+        {
+            foreach (var finding in StartupContent.Findings)
+                Debug.LogError("Content: " + finding);
+            Fail(problem);
+            return;
+        }
         StartCoroutine(WaitBeforStart());
     }
+
+    /// <summary>Ends the start-up: the loading screen stays up with the reason in place of its waiting visual.</summary>
+    private static void Fail(string reason) => ScreenLoader.ShowFailure(StartupFailedText + reason);
 
     public T GetManager<T>() where T : Manager => (T)FindManager(typeof(T));
 
@@ -67,9 +77,16 @@ public class ManagerBase : OstrelComponent
     private void Started()
     {
         var sceneName = SceneManager.GetActiveScene().name;
-        foreach (var entry in sceneTypeManagers.ToArray())
+        var entries = sceneTypeManagers.Where(entry => entry.sceneName == sceneName).ToArray();
+        if (entries.Length == 0)
         {
-            if (entry.sceneName == sceneName && !StartInitialize(entry))
+            Debug.LogError($"No manager list is set up for the scene \"{sceneName}\"; the scene cannot start.");
+            Fail($"no managers are set up for the scene \"{sceneName}\"");
+            return;
+        }
+        foreach (var entry in entries)
+        {
+            if (!StartInitialize(entry))
                 return;
         }
     }
@@ -89,7 +106,7 @@ public class ManagerBase : OstrelComponent
             {
                 // The managers after this one may rely on it, so the start-up ends here and says why.
                 Debug.LogError($"Manager {template.GetType().Name} failed to start: {ex}");
-                ScreenLoader.ShowFailure(StartupFailedText + ex.Message);
+                Fail(ex.Message);
                 return false;
             }
         }

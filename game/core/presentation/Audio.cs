@@ -34,6 +34,7 @@ public class Audio : OstrelComponent
         {
             instance = this;
             DontDestroyOnLoad(gameObject);
+            PlayerManager.ApplySavedSoundSwitches(this);
         }
         else if (!ReferenceEquals(instance, this))
         {

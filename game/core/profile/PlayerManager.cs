@@ -83,6 +83,39 @@ public class PlayerManager : Manager
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// Mutes the buses the saved profile has switched off, before the sound service starts its
+    /// first music: the profile itself is loaded only when the scene's managers start.
+    /// </summary>
+    public static void ApplySavedSoundSwitches(Audio audio)
+    {
+        var saved = unsavedProfile ?? PlayerSaveFile.Peek(SavePath);
+        bool sfx, music;
+        if (saved is not null)
+            (sfx, music) = (saved.sfxEnabled, saved.musicEnabled);
+        else if (NewProfileDefaults() is { } defaults)
+            (sfx, music) = (defaults.sfxEnabled, defaults.musicEnabled);
+        else
+            return;
+        if (!sfx)
+            audio.MuteSfx(true);
+        if (!music)
+            audio.MuteMusic(true);
+    }
+
+    /// <summary>The record a new profile starts from; null when it does not load (the content check reports why).</summary>
+    private static PlayerInfo? NewProfileDefaults()
+    {
+        try
+        {
+            return ContentStore.TryLoad(PlayerInfoPath, out PlayerInfo? defaults) ? defaults : null;
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Mutes the buses the profile has switched off; it never unmutes (the settings do that).</summary>
     public void OnAudioEnabled()
     {

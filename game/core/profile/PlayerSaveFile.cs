@@ -52,6 +52,25 @@ public static class PlayerSaveFile
     public static PlayerSaveData? Load(string path, Action<string> report) =>
         AtomicFile.Load(path, bytes => Decode(bytes), report, Limits.MaxBytes);
 
+    /// <summary>
+    /// Reads the profile from the file, else its backup, touching neither: null when neither
+    /// reads (the full load that follows reports and moves aside what is damaged).
+    /// </summary>
+    public static PlayerSaveData? Peek(string path)
+    {
+        foreach (var file in new[] { path, AtomicFile.BackupPath(path) })
+        {
+            try
+            {
+                return Decode(RegularFile.ReadAll(file, Limits.MaxBytes));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or NrbfReadException)
+            {
+            }
+        }
+        return null;
+    }
+
     /// <summary>Writes the profile atomically. A failure is reported and leaves the previous file in place.</summary>
     public static bool TrySave(string path, PlayerSaveData profile, Action<string> reportError)
     {

@@ -4,10 +4,10 @@ using Ostrel.UI;
 /// <summary>The menus' house style: colours, the sprite names of their art, and the small building steps their templates share.</summary>
 public static class MenuLook
 {
-    public static readonly Color Ink = new(0.97f, 0.94f, 0.86f, 1f);
-    public static readonly Color Gold = new(1f, 0.83f, 0.36f, 1f);
+    public static readonly Color Ink = MenuBuild.Ink;
+    public static readonly Color Gold = MenuBuild.Gold;
     public static readonly Color Muted = new(0.72f, 0.74f, 0.8f, 1f);
-    public static readonly Color Dark = new(0.16f, 0.12f, 0.08f, 1f);
+    public static readonly Color Dark = MenuBuild.DarkInk;
     public static readonly Color Shade = new(0.03f, 0.04f, 0.08f, 0.55f);
 
     public const string BackdropTop = "menu/backdrop_top";
@@ -41,18 +41,10 @@ public static class MenuLook
     public static Image Fill(Transform parent, string name, string? sprite, Color? color = null) =>
         UIBuild.Image(UIBuild.Child(parent, name), sprite, color ?? Color.white);
 
-    /// <summary>A text that shrinks to fit its box.</summary>
+    /// <summary>A text that shrinks to fit its box, placed by an anchor point of its parent.</summary>
     public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 anchor, Vector2 size, Vector2 position = default,
-        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool bold = false)
-    {
-        var label = UIBuild.Text(UIBuild.Child(parent, name, anchor, size, position), text, fontSize, alignment, color ?? Ink);
-        label.resizeTextForBestFit = true;
-        label.resizeTextMinSize = Math.Max(10, fontSize / 2);
-        label.resizeTextMaxSize = fontSize;
-        if (bold)
-            label.fontStyle = FontStyle.Bold;
-        return label;
-    }
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool bold = false) =>
+        MenuBuild.Label(UIBuild.Child(parent, name, anchor, size, position), text, fontSize, color ?? Ink, alignment, bold);
 
     /// <summary>A pressable picture that presses in a little under the finger.</summary>
     public static Button Button(Transform parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position = default, string? caption = null, int fontSize = 40)

@@ -27,6 +27,16 @@ public static class MenuScreenTemplate
         new(typeof(UIProfileWidgetButton), "Profile", "icons/menu/helmet"),
     };
 
+    /// <summary>Makes <paramref name="popup"/> a section popup's root: the screen between the top strip and the bar, which stay in reach.</summary>
+    public static RectTransform SectionArea(GameObject popup)
+    {
+        var area = (RectTransform)popup.transform;
+        UIBuild.Stretch(area);
+        area.offsetMin = new Vector2(0f, BarHeight);
+        area.offsetMax = new Vector2(0f, -TopStripHeight);
+        return area;
+    }
+
     public static void Dress(GameObject screen)
     {
         var backdrop = UIBuild.Child(screen.transform, "Backdrop");

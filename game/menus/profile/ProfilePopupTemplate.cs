@@ -15,11 +15,7 @@ public static class ProfilePopupTemplate
     private static GameObject Build()
     {
         var root = new GameObject(nameof(UIProfilePopup), typeof(RectTransform));
-        var area = (RectTransform)root.transform;
-        UIBuild.Stretch(area);
-        // The popup keeps clear of the coin counter and the bottom bar, so both stay at hand.
-        area.offsetMin = new Vector2(0f, MenuScreenTemplate.BarHeight);
-        area.offsetMax = new Vector2(0f, -MenuScreenTemplate.TopStripHeight);
+        MenuScreenTemplate.SectionArea(root);
         var popup = root.AddComponent<UIProfilePopup>();
         popup.m_layer = Layer.Popup;
         popup.preCached = true;

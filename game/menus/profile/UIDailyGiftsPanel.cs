@@ -140,8 +140,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
     /// <summary>The claim button works while no countdown and no reveal runs.</summary>
     private void RefreshClaimButton()
     {
-        if (claimButton != null)
-            claimButton.interactable = !timerIsRunning && !heroGift.isRunning;
+        SetClaimable(!timerIsRunning && !heroGift.isRunning);
     }
 
     private void EndSeries()

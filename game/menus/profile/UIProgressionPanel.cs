@@ -44,8 +44,7 @@ public class UIProgressionPanel : UIRewardPanel
                 : MaxLevelText;
         var middle = Card(Middle);
         claimButtonObj?.SetActive(middle != null && middle.level == last + 1 && level >= middle.level);
-        if (claimButton != null)
-            claimButton.interactable = !heroGift.isRunning;
+        SetClaimable(!heroGift.isRunning);
     }
 
     /// <summary>The cards shown and hidden for a last claimed level, out of a table of <paramref name="rows"/> rows.</summary>
@@ -119,11 +118,7 @@ public class UIProgressionPanel : UIRewardPanel
     }
 
     /// <summary>The reveal of a hero reward is over: the claim button and the tabs work again.</summary>
-    public void OnHeroCardsSaved()
-    {
-        if (claimButton != null)
-            claimButton.interactable = true;
-    }
+    public void OnHeroCardsSaved() => SetClaimable(true);
 
     private UIProgressionLevel? Card(int index) => index < uiProgressionLevels.Count ? uiProgressionLevels[index] : null;
 

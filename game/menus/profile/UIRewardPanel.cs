@@ -33,6 +33,18 @@ public abstract class UIRewardPanel : UIProfilePanelBase
 
     protected override void OnDisabled() => heroGift.Finish();
 
+    private static readonly Color DimmedClaim = new(0.5f, 0.52f, 0.56f, 1f);
+
+    /// <summary>Lets the claim button be pressed or not, and shows it greyed while it cannot.</summary>
+    protected void SetClaimable(bool claimable)
+    {
+        if (claimButton == null)
+            return;
+        claimButton.interactable = claimable;
+        if (claimButton.targetGraphic != null)
+            claimButton.targetGraphic.color = claimable ? Color.white : DimmedClaim;
+    }
+
     protected void TakeProfile()
     {
         playerManager = GetManager<PlayerManager>();

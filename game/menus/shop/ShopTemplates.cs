@@ -124,6 +124,19 @@ public static class ShopTemplates
         return rect.gameObject;
     }
 
+    /// <summary>A round button with an arrow at the list's edge.</summary>
+    private static Button PageButton(RectTransform window, Vector2 box, string name, float x, bool left)
+    {
+        var rect = MenuBuild.At(window, name, box, x, 92f + 618f / 2f - 48f, 96, 96);
+        var button = MenuBuild.Button(rect, "ui/button_blue_round");
+        var arrow = MenuBuild.At(rect, "Arrow", new Vector2(96, 96), 20, 18, 56, 56);
+        MenuBuild.Picture(arrow, "icons/arrow");
+        if (left)
+            arrow.localEulerZ = 180f;
+        rect.gameObject.SetActive(false);
+        return button;
+    }
+
     /// <summary>The item's animation, and the fade that dims the item while the animation's "FadeOut" flag is on.</summary>
     private static Animator FadingAnimator(RectTransform item, CanvasGroup group, AnimatorController controller)
     {
@@ -158,11 +171,7 @@ public static class ShopTemplates
     private static GameObject BuildPopup()
     {
         var root = new GameObject(nameof(UIShopPopup), typeof(RectTransform));
-        var rect = (RectTransform)root.transform;
-        // The shop stands between the menu's top strip (coins, profile) and its bottom bar, which stay in reach.
-        UIBuild.Stretch(rect);
-        rect.offsetMin = new Vector2(0f, MenuScreenTemplate.BarHeight);
-        rect.offsetMax = new Vector2(0f, -MenuScreenTemplate.TopStripHeight);
+        var rect = MenuScreenTemplate.SectionArea(root);
         var popup = root.AddComponent<UIShopPopup>();
         popup.m_layer = Layer.Popup;
         popup.preCached = true;
@@ -205,6 +214,9 @@ public static class ShopTemplates
         scroll.content = content;
         popup.scrollRect = scroll;
         popup.container = content;
+
+        popup.scrollLeftButton = PageButton(window, box, "PageLeft", -36f, left: true);
+        popup.scrollRightButton = PageButton(window, box, "PageRight", box.x - 60f, left: false);
         return root;
     }
 }

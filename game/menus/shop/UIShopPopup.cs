@@ -24,6 +24,14 @@ public class UIShopPopup : UIPopup
     /// <summary>Where the reveals open; the popup itself when unset.</summary>
     public RectTransform? revealParent;
     public ShopManager? shopManager;
+    /// <summary>Page the list one way or the other; each shows only while there is more that way.</summary>
+    public Button? scrollLeftButton;
+    public Button? scrollRightButton;
+
+    public const float PageShare = 0.5f;
+
+    private readonly ClickListener scrollLeftClicks = new();
+    private readonly ClickListener scrollRightClicks = new();
 
     private UIChestShopItem? chestReveal;
     private UIHeroesRewards? heroReveal;
@@ -34,6 +42,8 @@ public class UIShopPopup : UIPopup
 
     protected override void OnEnabled()
     {
+        scrollLeftClicks.Connect(scrollLeftButton, () => Page(-1));
+        scrollRightClicks.Connect(scrollRightButton, () => Page(1));
         shopManager ??= MenuServices.Find<ShopManager>();
         if (shopManager?.shop == null)
             return;
@@ -50,7 +60,35 @@ public class UIShopPopup : UIPopup
         BuildList();
     }
 
-    protected override void OnDisabled() => ClearAllWidgets();
+    protected override void OnDisabled()
+    {
+        scrollLeftClicks.Disconnect();
+        scrollRightClicks.Disconnect();
+        ClearAllWidgets();
+    }
+
+    protected override void Update()
+    {
+        if (scrollRect?.content == null || scrollRect.viewport == null)
+            return;
+        var more = scrollRect.content.rect.width > scrollRect.viewport.rect.width + 1f;
+        var at = scrollRect.horizontalNormalizedPosition;
+        scrollLeftButton?.gameObject.SetActive(more && at > 0.01f);
+        scrollRightButton?.gameObject.SetActive(more && at < 0.99f);
+    }
+
+    /// <summary>Moves the list by half a view's width (a negative count goes left).</summary>
+    public void Page(int pages)
+    {
+        if (scrollRect?.content == null || scrollRect.viewport == null)
+            return;
+        var hidden = scrollRect.content.rect.width - scrollRect.viewport.rect.width;
+        if (hidden <= 0f)
+            return;
+        var step = scrollRect.viewport.rect.width * PageShare / hidden;
+        scrollRect.StopMovement();
+        scrollRect.horizontalNormalizedPosition = Mathf.Clamp01(scrollRect.horizontalNormalizedPosition + pages * step);
+    }
 
     protected override void OnShow()
     {

@@ -114,13 +114,78 @@ public sealed class ContentStoreTests : IDisposable
     [InlineData("""{ "$record": "System.Diagnostics.Process" }""", "content/heroes/Bad.json: field '$record': there is no record class")]
     [InlineData("""{ "$record": "HeroSample", "spell": { "$type": "System.IO.FileInfo, System.IO.FileSystem", "fileName": "x" } }""", "content/heroes/Bad.json: field 'spell': expected the name of a SpellSample")]
     [InlineData("""{ "$type": "System.IO.FileInfo, System.IO.FileSystem", "$record": "HeroSample" }""", "content/heroes/Bad.json: field '$type': HeroSample has no such field")]
+    [InlineData("""{ "$record": "HeroSample", "level": 1.5 }""", "content/heroes/Bad.json: field 'level': 1.5 is not a whole number")]
+    [InlineData("""{ "$record": "HeroSample", "level": 1e12 }""", "content/heroes/Bad.json: field 'level': value too large for a whole number")]
+    [InlineData("""{ "$record": "HeroSample", "level": -3000000000 }""", "content/heroes/Bad.json: field 'level': value too small for a whole number")]
+    [InlineData("""{ "$record": "HeroSample", "level": "3" }""", "content/heroes/Bad.json: field 'level': expected a number, found String")]
+    [InlineData("""{ "$record": "HeroSample", "spell": "spells/NaN" }""", "content/spells/NaN.json: field 'power': NaN is not a finite number")]
+    [InlineData("""{ "$record": "HeroSample", "spell": "spells/Infinite" }""", "content/spells/Infinite.json: field 'power': Infinity is not a finite number")]
+    [InlineData("""{ "$record": "HeroSample", "spell": "spells/Huge" }""", "content/spells/Huge.json: field 'power': value too large for a real number")]
     public void BadDataGivesAnErrorNamingFileAndField(string json, string expected)
     {
         Write("heroes/Bad", json);
         Write("spells/Fire", """{ "$record": "SpellSample" }""");
+        Write("spells/NaN", """{ "$record": "SpellSample", "power": NaN }""");
+        Write("spells/Infinite", """{ "$record": "SpellSample", "power": Infinity }""");
+        Write("spells/Huge", """{ "$record": "SpellSample", "power": 1e39 }""");
         Open();
 
         var e = Assert.Throws<ContentException>(() => ContentStore.Load<HeroSample>("heroes/Bad"));
+        Assert.StartsWith(expected, e.Message);
+    }
+
+    [Fact]
+    public void AChainOfReferencesNestingDeeperThanOneFileMayIsRefusedNamingItsStart()
+    {
+        const int Length = 2500;
+        for (int i = 0; i < Length; i++)
+            Write($"units/U{i:0000}", $$"""{ "$record": "UnitSample", "mergesInto": "units/U{{i + 1:0000}}" }""");
+        Write($"units/U{Length:0000}", """{ "$record": "UnitSample" }""");
+        Open();
+
+        var e = Assert.Throws<ContentException>(() => ContentStore.Load<UnitSample>("units/U0000"));
+
+        Assert.StartsWith("content/units/U0000.json: its chain of references nests deeper than 64", e.Message);
+        var tail = ContentStore.Load<UnitSample>($"units/U{Length - 40:0000}"); // nothing half-read stayed behind
+        Assert.Equal($"units/U{Length - 39:0000}", tail.mergesInto!.name);
+    }
+
+    [Theory]
+    [InlineData("link to a file outside", "content/heroes/Bad.json: is a link leading outside content/")]
+    [InlineData("link to a folder outside", "content/heroes/Bad.json: is a link leading outside content/")]
+    [InlineData("fifo", "content/heroes/Bad.json: is not a regular file")]
+    [InlineData("too large", "content/heroes/Bad.json: holds 5000000 bytes")]
+    [InlineData("link inside", null)]
+    public async Task RecordFilesMustBePlainFilesOfASaneSizeInsideTheContentFolder(string kind, string? expected)
+    {
+        using var outside = new Lanekeep.Tests.Engine.Storage.TempFolder();
+        const string Record = """{ "$record": "HeroSample", "level": 4 }""";
+        File.WriteAllText(outside.File("Bad.json"), Record);
+        Write("heroes/Good", Record);
+        Write("other/Placeholder", Record);
+        string bad = Path.Combine(root, "heroes", "Bad.json");
+        switch (kind)
+        {
+            case "link to a file outside": File.CreateSymbolicLink(bad, outside.File("Bad.json")); break;
+            case "link inside": File.CreateSymbolicLink(bad, Path.Combine(root, "heroes", "Good.json")); break;
+            case "too large": using (var big = File.Create(bad)) big.SetLength(5_000_000); break;
+            case "link to a folder outside":
+                Directory.Delete(Path.Combine(root, "heroes"), true);
+                Directory.CreateSymbolicLink(Path.Combine(root, "heroes"), outside.Path);
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", bad)!) await mkfifo.WaitForExitAsync();
+                break;
+        }
+        Open();
+
+        var load = Task.Run(() => ContentStore.Load<HeroSample>("heroes/Bad"));
+        if (expected is null)
+        {
+            Assert.Equal(4, (await load.WaitAsync(TimeSpan.FromSeconds(20))).level);
+            return;
+        }
+        var e = await Assert.ThrowsAsync<ContentException>(() => load.WaitAsync(TimeSpan.FromSeconds(20)));
         Assert.StartsWith(expected, e.Message);
     }
 

@@ -257,4 +257,25 @@ public sealed class ShopTests : MenuSceneTest
         Assert.False(button.isLock);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void The_page_arrows_show_only_where_there_is_more_of_the_list_and_move_it_that_way()
+    {
+        var shop = OpenShop();
+        Assert.False(shop.scrollLeftButton!.gameObject.activeSelf);
+        Assert.True(shop.scrollRightButton!.gameObject.activeSelf);
+
+        host.Click(shop.scrollRightButton);
+        host.Step();
+        Assert.True(shop.scrollRect!.horizontalNormalizedPosition > 0f);
+        Assert.True(shop.scrollLeftButton.gameObject.activeSelf);
+
+        for (var i = 0; i < 20 && shop.scrollRightButton.gameObject.activeSelf; i++)
+        {
+            host.Click(shop.scrollRightButton);
+            host.Step();
+        }
+        Assert.Equal(1f, shop.scrollRect.horizontalNormalizedPosition, 3);
+        Assert.False(shop.scrollRightButton.gameObject.activeSelf);
+    }
 }

@@ -16,9 +16,12 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
     protected readonly List<ResponseData<object>> refusals = new();
     protected readonly List<(Uri Address, IReadOnlyDictionary<string, string> Headers)> prepared = new();
 
+    /// <summary>The content folder the server seeds from; null for the game's own.</summary>
+    protected virtual string? ServerContent => null;
+
     public async Task InitializeAsync()
     {
-        server = await GameServer.StartAsync(serverDir, dev: true);
+        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, ContentRoot = ServerContent });
         OnlineSetup.Install(new OnlineOptions(server.BaseAddress));
         SocketConnectionManager.OnUserAuthSuccess += (_, r) =>
         {
@@ -34,7 +37,7 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
     protected async Task StopServer() => await server.StopAsync();
 
     protected async Task StartServerAgain(string address) =>
-        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, Urls = [address] });
+        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, Urls = [address], ContentRoot = ServerContent });
 
     /// <summary>Signs in with a login text and watches what the connection puts on its requests.</summary>
     protected HubClient SignIn(string loginJson)

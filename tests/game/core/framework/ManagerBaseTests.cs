@@ -62,6 +62,19 @@ public sealed class ManagerBaseTests : FrameworkTest
     }
 
     [Fact]
+    public void SceneWithoutAManagerListOfItsOwnSaysSoInsteadOfLoadingForEver()
+    {
+        RegisterScene(Arena, Entry("Elsewhere", typeof(FirstManager)));
+        host.LoadScene(Arena);
+        host.RunFor(6.0);
+
+        Assert.Empty(TestManager.log);
+        Assert.True(ScreenLoader.isActive);
+        Assert.Equal("Start-up failed: no managers are set up for the scene \"Arena\"", ScreenLoader.visual!.failureMessage);
+        Assert.Contains(host.Errors, e => e.message.Contains("\"Arena\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EveryEntryOfTheSceneStartsInOrderAndTheLaterCopyOfATypeWins()
     {
         RegisterScene(Arena,

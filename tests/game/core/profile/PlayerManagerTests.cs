@@ -279,6 +279,25 @@ public sealed class PlayerManagerTests : ProfileSceneTest
     }
 
     [Fact]
+    public void Music_switched_off_is_silent_from_the_first_frame_of_the_next_start()
+    {
+        StartMenu();
+        Profile.SetMusicEnabled(false);
+        Restart();
+        var sound = (Lanekeep.Engine.Audio.RecordingAudioBackend)Lanekeep.Engine.Audio.AudioEngine.backend;
+        GameSetup.Register();
+
+        host.LoadScene(GameScenes.Menu);
+
+        var records = sound.Records.Select(r => (r.kind, r.path)).ToList();
+        var muted = records.IndexOf((Lanekeep.Engine.Audio.AudioRecordKind.BusMute, Audio.MusicBus));
+        var started = records.FindIndex(r => r.kind == Lanekeep.Engine.Audio.AudioRecordKind.Started);
+        Assert.InRange(muted, 0, started - 1);
+        Assert.True(Lanekeep.Engine.Audio.AudioEngine.GetBus(Audio.MusicBus).mute);
+        Assert.False(Lanekeep.Engine.Audio.AudioEngine.GetBus(Audio.SfxBus).mute);
+    }
+
+    [Fact]
     public void A_sound_service_that_comes_later_still_gets_the_switches()
     {
         GameSetup.Register();
