@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Lanekeep.Server.Hub;
 
-/// <summary>The connections present and the groups each joined, so a send can be checked against them.</summary>
+/// <summary>The groups each connection joined, so a send to a group can be checked against them.</summary>
 internal sealed class ChatGroups
 {
     private readonly ConcurrentDictionary<string, ConcurrentDictionary<string, byte>> joined = new(StringComparer.Ordinal);
@@ -10,8 +10,6 @@ internal sealed class ChatGroups
     public void Connected(string connectionId) => joined.TryAdd(connectionId, new(StringComparer.Ordinal));
 
     public void Disconnected(string connectionId) => joined.TryRemove(connectionId, out _);
-
-    public bool IsConnected(string connectionId) => joined.ContainsKey(connectionId);
 
     public void Join(string connectionId, string group)
     {

@@ -64,8 +64,10 @@ internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, Presen
     public async Task<string> SendMessageToUser(string connectionId, string message)
     {
         CheckMessage(message);
-        if (string.IsNullOrEmpty(connectionId) || connectionId.Length > 64 || !groups.IsConnected(connectionId))
-            throw new HubException("No such connection.");
+        // A connection id that is not (or no longer) connected is dropped by the hub: a notice of a departure
+        // may still be on its way to the sender.
+        if (string.IsNullOrEmpty(connectionId) || connectionId.Length > 64)
+            throw new HubException("That is not a connection id.");
         await Clients.Client(connectionId).SendAsync("ReceiveMessage2", message, Context.ConnectionId);
         return "Sent";
     }

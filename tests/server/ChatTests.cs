@@ -22,10 +22,8 @@ public sealed class ChatTests : ServerTest
         var (first, _) = await Player("chat-first");
         Task<string> connected = Next(first, "UserConnected", a => (string)a[0]!);
         var (second, _) = await Player("chat-second");
+        Assert.Equal(second.ConnectionId, await connected);
         var (outsider, _) = await Player("chat-outsider");
-
-        string secondId = await connected;
-        Assert.Equal(second.ConnectionId, secondId);
 
         Task<(string, string)> heard = Next(first, "ReceiveMessage2", a => ((string)a[0]!, (string)a[1]!));
         Assert.Equal("Joined PrivateGroup", await first.InvokeAsync<string>("JoinGroup", "PrivateGroup"));
@@ -41,7 +39,9 @@ public sealed class ChatTests : ServerTest
     public async Task Direct_and_caller_messages_and_a_departure_notice()
     {
         var (first, _) = await Player("direct-first");
+        Task<string> arrived = Next(first, "UserConnected", a => (string)a[0]!);
         var (second, _) = await Player("direct-second");
+        Assert.Equal(second.ConnectionId, await arrived);
 
         Task<(string, string)> direct = Next(second, "ReceiveMessage2", a => ((string)a[0]!, (string)a[1]!));
         await first.InvokeAsync<string>("SendMessageToUser", second.ConnectionId, "psst");
@@ -51,7 +51,7 @@ public sealed class ChatTests : ServerTest
         Assert.Equal("Sent", await first.InvokeAsync<string>("SendMessageToCaller", "to myself"));
         Assert.Equal("to myself", await echo);
 
-        await Assert.ThrowsAsync<HubException>(() => first.InvokeAsync<string>("SendMessageToUser", "no-such-connection", "hi"));
+        await Assert.ThrowsAsync<HubException>(() => first.InvokeAsync<string>("SendMessageToUser", "", "hi"));
         await Assert.ThrowsAsync<HubException>(() => first.InvokeAsync<string>("SendMessage", new string('x', 1001)));
 
         Task<string> left = Next(first, "UserDisconnected", a => (string)a[0]!);
