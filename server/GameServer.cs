@@ -139,7 +139,8 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         // Hosting and routing would print request addresses, which may carry the token in their query.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-        builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        // The host's own start lines ("Press Ctrl+C to shut down") speak to the standalone server only.
+        builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", options.LogToConsole ? LogLevel.Information : LogLevel.Warning);
         // The handler's base class reports every anonymous request; the handler logs refusals itself.
         builder.Logging.AddFilter(typeof(TokenAuthenticationHandler).FullName, LogLevel.Warning);
 
