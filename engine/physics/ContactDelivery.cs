@@ -48,29 +48,26 @@ internal static class ContactDelivery
         p.forB ??= new Collision2D(p.a, p.b);
     }
 
-    private static void SendTrigger(Collider2D self, Callback callback, Collider2D other)
-    {
-        Behaviour[] listeners = self.Listeners();
-        for (int i = 0; i < listeners.Length; i++)
-        {
-            Behaviour b = listeners[i];
-            if (!b.awoken || b.destroyed || !b.Implements(callback)) continue;
-            if (callback == Callback.OnTriggerEnter2D) b.SendTriggerEnter2D(other);
-            else if (callback == Callback.OnTriggerStay2D) b.SendTriggerStay2D(other);
-            else b.SendTriggerExit2D(other);
-        }
-    }
+    private static void SendTrigger(Collider2D self, Callback callback, Collider2D other) => Send(self, callback, other, null);
 
-    private static void SendCollision(Collider2D self, Callback callback, Collision2D collision)
+    private static void SendCollision(Collider2D self, Callback callback, Collision2D collision) => Send(self, callback, null, collision);
+
+    private static void Send(Collider2D self, Callback callback, Collider2D? other, Collision2D? collision)
     {
         Behaviour[] listeners = self.Listeners();
         for (int i = 0; i < listeners.Length; i++)
         {
             Behaviour b = listeners[i];
             if (!b.awoken || b.destroyed || !b.Implements(callback)) continue;
-            if (callback == Callback.OnCollisionEnter2D) b.SendCollisionEnter2D(collision);
-            else if (callback == Callback.OnCollisionStay2D) b.SendCollisionStay2D(collision);
-            else b.SendCollisionExit2D(collision);
+            switch (callback)
+            {
+                case Callback.OnTriggerEnter2D: b.SendTriggerEnter2D(other!); break;
+                case Callback.OnTriggerStay2D: b.SendTriggerStay2D(other!); break;
+                case Callback.OnTriggerExit2D: b.SendTriggerExit2D(other!); break;
+                case Callback.OnCollisionEnter2D: b.SendCollisionEnter2D(collision!); break;
+                case Callback.OnCollisionStay2D: b.SendCollisionStay2D(collision!); break;
+                default: b.SendCollisionExit2D(collision!); break;
+            }
         }
     }
 }
