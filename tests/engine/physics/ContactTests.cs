@@ -73,6 +73,25 @@ public sealed class ContactTests : PhysicsTest
         Assert.True(staying.GetComponent<BoxCollider2D>()!.IsTouching(GameObject.Find("Pillar")!.GetComponent<BoxCollider2D>()!));
     }
 
+    private sealed class Faulty : Behaviour
+    {
+        protected override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsIsLoggedAndEveryoneElseStillHears()
+    {
+        GameObject arrow = Box("Arrow", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        arrow.AddComponent<Faulty>();
+        Box("Shield", 0.5f, 0f);
+        Box("Helmet", -0.5f, 0f);
+
+        host.Step();
+
+        Assert.Equal(new[] { "1 Arrow enter Shield", "1 Shield enter Arrow", "1 Arrow enter Helmet", "1 Helmet enter Arrow" }, log);
+        Assert.Equal(2, host.Errors.Count(e => e.message.Contains("Exception in OnTriggerEnter2D of 'Arrow' (Faulty)")));
+    }
+
     [Fact]
     public void CollidersUnderOneBodyNeverMeetEachOtherButMeetOthers()
     {
