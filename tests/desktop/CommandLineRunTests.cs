@@ -47,6 +47,9 @@ public sealed class CommandLineRunTests : IDisposable
         string shot = Path.Combine(_dir, "shots", "menu.png");
         // Counted frames run unthrottled; enough of them to cover the server's start and the sign-in on a busy machine.
         var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
+        // A virtual display busy with the other window tests now and then turns a new client away at once.
+        if (code == 1 && output.Contains("Failed to open display"))
+            (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
         Assert.True(code == 0, output);
         string log = File.ReadAllText(Path.Combine(_dir, "data", "logs", "lanekeep.log"));
         Assert.Contains("Pre-authentication request to http://127.0.0.1:", log);

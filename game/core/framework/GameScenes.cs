@@ -43,6 +43,7 @@ public static class GameScenes
         SceneManager.Register(Login, LoginScene.Build);
         SceneManager.Register(Menu, BuildMenu);
         SceneManager.Register(Game, BuildGame);
+        SceneManager.Register(Console, TestConsoleScene.Build);
     }
 
     /// <summary>

@@ -87,8 +87,17 @@ public class LoginRegisterScript : OstrelComponent
     public void OnUserAuthFailed(IAuthenticationProvider provider, ResponseData<object> data)
     {
         Debug.Log("Authentication Failed! Reason: " + data.massage);
-        ShowStatus(SignInFailedPrefix + data.massage, canRetry: false);
+        ShowStatus(SignInFailedPrefix + PlayerReason(data.massage ?? ""), canRetry: false);
     }
+
+    /// <summary>The sign-in failure in a player's words; the log keeps the whole reason.</summary>
+    public static string PlayerReason(string reason) => reason switch
+    {
+        _ when reason.StartsWith("Request Finished with Error!", StringComparison.Ordinal) => "the server cannot be reached. Check the connection and press Sign in.",
+        _ when reason.Contains("Timed Out", StringComparison.OrdinalIgnoreCase) => "the server took too long to answer. Press Sign in to try again.",
+        _ when reason.EndsWith("401", StringComparison.Ordinal) => "the server did not accept this account.",
+        _ => "the server refused the sign-in. Press Sign in to try again.",
+    };
 
     public void OnUserAuthSuccess(IAuthenticationProvider provider, ResponseData<object> data)
     {
@@ -339,7 +348,7 @@ public class LoginRegisterScript : OstrelComponent
     {
         Debug.LogError($"On initialization: server {what} count is not equal to client");
         Fail(request, $"{request}: the server has {served} {what}, this game has {local}",
-            $"the server's {what} do not match this version of the game.");
+            $"the server's {(what == "magics" ? "magic does" : what + " do")} not match this version of the game.");
     }
 
     private void Fail(string request, string logLine, string shown)

@@ -7,6 +7,8 @@ using Lanekeep.Engine.Services;
 public class PlayGameServices : OstrelComponent
 {
     public Button? buttonSignIn;
+    /// <summary>Whether it signs in by itself when it starts (the game does; the test console waits for its button).</summary>
+    public bool signInOnStart = true;
 
     public event Action<GoogleLoginAttributes>? OnGoogleLoggedIn;
     // Declared for listeners; a failed sign-in raises nothing (the player retries with the button).
@@ -29,7 +31,8 @@ public class PlayGameServices : OstrelComponent
         var service = PlatformServices.gamesSignIn;
         service.Configure(new GamesSignInOptions(RequestServerAuthCode: true, ForceRefresh: false, RequestEmail: true, RequestIdToken: true));
         service.Activate();
-        SigninUserWithPlayGames();
+        if (signInOnStart)
+            SigninUserWithPlayGames();
     }
 
     protected override void OnDestroy()

@@ -115,7 +115,7 @@ public sealed class LoginSceneMismatchTests : LiveServerTest
 
         Assert.Equal(["getAllMagic"], login.FailedReads);
         Assert.Contains("On initialization: server magics count is not equal to client", host.Errors.Select(e => e.message));
-        Assert.Equal(LoginRegisterScript.SyncFailedPrefix + "the server's magics do not match this version of the game.", login.statusText!.text);
+        Assert.Equal(LoginRegisterScript.SyncFailedPrefix + "the server's magic does not match this version of the game.", login.statusText!.text);
         Assert.True(login.retryButton!.gameObject.activeInHierarchy);
         Assert.Equal(damage, magic.Select(m => m.damagePhysical));
         Assert.Equal(GameScenes.Login, ActiveScene);
