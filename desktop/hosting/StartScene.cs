@@ -16,6 +16,7 @@ public static class StartScene
         RewardedVideoPreviewScene.Register();
         GameSetup.Register();
         MenuPreviewScenes.Register();
+        BattlePreviewScene.Register();
     }
 
     /// <summary>The names of every scene the window can open, read from a world built only to register them.</summary>

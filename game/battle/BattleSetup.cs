@@ -26,6 +26,9 @@ public static class BattleSetup
         typeof(BackgroundManager),
         // After the effects: castles and units show their hits through them.
         typeof(CastleManager),
+        typeof(MagicManager),
+        // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
+        typeof(HeroesManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -45,6 +48,11 @@ public static class BattleSetup
         UnitTemplates.Register();
         CastleTemplates.Register();
         UIStatsPanelTemplate.Register();
+        ManagerTemplates.Register<MagicManager>();
+        ManagerTemplates.Register<HeroesManager>();
+        MagicManager.Register();
+        HeroesControllerTemplate.Register();
+        UIHeroesPanelTemplate.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>

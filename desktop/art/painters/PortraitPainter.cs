@@ -9,12 +9,24 @@ public sealed class PortraitPainter : ISpritePainter
 {
     private static readonly Color[] HumanHair = { Palette.Hex("3B2A1E"), Palette.Hex("7A4A26"), Palette.Hex("C89A4E"), Palette.Hex("9A9A96"), Palette.Hex("5A3020"), Palette.Hex("1E1A18") };
     private static readonly Color[] Eyes = { Palette.Hex("2E4A7A"), Palette.Hex("4A3A22"), Palette.Hex("3A6A3A"), Palette.Hex("222222") };
+    // Each hero stands before a sky of their own and wears armour of their own metal, so a row of portraits reads apart.
+    private static readonly Color[] Backdrops =
+    {
+        Palette.Hex("3A6FB8"), Palette.Hex("B8553A"), Palette.Hex("4E9A5A"), Palette.Hex("8A4FB8"), Palette.Hex("C9A23A"),
+        Palette.Hex("2E8A9A"), Palette.Hex("A83A5E"), Palette.Hex("6A7A8A"), Palette.Hex("9A6A3A"),
+    };
+    private static readonly Color[] Metals = { Palette.Hex("B4BFCC"), Palette.Hex("C9965A"), Palette.Hex("6E7480"), Palette.Hex("E0C070"), Palette.Hex("8FA6B8") };
+    private static readonly Color[] OrcSkins = { Palette.Hex("79AE4E"), Palette.Hex("5E8A3A"), Palette.Hex("9AAE5A"), Palette.Hex("7A8A6A"), Palette.Hex("8E9A48"), Palette.Hex("5A9A6A") };
 
     public SpriteArt Measure(SpriteName n) => new(128, 128);
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
-        Palette p = n.Palette;
+        Palette basePalette = n.Palette;
+        string own = n.Words.Count > 0 ? n.Words[^1] : n.Name;
+        var hero = new SpriteName(own);
+        Palette p = basePalette with { Metal = Metals[hero.Pick(31, Metals.Length)], Skin = basePalette == Palette.Orcs ? OrcSkins[hero.Pick(32, OrcSkins.Length)] : basePalette.Skin };
+        Color sky = Backdrops[hero.Pick(30, Backdrops.Length)];
         bool orc = n.Faction == Faction.Orcs;
         bool caster = n.HasAny("mage", "wizard", "shaman", "priest", "warlock", "sorcerer", "witch", "druid", "healer", "necromancer");
         bool leader = n.HasAny("general", "king", "queen", "lord", "chief", "chieftain", "warlord", "captain", "commander", "lady");
@@ -23,7 +35,7 @@ public sealed class PortraitPainter : ISpritePainter
 
         // Backdrop, its hue shifted a little per hero.
         float shift = (n.Vary(21) - 0.5f) * 0.3f;
-        c.Fill(Shape.RoundedRect(0, 0, 128, 128, 14), Brush.Radial(64, 50, 96, Palette.Shade(p.Primary, 0.25f + shift), Palette.Shade(p.Secondary, -0.35f)));
+        c.Fill(Shape.RoundedRect(0, 0, 128, 128, 14), Brush.Radial(64, 50, 96, Palette.Shade(sky, 0.25f + shift), Palette.Shade(sky, -0.55f)));
         c.FillSoft(Shape.Circle(64, 54, 40), Palette.WithAlpha(Color.white, 0.12f), 20f);
 
         // Shoulders and collar.

@@ -1,0 +1,50 @@
+using App.UI;
+using Ostrel.Core.Loadging;
+
+namespace Lanekeep.Desktop.Hosting;
+
+/// <summary>
+/// A battle without going through the menu: the human starting pack against the orc pack, each hero at its first
+/// level, opened straight into the "Game" scene. Once the loading screen has gone it chooses a spell of every hero
+/// as the battle's start would, so the bar shows charging slots.
+/// </summary>
+public static class BattlePreviewScene
+{
+    public const string Name = "Lanekeep.Battle";
+    public const string PlayerPackPath = "Packs/Pack_1";
+    public const string EnemyPackPath = "Packs/Pack_2";
+
+    public static void Register() => SceneManager.Register(Name, Open);
+
+    private static void Open()
+    {
+        var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
+        handOff.playerHeroes.Clear();
+        handOff.enemyHeroes.Clear();
+        foreach (HeroInfo? hero in ContentStore.Load<PackInfo>(PlayerPackPath).GetPackHeroes())
+            if (hero != null) handOff.SetOnePlayerHero(hero, 1, 1, 1, 1);
+        foreach (HeroInfo? hero in ContentStore.Load<PackInfo>(EnemyPackPath).GetPackHeroes())
+            if (hero != null) handOff.SetOneEnemyHero(hero, 1, 1, 1, 1);
+        handOff.SetPlayerFaction(handOff.playerHeroes.FirstOrDefault()?.heroInfo?.heroFaction);
+        handOff.SetEnemyFaction(handOff.enemyHeroes.FirstOrDefault()?.heroInfo?.heroFaction);
+        var opener = new GameObject("BattlePreview");
+        Object.DontDestroyOnLoad(opener);
+        opener.AddComponent<BattlePreview>();
+        SceneManager.LoadScene(GameScenes.Game);
+    }
+
+    /// <summary>Waits for the battle to be up, then chooses each hero's first spell, the mage's last.</summary>
+    public sealed class BattlePreview : Behaviour
+    {
+        protected override void Update()
+        {
+            if (SceneManager.GetActiveScene().name != GameScenes.Game || ScreenLoader.isActive)
+                return;
+            if (Object.FindObjectOfType<UIHeroesPanel>(false) is not { isInitialized: true } bar)
+                return;
+            foreach (HeroType role in new[] { HeroType.RightHand, HeroType.Warrior, HeroType.Mage })
+                if (bar.IsSpellActive(role) == null) bar.ActivateSpell(role, SpellSlotSide.First);
+            Destroy(gameObject);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>How a number changes a slot's collected charge.</summary>
+public enum OperationDigitType
+{
+    None = 0,
+    Adding = 1,
+    Substract = 2,
+}
