@@ -32,7 +32,7 @@ public sealed class BattleWindowTests(WindowFixture window) : WindowTest(window)
         }
         enemy.curHealth = enemy.curMaxHealth * 0.35f;
         enemy.UpdateState();
-        using ScreenCapture shown = Frames(host, 420);
+        using ScreenCapture shown = Frames(host, 300);
         Keep(shown, "battle");
 
         Vector3 at = Camera.main!.WorldToScreenPoint(enemy.transform.position);
