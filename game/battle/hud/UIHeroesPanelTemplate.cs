@@ -83,6 +83,7 @@ public static class UIHeroesPanelTemplate
         UIBuild.Image(UIBuild.Child(rect, "Socket"), SlotSprite, Color.white);
         slot.spellImage = UIBuild.Image(UIBuild.Child(rect, "Spell Icon", new Vector2(0.5f, 0.5f), new Vector2(SlotSize - 16f, SlotSize - 16f)), null, Color.white);
         slot.spellImage.preserveAspect = true;
+        slot.spellImage.enabled = false;
         slot.frameImage = Hidden(UIBuild.Image(UIBuild.Child(rect, "Chosen Frame", new Vector2(0.5f, 0.5f), new Vector2(SlotSize + 12f, SlotSize + 12f)), "hud/bar/chosen frame", Color.white));
 
         RectTransform badge = UIBuild.Child(rect, "X2", new Vector2(1f, 1f), new Vector2(50f, 34f), new Vector2(-6f, -2f));
@@ -110,6 +111,7 @@ public static class UIHeroesPanelTemplate
         slot.fillSlider.minValue = 0f;
         slot.fillSlider.maxValue = 1f;
         slot.fillSlider.SetValueWithoutNotify(0f);
+        charge.gameObject.SetActive(false);
 
         var motion = new AnimatorController { name = "Spell slot" };
         motion.AddParameter(UISpellSlot.FinishedTrigger, AnimatorParameterType.Trigger);

@@ -61,8 +61,18 @@ public class UISpellSlot : UIWidget
         if (isPassive) defMaxFill = curMaxFill = 1f;
         // Bonuses given before the bar set up (hero passives arm early) are kept and count from the start.
         else if (passiveMaxFillBonus != 0f || spellMaxFillBonus != 0f || cardLevelFillBonus != 0f) UpdateAllBonus();
-        if (spellImage != null) spellImage.sprite = spell?.icon;
-        sliderContainer?.SetActive(!isPassive);
+        ShowIconAndCharge();
+    }
+
+    // A slot without a spell (a hero slot the battle has no hero for) shows its empty socket only.
+    private void ShowIconAndCharge()
+    {
+        if (spellImage != null)
+        {
+            spellImage.sprite = mySpellInfo?.icon;
+            spellImage.enabled = mySpellInfo?.icon != null;
+        }
+        sliderContainer?.SetActive(mySpellInfo != null && !isPassive);
     }
 
     protected override void OnStart()
@@ -86,8 +96,7 @@ public class UISpellSlot : UIWidget
 
     protected override void OnEnabled()
     {
-        if (spellImage != null && mySpellInfo != null) spellImage.sprite = mySpellInfo.icon;
-        sliderContainer?.SetActive(!isPassive);
+        ShowIconAndCharge();
         ShowFill();
         button?.onClick.AddListener(OnButtonClick);
     }
@@ -178,7 +187,7 @@ public class UISpellSlot : UIWidget
     public void ShowSpell()
     {
         if (button != null) button.interactable = true;
-        sliderContainer?.SetActive(!isPassive);
+        sliderContainer?.SetActive(mySpellInfo != null && !isPassive);
         spellImage?.gameObject.SetActive(true);
     }
 
