@@ -35,6 +35,8 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
+        // Without a server of its own the window starts one, while the window opens and the title screen shows.
+        using EmbeddedServer? server = options.Server is null ? EmbeddedServer.Start(options.DataDir) : null;
         var (width, height) = options.Size ?? (DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
         var (host, openError) = DesktopHost.Open(width: width, height: height);
         if (host is null)
@@ -46,7 +48,7 @@ public static class Program
         {
             host.BuildWorld(options.DataDir, options.Seed);
             host.ShowColliders = options.ShowColliders;
-            using EmbeddedServer? server = DesktopOnline.Install(options.Server, options.DataDir);
+            DesktopOnline.Install(options.Server, server);
             var (scene, sceneError) = StartScene.Choose(options.Scene);
             if (scene is null)
             {

@@ -10,18 +10,13 @@ namespace Lanekeep.Desktop.Hosting;
 /// </summary>
 public static class DesktopOnline
 {
-    /// <summary>
-    /// Installs the online client for <paramref name="server"/>; without one, starts the embedded server over
-    /// <paramref name="dataDir"/> and returns it, to be disposed when the window closes.
-    /// </summary>
-    public static EmbeddedServer? Install(string? server, string dataDir)
+    /// <summary>Installs the online client for <paramref name="server"/>, or for the server started inside the window.</summary>
+    public static void Install(string? server, EmbeddedServer? embedded)
     {
         var notifications = new InProcessNotifications();
         if (FindOnPath("notify-send") is { } notifySend)
             notifications.shower = n => ShowOnDesktop(notifySend, n);
-        EmbeddedServer? embedded = server is null ? EmbeddedServer.Start(dataDir) : null;
         OnlineSetup.Install(new OnlineOptions(server ?? "") { Notifications = notifications, ServerStarting = embedded?.Address });
-        return embedded;
     }
 
     private static void ShowOnDesktop(string notifySend, LocalNotification notification)

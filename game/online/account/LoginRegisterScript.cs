@@ -62,6 +62,18 @@ public class LoginRegisterScript : OstrelComponent
         retryButton?.onClick.AddListener(Retry);
         ShowStatus(SigningInText, canRetry: false);
         sinceShown.Start();
+        // The reply readers build their type tables on first use; build them while the player looks at the title.
+        Task.Run(WarmReaders);
+    }
+
+    private static void WarmReaders()
+    {
+        FieldExactJson.TryRead<ResponseData<User>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Hero>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Magic>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Spell>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<Campaign>>>("{}", out _, out _);
+        FieldExactJson.TryRead<ResponseData<List<CardHeroProp>>>("{}", out _, out _);
     }
 
     protected override void OnDestroy()
@@ -79,6 +91,17 @@ public class LoginRegisterScript : OstrelComponent
         string login = LoginJson.Google(obj);
         ShowStatus(SigningInText, canRetry: false);
         Connect(login);
+        // The records load from disk on first use: while the sign-in travels, not once the replies are due.
+        LoadRecords();
+    }
+
+    private static void LoadRecords()
+    {
+        ContentStore.LoadAll<HeroInfo>("");
+        ContentStore.LoadAll<MagicInfo>("");
+        ContentStore.LoadAll<SpellInfo>("");
+        ContentStore.LoadAll<CampaghInfo>("");
+        ContentStore.LoadAll<PackInfo>("");
     }
 
     /// <summary>Signs in with the developer's own login and password (from the environment).</summary>
