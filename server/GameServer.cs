@@ -125,6 +125,8 @@ public sealed class GameServer : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            // Room above the sign-in header's own 8 KB limit, so an oversize one gets its reason and a log line.
+            kestrel.Limits.MaxRequestHeadersTotalSize = 64 * 1024;
             foreach (ListenAddress a in listen)
                 kestrel.Listen(a.Ip, a.Port, l =>
                 {

@@ -25,6 +25,7 @@ public sealed class BadInputTests : ServerTest
         { $$"""{"logInType":1,"provider":1,"login":"","password":"{{Secret}}"}""", "Login and password must not be empty." },
         { """{"logInType":1,"provider":3,"googleData":"s3cret-marker"}""", "'googleData' must be an object." },
         { $$"""{"logInType":1,"provider":1,"login":"a","password":"{{Secret}}{{new string('x', 9000)}}"}""", "The data header is too large." },
+        { $$"""{"logInType":1,"provider":1,"login":"a","password":"{{Secret}}{{new string('x', 40000)}}"}""", "The data header is too large." },
     };
 
     [Theory]
