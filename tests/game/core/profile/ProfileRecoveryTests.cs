@@ -129,4 +129,22 @@ public sealed class ProfileRecoveryTests : ProfileSceneTest
             Assert.Contains(host.Log, l => l.level == LogLevel.Warning && l.message.Contains(name, StringComparison.Ordinal));
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public async Task A_fifo_in_place_of_the_save_file_does_not_hang_the_start_and_the_backup_is_loaded()
+    {
+        StartMenu();
+        Profile.AddMoney(CurrencyType.Soft, Gained);
+        var kept = Data.softCurrencyValue;
+        Profile.AddMoney(CurrencyType.Soft, 1); // the backup now holds the profile with the coins gained
+        File.Delete(PlayerManager.SavePath);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PlayerManager.SavePath)!)
+            await mkfifo.WaitForExitAsync();
+
+        Restart();
+        await Task.Run(() => StartMenu()).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(kept, Data.softCurrencyValue);
+        Assert.Contains(host.Log, l => l.message.Contains("not a regular file", StringComparison.Ordinal));
+    }
 }
