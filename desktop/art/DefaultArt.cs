@@ -21,6 +21,7 @@ public static class DefaultArt
         foreach (string plain in new[] { "white", "square", "pixel", "circle", "dot", "knob", "glow" })
             registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
         return registry
+            .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
             .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
             .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())

@@ -14,6 +14,9 @@ public static class MenuPreviewScenes
     public const string ChestReveal = "Lanekeep.ChestReveal";
     public const string CardReveal = "Lanekeep.CardReveal";
     public const string PackWidgets = "Lanekeep.PackWidgets";
+    public const string AIBattle = "Lanekeep.AIBattle";
+    public const string AIBattleHeroLists = "Lanekeep.AIBattleHeroLists";
+    public const string AIBattleOpponents = "Lanekeep.AIBattleOpponents";
 
     public static void Register()
     {
@@ -21,6 +24,9 @@ public static class MenuPreviewScenes
         SceneManager.Register(ChestReveal, () => Open(PreviewMoment.ChestReveal));
         SceneManager.Register(CardReveal, () => Open(PreviewMoment.CardReveal));
         SceneManager.Register(PackWidgets, () => Open(PreviewMoment.PackWidgets));
+        SceneManager.Register(AIBattle, () => Open(PreviewMoment.AIBattle));
+        SceneManager.Register(AIBattleHeroLists, () => Open(PreviewMoment.AIBattleHeroLists));
+        SceneManager.Register(AIBattleOpponents, () => Open(PreviewMoment.AIBattleOpponents));
     }
 
     private static void Open(PreviewMoment moment)
@@ -37,6 +43,9 @@ public static class MenuPreviewScenes
         ChestReveal,
         CardReveal,
         PackWidgets,
+        AIBattle,
+        AIBattleHeroLists,
+        AIBattleOpponents,
     }
 
     /// <summary>Waits for the menu to be ready, opens the shop and plays the moment once.</summary>
@@ -57,6 +66,13 @@ public static class MenuPreviewScenes
                 Destroy(gameObject);
                 return;
             }
+            if (moment is PreviewMoment.AIBattle or PreviewMoment.AIBattleHeroLists or PreviewMoment.AIBattleOpponents)
+            {
+                if (!OpenAIBattle(uiManager.GetUIController()))
+                    return;
+                Destroy(gameObject);
+                return;
+            }
             // The way a player goes: the bar's shop button.
             UIMainBottomPanel.instance!.allWidgets.OfType<UIShopWidgetButton>().Single().OnButtonClick();
             var popup = uiManager.GetUIController().GetUIElement<UIShopPopup>();
@@ -71,6 +87,27 @@ public static class MenuPreviewScenes
                     break;
             }
             Destroy(gameObject);
+        }
+
+        private int framesInBattles = -1;
+
+        /// <summary>Opens the AI battles through the bar's button; a moment waits until the popup's lists are built.</summary>
+        private bool OpenAIBattle(UIController ui)
+        {
+            if (framesInBattles < 0)
+            {
+                UIMainBottomPanel.instance!.allWidgets.OfType<UITournamentWidgetButton>().Single().OnButtonClick();
+                framesInBattles = 0;
+                return moment == PreviewMoment.AIBattle;
+            }
+            if (++framesInBattles < 30)
+                return false;
+            var popup = ui.GetUIElement<UIAIBattlePopup>();
+            if (moment == PreviewMoment.AIBattleHeroLists)
+                popup.playerPanel!.OnHeroesListButtonClick();
+            else
+                popup.enemyPanel!.ShowAIPanel();
+            return true;
         }
 
         /// <summary>The pack selector, a pack slot with its pick list open, and hero items owned, not owned and greyed.</summary>

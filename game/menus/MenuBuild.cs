@@ -55,4 +55,39 @@ public static class MenuBuild
         Picture(rect, sprite, sliced: true, raycast: true);
         return rect.gameObject.AddComponent<Button>();
     }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a scrolling list one way: a clipped viewport <paramref name="inset"/> inside it
+    /// and a content that grows with its items, laid out in a row or a column.
+    /// </summary>
+    public static (ScrollRect scroll, RectTransform content) ScrollList(RectTransform view, bool horizontal, float inset, float spacing, RectOffset padding)
+    {
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = horizontal;
+        scroll.vertical = !horizontal;
+        scroll.movementType = ScrollRect.MovementType.Elastic;
+        var viewport = UIBuild.Child(view, "Viewport");
+        viewport.offsetMin = new Vector2(inset, inset);
+        viewport.offsetMax = new Vector2(-inset, -inset);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = UIBuild.Child(viewport, "Content");
+        content.anchorMin = horizontal ? new Vector2(0f, 0f) : new Vector2(0f, 1f);
+        content.anchorMax = horizontal ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
+        content.pivot = horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f);
+        content.sizeDelta = Vector2.zero;
+        HorizontalOrVerticalLayoutGroup layout = horizontal
+            ? content.gameObject.AddComponent<HorizontalLayoutGroup>()
+            : content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.padding = padding;
+        layout.childAlignment = horizontal ? TextAnchor.MiddleLeft : TextAnchor.UpperCenter;
+        var fitter = content.gameObject.AddComponent<ContentSizeFitter>();
+        if (horizontal)
+            fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        else
+            fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.viewport = viewport;
+        scroll.content = content;
+        return (scroll, content);
+    }
 }

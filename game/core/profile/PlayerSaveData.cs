@@ -19,6 +19,8 @@ public class PlayerSaveData
     public SerializableDictionary<string, CampaignSaveData> campaignsProgress;
     public SerializableDictionary<string, ChapterSaveData> chaptersProgress;
     public SerializableDictionary<string, MissionSaveData> missionsProgress;
+    /// <summary>The player's own pack edits by pack record name; older files lack it and load with none.</summary>
+    public SerializableDictionary<string, PackSaveData> packs;
 
     public PlayerSaveData()
     {
@@ -27,5 +29,6 @@ public class PlayerSaveData
         campaignsProgress = new SerializableDictionary<string, CampaignSaveData>();
         chaptersProgress = new SerializableDictionary<string, ChapterSaveData>();
         missionsProgress = new SerializableDictionary<string, MissionSaveData>();
+        packs = new SerializableDictionary<string, PackSaveData>();
     }
 }

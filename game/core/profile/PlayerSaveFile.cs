@@ -27,6 +27,9 @@ public static class PlayerSaveFile
         typeof(SerializableDictionary<string, ChapterSaveData>.KeyValuePair),
         typeof(SerializableDictionary<string, MissionSaveData>),
         typeof(SerializableDictionary<string, MissionSaveData>.KeyValuePair),
+        typeof(PackSaveData),
+        typeof(SerializableDictionary<string, PackSaveData>),
+        typeof(SerializableDictionary<string, PackSaveData>.KeyValuePair),
     ], Limits);
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
@@ -96,7 +99,8 @@ public static class PlayerSaveFile
         return FindProblem(nameof(profile.heroes), profile.heroes, h => h.assetName is not null)
             ?? FindProblem(nameof(profile.campaignsProgress), profile.campaignsProgress, _ => true)
             ?? FindProblem(nameof(profile.chaptersProgress), profile.chaptersProgress, _ => true)
-            ?? FindProblem(nameof(profile.missionsProgress), profile.missionsProgress, _ => true);
+            ?? FindProblem(nameof(profile.missionsProgress), profile.missionsProgress, _ => true)
+            ?? FindProblem(nameof(profile.packs), profile.packs, p => p.rightHandHero is not null && p.warriorHero is not null && p.mageHero is not null);
     }
 
     private static string? FindProblem<T>(string name, SerializableDictionary<string, T>? map, Func<T, bool> valid) where T : class

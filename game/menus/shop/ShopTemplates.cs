@@ -192,26 +192,7 @@ public static class ShopTemplates
 
         var view = MenuBuild.At(window, "List", box, 36, 92, 1708, 618);
         MenuBuild.Picture(view, "ui/panel_shade", sliced: true, raycast: true);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = true;
-        scroll.vertical = false;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
-        var viewport = UIBuild.Child(view, "Viewport");
-        viewport.offsetMin = new Vector2(12f, 12f);
-        viewport.offsetMax = new Vector2(-12f, -12f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UIBuild.Child(viewport, "Content");
-        content.anchorMin = new Vector2(0f, 0f);
-        content.anchorMax = new Vector2(0f, 1f);
-        content.pivot = new Vector2(0f, 0.5f);
-        content.sizeDelta = Vector2.zero;
-        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 40f;
-        row.padding = new RectOffset(30, 30, 20, 20);
-        row.childAlignment = TextAnchor.MiddleLeft;
-        content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
+        var (scroll, content) = MenuBuild.ScrollList(view, horizontal: true, inset: 12f, spacing: 40f, new RectOffset(30, 30, 20, 20));
         popup.scrollRect = scroll;
         popup.container = content;
 

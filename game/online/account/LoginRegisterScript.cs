@@ -35,6 +35,8 @@ public class LoginRegisterScript : OstrelComponent
     /// <summary>The title screen's status line, and the button that tries a failed synchronisation again.</summary>
     public Text? statusText;
     public Button? retryButton;
+    /// <summary>Turns while the server is being read, where the buttons stand otherwise.</summary>
+    public Transform? spinner;
 
     // The local records each read matched the server's list against, kept until its reply arrives.
     private List<HeroInfo> localHeroes = new();
@@ -389,8 +391,16 @@ public class LoginRegisterScript : OstrelComponent
         if (retryButton != null)
             retryButton.gameObject.SetActive(canRetry);
         // The sign-in button stands where the retry button does, for a player who is not signed in yet.
+        bool synchronising = text == SynchronisingText;
         if (googleService?.buttonSignIn is { } signIn)
-            signIn.gameObject.SetActive(!canRetry && text != SynchronisingText);
+            signIn.gameObject.SetActive(!canRetry && !synchronising);
+        spinner?.gameObject.SetActive(synchronising);
+    }
+
+    protected override void Update()
+    {
+        if (spinner != null && spinner.gameObject.activeSelf)
+            spinner.localEulerZ += Ostrel.Core.Loadging.ScreenLoaderDefault.SpinnerDegreesPerSecond * Time.unscaledDeltaTime;
     }
 
     private static List<T> SortedRecords<T>(Func<T, int> id) where T : ContentRecord =>

@@ -38,6 +38,16 @@ public static class LoginScene
         var retry = MenuLook.Button(panel.transform, "ButtonRetry", "ui/button_yellow", new Vector2(0.5f, 0.64f), new Vector2(500f, 130f),
             caption: RetryCaption, fontSize: 56);
         retry.gameObject.SetActive(false);
+        var spinner = UIBuild.Child(panel.transform, "Spinner", new Vector2(0.5f, 0.64f), new Vector2(110f, 110f));
+        for (var i = 0; i < ScreenLoaderTemplate.SpinnerDots; i++)
+        {
+            // The loading screen's ring: dots that fade behind the leading one.
+            var angle = i * 2f * MathF.PI / ScreenLoaderTemplate.SpinnerDots;
+            var dot = UIBuild.Child(spinner, "Dot" + i, new Vector2(0.5f, 0.5f), new Vector2(18f, 18f),
+                new Vector2(MathF.Cos(angle) * 44f, MathF.Sin(angle) * 44f));
+            UIBuild.Image(dot, ScreenLoaderTemplate.DotSprite, new Color(MenuLook.Gold.r, MenuLook.Gold.g, MenuLook.Gold.b, 1f - 0.085f * i));
+        }
+        spinner.gameObject.SetActive(false);
         var status = MenuLook.Label(panel.transform, "Status", LoginRegisterScript.SigningInText, 38, new Vector2(0.5f, 0.22f), new Vector2(740f, 110f),
             color: MenuLook.Ink);
         status.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -52,6 +62,7 @@ public static class LoginScene
         login.mainMenuSceneName = GameScenes.Menu;
         login.statusText = status;
         login.retryButton = retry;
+        login.spinner = spinner;
         root.SetActive(true);
     }
 }

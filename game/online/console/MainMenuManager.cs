@@ -63,7 +63,11 @@ public class MainMenuManager : OstrelComponent
     protected override void Start()
     {
         if (googleService != null) googleService.OnGoogleLoggedIn += GoogleService_OnGoogleLoggedIn;
-        if (facebookLoginScript != null) facebookLoginScript.OnFacebookLoggedinEvent += OnFacebookLoggedIn;
+        if (facebookLoginScript != null)
+        {
+            facebookLoginScript.OnFacebookLoggedinEvent += OnFacebookLoggedIn;
+            facebookLoginScript.OnErrorFromFacebookSide += Show;
+        }
 
         _buttonGetHeroes?.onClick.AddListener(GetHeroData);
         _closeConnectButton?.onClick.AddListener(CloseSocket);
@@ -97,7 +101,11 @@ public class MainMenuManager : OstrelComponent
         SocketConnectionManager.OnUserAuthSuccess -= OnUserAuthSuccess;
         SocketConnectionManager.OnUserAuthFailed -= OnUserAuthFailed;
         if (googleService != null) googleService.OnGoogleLoggedIn -= GoogleService_OnGoogleLoggedIn;
-        if (facebookLoginScript != null) facebookLoginScript.OnFacebookLoggedinEvent -= OnFacebookLoggedIn;
+        if (facebookLoginScript != null)
+        {
+            facebookLoginScript.OnFacebookLoggedinEvent -= OnFacebookLoggedIn;
+            facebookLoginScript.OnErrorFromFacebookSide -= Show;
+        }
         if (ReferenceEquals(_instance, this)) _instance = null;
         base.OnDestroy();
     }

@@ -12,13 +12,16 @@ public class PackManager : Manager
 
     protected override void OnInitialized() => LoadAllCards();
 
-    /// <summary>Every unlocked pack record, in load order.</summary>
+    /// <summary>Every unlocked pack record, in load order, with the heroes the player saved into it.</summary>
     public void LoadAllCards()
     {
         allPack.Clear();
         foreach (var pack in ContentStore.LoadAll<PackInfo>(""))
             if (!pack.isLock)
                 allPack.Add(pack);
+        if (ManagerBase.instance.IsAlive() && ManagerBase.instance!.GetManager(typeof(PlayerManager)) is PlayerManager player
+            && player.GetPlayerData() is { } profile)
+            SavedPacks.Apply(profile, allPack);
     }
 
     public PackInfo[] GetAllPacks() => allPack.ToArray();
@@ -33,7 +36,18 @@ public class PackManager : Manager
             return;
         if (allPack.Count == 0)
             return;
-        var pack = allPack[0];
+        Send(sender, allPack[0]);
+    }
+
+    /// <summary>Reports this pack, the one the player changed; a pack with an empty place is not reported.</summary>
+    public void UpdatePack(PackInfo pack)
+    {
+        if (HubSender.Connected(updateSender) is { } sender)
+            Send(sender, pack);
+    }
+
+    private static void Send(IPackUpdateSender sender, PackInfo pack)
+    {
         var heroes = pack.GetPackHeroes();
         if (heroes.Length < 3)
             return;

@@ -88,6 +88,22 @@ public sealed class PackManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_pack_the_player_changed_is_reported_when_it_is_named()
+    {
+        var sender = new RecordingSender();
+        PackManager.updateSender = sender;
+        var manager = NewManager();
+        var packs = manager.GetAllPacks();
+
+        packs[1].SetHero(ContentStore.Load<HeroInfo>("Heroes/Orcs/Brogh"));
+        manager.UpdatePack(packs[1]);
+        packs[2].packHeroes[0] = null;
+        manager.UpdatePack(packs[2]);
+
+        Assert.Same(packs[1], Assert.Single(sender.sent));
+    }
+
+    [Fact]
     public void A_pack_with_an_empty_place_is_not_reported()
     {
         var sender = new RecordingSender();
