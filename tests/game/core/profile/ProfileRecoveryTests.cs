@@ -142,7 +142,7 @@ public sealed class ProfileRecoveryTests : ProfileSceneTest
             await mkfifo.WaitForExitAsync();
 
         Restart();
-        await Task.Run(() => StartMenu()).WaitAsync(TimeSpan.FromSeconds(20));
+        StartMenu(); // the world belongs to this thread; a read that blocked on the FIFO would hang here
 
         Assert.Equal(kept, Data.softCurrencyValue);
         Assert.Contains(host.Log, l => l.message.Contains("not a regular file", StringComparison.Ordinal));
