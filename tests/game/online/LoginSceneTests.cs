@@ -137,6 +137,20 @@ public sealed class StartupReadTests : OnlineTest
 
     private static List<T> Sorted<T>(Func<T, int> id) where T : ContentRecord => ContentStore.LoadAll<T>("").OrderBy(id).ToList();
 
+    [Fact]
+    public void With_no_unlocked_pack_the_pack_read_asks_nothing_and_is_done_at_once()
+    {
+        foreach (var pack in ContentStore.LoadAll<PackInfo>("")) pack.isLock = true;
+        var script = new GameObject("Login").AddComponent<LoginRegisterScript>();
+        script.enabled = false;
+
+        script.PostLoginPacksInit(null!);
+
+        Assert.True(script.packsInitCompleted);
+        Assert.Empty(script.FailedReads);
+        Assert.DoesNotContain(HubSender.NotConnectedText, Lines);
+    }
+
     [Theory]
     [InlineData(125, 2, 5)]
     [InlineData(3725, 62, 5)]
