@@ -18,6 +18,8 @@ public sealed class BattleWindowTests(WindowFixture window) : WindowTest(window)
         var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
         handOff.SetPlayerFaction(ContentStore.Load<FactionInfo>("Factions/humanFaction"));
         handOff.SetEnemyFaction(ContentStore.Load<FactionInfo>("Factions/orcFaction"));
+        // A battle without a mission: both factions' own castles.
+        handOff.SetMission(null);
         World.LoadScene(GameScenes.Game);
         Frames(host, 270).Dispose();
         CastleController castles = LinkedManagers.GetManager<CastleManager>().GetCastleController();
