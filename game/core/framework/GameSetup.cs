@@ -24,6 +24,7 @@ public static class GameSetup
         ShopTemplates.Register();
         PackWidgetTemplates.Register();
         AIBattleTemplates.Register();
+        CollectionTemplates.Register();
         BattleSetup.Register();
         GameScenes.Register();
     }
