@@ -13,7 +13,7 @@ public static class CollectionTemplates
     public const string ChooserCaption = "Choose a spell";
 
     public static readonly Vector2 WindowSize = new(1780f, 740f);
-    public static readonly Vector2 FilterSize = new(210f, 74f);
+    public static readonly Vector2 FilterSize = new(210f, 64f);
     public static readonly Vector2 SpellItemSize = new(340f, 170f);
     public static readonly Vector2 PanelSize = new(UICollectionPopup.DetailPanelWidth, 618f);
     public static readonly Color OnGreen = new(0.36f, 0.78f, 0.34f, 1f);
@@ -29,6 +29,7 @@ public static class CollectionTemplates
         (MenuFilterType.Hero_Warrior, "Warriors", CardTemplates.WarriorIcon),
         (MenuFilterType.Hero_Mage, "Mages", CardTemplates.MageIcon),
         (MenuFilterType.Jokers, "Jokers", "icons/star"),
+        (MenuFilterType.OpenedObject, "Owned", "icons/check"),
     };
 
     public static void Register() => ContentStore.RegisterTemplate(PopupPath, BuildPopup);
@@ -45,8 +46,8 @@ public static class CollectionTemplates
         var frame = MenuBuild.At(rect, "Frame", FilterSize, 0, 0, FilterSize.x, FilterSize.y);
         filter.frame = MenuBuild.Picture(frame, "ui/button_yellow", sliced: true);
         frame.gameObject.SetActive(false);
-        MenuBuild.Picture(MenuBuild.At(rect, "Icon", FilterSize, 12, 9, 56, 56), icon).preserveAspect = true;
-        MenuBuild.Label(MenuBuild.At(rect, "Name", FilterSize, 74, 8, 126, 58), label, 28, MenuBuild.Ink, TextAnchor.MiddleLeft, bold: true);
+        MenuBuild.Picture(MenuBuild.At(rect, "Icon", FilterSize, 12, 6, 52, 52), icon).preserveAspect = true;
+        MenuBuild.Label(MenuBuild.At(rect, "Name", FilterSize, 72, 6, 128, 52), label, 28, MenuBuild.Ink, TextAnchor.MiddleLeft, bold: true);
         return filter;
     }
 
@@ -101,8 +102,8 @@ public static class CollectionTemplates
         var filters = MenuBuild.At(window, "Filters", box, 36, 92, 234, 618);
         MenuBuild.Picture(filters, "ui/panel_shade", sliced: true);
         var column = filters.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 10f;
-        column.padding = new RectOffset(12, 12, 14, 14);
+        column.spacing = 8f;
+        column.padding = new RectOffset(12, 12, 12, 12);
         column.childAlignment = TextAnchor.UpperCenter;
         foreach (var (type, label, icon) in Filters)
             popup.allFilters.Add(BuildFilter(filters, type, label, icon));
