@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lanekeep.Server;
 
 /// <summary>The standalone server: parses the flags, runs until Ctrl+C or the process is asked to end.</summary>
@@ -39,6 +41,13 @@ internal static class Program
             e.Cancel = true;
             stop.TrySetResult();
         };
+        // The host's own console lifetime swallows SIGTERM to stop the web app, so ProcessExit never comes:
+        // take the signal here too and stop the whole server through its one clean path.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.TrySetResult();
+        });
         AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
         await stop.Task;
         await server.StopAsync();

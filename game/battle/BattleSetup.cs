@@ -29,6 +29,9 @@ public static class BattleSetup
         typeof(MagicManager),
         // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
         typeof(HeroesManager),
+        // After the castles (merged units enter through them) and the magic (it takes the scroll recipes).
+        typeof(UnitsManager),
+        typeof(MergeManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -44,12 +47,16 @@ public static class BattleSetup
         FXTemplates.Register();
         ManagerTemplates.Register<CastleManager>();
         BattleLayers.Configure();
+        UnitCheckMerge.ConfigureLayer(BattleLayers.Units);
+        UnitAbilityTemplates.Register();
         BulletTemplates.Register();
         UnitTemplates.Register();
         CastleTemplates.Register();
         UIStatsPanelTemplate.Register();
         ManagerTemplates.Register<MagicManager>();
         ManagerTemplates.Register<HeroesManager>();
+        ManagerTemplates.Register<UnitsManager>();
+        ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();

@@ -15,6 +15,9 @@ public sealed class BattleBarWindowTests(WindowFixture window) : WindowTest(wind
         UIHeroesPanel bar = Object.FindObjectOfType<UIHeroesPanel>()!;
         UISpellSlot slot = bar.GetSpell(HeroType.Warrior, SpellSlotSide.Second)!;
         Assert.False(slot.isSpellChoosed);
+        // A level-1 spell of three levels: one star lit of three.
+        Assert.Equal(3, slot.levelStars.Count(star => star.gameObject.activeSelf));
+        Assert.Single(slot.levelStars, star => star.sprite == slot.levelStarSprite);
 
         // The window's mouse counts rows from the top; the UI's screen points from the bottom.
         Vector2 at = HeadlessHost.ScreenPositionOf(slot.gameObject);

@@ -3,7 +3,7 @@ namespace Lanekeep.Desktop.Art.Painters;
 /// <summary>
 /// The battle bar's parts ("hud/bar/..."): hero plates and portrait rims in the colour of the hero's role (steel
 /// blue for the right hand, crimson for the warrior, violet for the mage), the dark spell sockets, the gold frame of
-/// a chosen slot, the ember glow and badge of the double-speed slot, and the charge bar's pieces.
+/// a chosen slot, the ember glow and badge of the double-speed slot, the level stars, and the charge bar's pieces.
 /// </summary>
 public sealed class BattleBarPainter : ISpritePainter
 {
@@ -19,6 +19,7 @@ public sealed class BattleBarPainter : ISpritePainter
         if (n.Has("plate")) return SpriteArt.Sliced(96, 96, 32);
         if (n.Has("charge")) return SpriteArt.Sliced(64, 24, 11);
         if (n.Has("badge")) return new SpriteArt(64, 44);
+        if (n.Has("star")) return new SpriteArt(32, 32);
         return new SpriteArt(128, 128);
     }
 
@@ -27,6 +28,7 @@ public sealed class BattleBarPainter : ISpritePainter
         if (n.Has("plate")) Plate(c, n);
         else if (n.Has("charge")) Charge(c, n);
         else if (n.Has("badge")) X2Badge(c);
+        else if (n.Has("star")) c.Glossy(Shape.Star(16, 17, 14, 6f, 5), n.Has("empty") ? Palette.Hex("4A5060") : Gold, 2f);
         else if (n.Has("glow")) c.FillSoft(Shape.RoundedRect(14, 14, 100, 100, 26), Brush.Radial(64, 64, 70, Palette.WithAlpha(Palette.Hex("FFD27A"), 0.95f), Palette.WithAlpha(Ember, 0.25f)), 14f);
         else if (n.Has("chosen")) Chosen(c);
         else if (n.Has("socket")) Socket(c, portrait: n.Has("portrait"));

@@ -4,7 +4,7 @@ using Ostrel.UI;
 /// <summary>
 /// Builds the battle bar into the bottom of the battle's base screen (1920 x 1080 reference units): a plate for each
 /// hero role with the hero's portrait and name and the three spell slots. A slot shows its spell's icon on a socket,
-/// its charge bar beneath, a gold frame while chosen and a glow with an "x2" badge while it is the last tapped.
+/// its level as stars on the socket's rim, its charge bar beneath, a gold frame while chosen and a glow with an "x2" badge while it is the last tapped.
 /// </summary>
 public static class UIHeroesPanelTemplate
 {
@@ -12,6 +12,8 @@ public static class UIHeroesPanelTemplate
     public const string SlotSprite = "hud/bar/slot";
     public const string ChargeFrameSprite = "hud/bar/charge frame";
     public const string ChargeFrameSuperSprite = "hud/bar/charge frame super";
+    public const string LevelStarSprite = "hud/bar/level star";
+    public const string EmptyLevelStarSprite = "hud/bar/level star empty";
 
     public const float HeroWidth = 520f;
     public const float HeroHeight = 158f;
@@ -85,6 +87,17 @@ public static class UIHeroesPanelTemplate
         slot.spellImage.preserveAspect = true;
         slot.spellImage.enabled = false;
         slot.frameImage = Hidden(UIBuild.Image(UIBuild.Child(rect, "Chosen Frame", new Vector2(0.5f, 0.5f), new Vector2(SlotSize + 12f, SlotSize + 12f)), "hud/bar/chosen frame", Color.white));
+
+        const int stars = 3;
+        for (int i = 0; i < stars; i++)
+        {
+            RectTransform star = UIBuild.Child(rect, "Level " + (i + 1), new Vector2(0.5f, 0f), new Vector2(22f, 22f), new Vector2((i - (stars - 1) / 2f) * 20f, 4f));
+            Image starImage = UIBuild.Image(star, EmptyLevelStarSprite, Color.white);
+            starImage.gameObject.SetActive(false);
+            slot.levelStars.Add(starImage);
+        }
+        slot.levelStarSprite = Sprite.Get(LevelStarSprite);
+        slot.emptyLevelStarSprite = Sprite.Get(EmptyLevelStarSprite);
 
         RectTransform badge = UIBuild.Child(rect, "X2", new Vector2(1f, 1f), new Vector2(50f, 34f), new Vector2(-6f, -2f));
         slot.x2Image = Hidden(UIBuild.Image(badge, "hud/bar/x2 badge", Color.white));

@@ -32,6 +32,10 @@ public class UISpellSlot : UIWidget
     public Image? fillImage;
     public Sprite? normalFillFrameSprite;
     public Sprite? superFillFrameSprite;
+    /// <summary>One star per spell level the hero's card can reach, lit up to the slot's level.</summary>
+    public List<Image> levelStars = new();
+    public Sprite? levelStarSprite;
+    public Sprite? emptyLevelStarSprite;
 
     [NonSerialized] public HeroInfo? myHeroInfo;
     [NonSerialized] public SpellInfo? mySpellInfo;
@@ -73,6 +77,12 @@ public class UISpellSlot : UIWidget
             spellImage.enabled = mySpellInfo?.icon != null;
         }
         sliderContainer?.SetActive(mySpellInfo != null && !isPassive);
+        int reachable = mySpellInfo == null ? 0 : myHeroInfo?.GetHeroPropsOnSpell(mySpellInfo)?.maxSpellLevel_Player ?? 0;
+        for (int i = 0; i < levelStars.Count; i++)
+        {
+            levelStars[i].gameObject.SetActive(i < reachable);
+            levelStars[i].sprite = i < spellLevel ? levelStarSprite : emptyLevelStarSprite;
+        }
     }
 
     protected override void OnStart()

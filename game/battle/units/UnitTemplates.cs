@@ -110,6 +110,7 @@ public static class UnitTemplates
         unit.leftShootPos = ShootPoint(root.transform, "Left Shoot", new Vector2(-shape.shootPoint.x, shape.shootPoint.y), 180f);
 
         AddBody(unit, shape);
+        UnitAbilityTemplates.Dress(unit, entry.kind, shape.colliderSize, shape.colliderCenter);
         return root;
     }
 

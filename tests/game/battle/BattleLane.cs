@@ -22,7 +22,7 @@ public sealed class BattleLane : IDisposable
         handOff.SetMission(missionPath == null ? null : ContentStore.Load<MissionInfo>(missionPath));
         SceneManager.Register(SceneName, () =>
         {
-            GameScenes.BuildRegistry(SceneName, new[] { typeof(SaveManager), typeof(FXManager), typeof(RoundManager), typeof(TimerManager), typeof(CastleManager) });
+            GameScenes.BuildRegistry(SceneName, new[] { typeof(SaveManager), typeof(FXManager), typeof(RoundManager), typeof(TimerManager), typeof(CastleManager), typeof(UnitsManager), typeof(MergeManager) });
             var camera = new GameObject("Camera") { tag = Lanekeep.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Lanekeep.Engine.Rendering.Camera>();
             camera.orthographicSize = 10f;
             camera.transform.position = new Vector3(0f, 0f, -10f);

@@ -25,6 +25,7 @@ public sealed class ContentValidator
         .Add(new CardLooksRule())
         .Add(new SpawnSpellUnitRule())
         .Add(new UnitStatsRule())
+        .Add(new MergeRecipesRule())
         .Add(new DatabaseIdRule<HeroInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<SpellInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<MagicInfo>(r => r.idDatabase))

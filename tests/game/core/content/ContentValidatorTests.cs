@@ -28,6 +28,8 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "damage range upside down", new UnitStatsRule().Name, "content/Units/Humans/Paladins.json" },
         { "reach short of the castle", new UnitStatsRule().Name, "content/Units/Humans/Militia.json" },
         { "global health on a plain unit", new UnitStatsRule().Name, "content/Units/Orcs/Ogre.json" },
+        { "recipe without a merged unit", new MergeRecipesRule().Name, "content/MergeDatabase.json" },
+        { "shared merge id", new MergeRecipesRule().Name, "content/MergeDatabase.json" },
     };
 
     private void Break(string how)
@@ -76,6 +78,12 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "no base human mage":
                 Edit("Heroes/Humans/Wren", j => j["isHeroBased"] = false);
+                break;
+            case "recipe without a merged unit":
+                Edit("MergeDatabase", j => j["allUnitMerges"]![2]!["mergedUnit"] = null);
+                break;
+            case "shared merge id":
+                Edit("MergeDatabase", j => j["allUnitMerges"]![4]!["mergeID"] = j["allUnitMerges"]![0]!["mergeID"]);
                 break;
             case "rarity without a look":
                 Edit("Cards/CardRareSkins", j => ((JArray)j["allRareSkins"]!).Single(r => (string?)r["cardRareType"] == "Joker").Remove());

@@ -1,0 +1,4 @@
+public partial class UnitAI
+{
+    partial void CollectMerges() => SetupMerges();
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Lanekeep.Server;
+
+namespace Lanekeep.Tests.Server;
+
+/// <summary>The standalone server run as an operator runs it, in a process of its own.</summary>
+public sealed class StandaloneProcessTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("lanekeep-standalone").FullName;
+
+    [Fact]
+    public async Task TheServerStopsCleanlyWhenAskedToEnd()
+    {
+        int port = FreePort();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
+        foreach (string a in new[] { "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        try
+        {
+            using var http = new HttpClient();
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (true)
+            {
+                try
+                {
+                    // A sign-in without its header is refused, which proves the server is listening.
+                    using HttpResponseMessage reply = await http.GetAsync($"http://127.0.0.1:{port}/generateJwtToken");
+                    Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+                    break;
+                }
+                catch (HttpRequestException) when (DateTime.UtcNow < deadline && !p.HasExited)
+                {
+                    await Task.Delay(100);
+                }
+            }
+
+            Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+            Assert.True(p.WaitForExit(20_000), "the server did not end after SIGTERM");
+            Assert.True(p.ExitCode == 0, await output + await errors);
+            Assert.Contains("Game server stopping", File.ReadAllText(GameServer.LogFileIn(dataDir)));
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
