@@ -29,6 +29,7 @@ public static class DefaultArt
             .RegisterWhen("battlefield grounds", n => n.Has("battle") && n.HasAny("ground", "road"), new BattleGroundPainter())
             .RegisterWhen("battle effects", BattleEffectPainter.Claims, new BattleEffectPainter())
             .RegisterWhen("shop chests", n => n.Has("chest") && n.HasAny("bottom", "cover", "lid") && !n.HasAny("icon", "icons"), new ChestPainter())
+            .RegisterWhen("campaign art", CampaignPainter.Claims, new CampaignPainter())
             .RegisterWhen("light rays", n => n.HasAny("rays", "sunburst", "shine"), new RaysPainter())
             .RegisterWhen("cards", n => (n.Has("card") && n.HasAny("frame", "back", "ribbon", "background", "backdrop"))
                 || ((n.Has("card") || n.Has("frame") || n.Has("rarity")) && n.HasAny("bronze", "silver", "gold", "joker", "common", "rare", "epic", "legendary")

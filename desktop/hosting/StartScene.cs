@@ -16,6 +16,7 @@ public static class StartScene
         RewardedVideoPreviewScene.Register();
         GameSetup.Register();
         MenuPreviewScenes.Register();
+        CampaignPreviewScenes.Register();
         BattlePreviewScene.Register();
     }
 

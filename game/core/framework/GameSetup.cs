@@ -23,6 +23,7 @@ public static class GameSetup
         CardTemplates.Register();
         ShopTemplates.Register();
         PackWidgetTemplates.Register();
+        CampaignTemplates.Register();
         AIBattleTemplates.Register();
         CollectionTemplates.Register();
         BattleSetup.Register();

@@ -61,6 +61,14 @@ public class UIPackSlot : UIWidget
 
     public void SetupFaction(FactionInfo? info) => myFactionInfo = info;
 
+    /// <summary>Collects the slot's heroes again, for a faction set after the slot was enabled.</summary>
+    public void ReloadHeroes()
+    {
+        if (loading != null)
+            StopCoroutine(loading);
+        loading = StartCoroutine(LoadHeroes());
+    }
+
     public void ShowHeroesList()
     {
         heroesListTransform?.SetActive(true);

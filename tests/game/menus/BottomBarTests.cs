@@ -27,17 +27,17 @@ public sealed class BottomBarTests : MenuTest
     public void ASectionNotInTheBuildStaysLockedPlaysTheLockSoundAndOpensNothing()
     {
         OpenProfile();
-        var campaign = Button<UICampaghWidgetButton>();
-        Assert.True(campaign.isLock && campaign.isPermanentLock && campaign.lockPanel!.activeSelf);
+        var codex = Button<UIHeroesSkillWidgetButton>();
+        Assert.True(codex.isLock && codex.isPermanentLock && codex.lockPanel!.activeSelf);
         Assert.False(Button<UIShopWidgetButton>().isPermanentLock);
         sound.Clear();
 
-        host.Click(campaign.button!);
+        host.Click(codex.button!);
 
         Assert.Equal(new[] { "event:/UI/LockClick" }, OneShots);
         Assert.True(Popup.isActive);
         Assert.True(Button<UIProfileWidgetButton>().isHighlighted);
-        Assert.False(campaign.isHighlighted);
+        Assert.False(codex.isHighlighted);
         Assert.Empty(host.Errors);
     }
 
@@ -55,7 +55,7 @@ public sealed class BottomBarTests : MenuTest
 
         Bar.LockBottomPanelButtons(false);
         Assert.False(profile.isLock);
-        Assert.True(Button<UICampaghWidgetButton>().isLock);
+        Assert.True(Button<UIHeroesSkillWidgetButton>().isLock);
     }
 
     [Theory]
