@@ -14,9 +14,14 @@ public static class BattlePreviewScene
     public const string PlayerPackPath = "Packs/Pack_1";
     public const string EnemyPackPath = "Packs/Pack_2";
 
-    public static void Register() => SceneManager.Register(Name, Open);
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Open());
+        SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+    }
 
-    private static void Open()
+    /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>
+    private static GameObject Open()
     {
         var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
         handOff.playerHeroes.Clear();
@@ -31,6 +36,7 @@ public static class BattlePreviewScene
         Object.DontDestroyOnLoad(opener);
         opener.AddComponent<BattlePreview>();
         SceneManager.LoadScene(GameScenes.Game);
+        return opener;
     }
 
     /// <summary>Waits for the battle to be up, then chooses each hero's first spell, the mage's last.</summary>

@@ -47,7 +47,7 @@ public static class BattleSetup
         FXTemplates.Register();
         ManagerTemplates.Register<CastleManager>();
         BattleLayers.Configure();
-        UnitCheckMerge.ConfigureLayer(BattleLayers.Units);
+        UnitCheckMerge.ConfigureLayer();
         UnitAbilityTemplates.Register();
         BulletTemplates.Register();
         UnitTemplates.Register();

@@ -9,21 +9,50 @@ namespace Lanekeep.Desktop.Art.Painters;
 /// </summary>
 public sealed class CampaignPainter : ISpritePainter
 {
-    public static bool Claims(SpriteName n) => n.Has("campaigns") && n.HasAny("banner", "castle") || n.Has("maps");
+    public static bool Claims(SpriteName n) =>
+        n.Has("campaigns") && n.HasAny("banner", "castle") || n.Has("maps") || n.Has("missions") && n.HasAny("wagon", "ram");
 
     public SpriteArt Measure(SpriteName n) =>
-        n.Has("road") ? new SpriteArt(24, 24)
+        n.Has("missions") ? new SpriteArt(96, 96)
+        : n.Has("road") ? new SpriteArt(24, 24)
         : n.Has("maps") ? new SpriteArt(780, 404)
         : n.Has("castle") ? new SpriteArt(160, 160)
         : new SpriteArt(376, 400);
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
-        if (n.Has("road")) RoadStep(c);
+        if (n.Has("missions")) MissionIcon(c, wagon: n.Has("wagon"));
+        else if (n.Has("road")) RoadStep(c);
         else if (n.Has("maps")) Terrain(c, n);
         else if (n.Has("castle")) MapCastle(c, n, broken: n.Has("broken"));
         else if (n.Has("tutorial")) TrainingYard(c);
         else Stronghold(c, n);
+    }
+
+    /// <summary>The mission-type icons no other set draws: a covered caravan wagon, or a battering ram on wheels.</summary>
+    private static void MissionIcon(PixelCanvas c, bool wagon)
+    {
+        Color wood = Palette.Hex("8A5A32");
+        if (wagon)
+        {
+            c.Body(Shape.RoundedRect(14, 46, 68, 22, 4), wood);
+            c.Body(Shape.RoundedRect(18, 20, 60, 32, 16) & Shape.Rect(0, 0, 96, 50), Palette.Hex("EDE3C8"), 2.5f);
+            for (int i = 1; i < 3; i++)
+                c.Fill(Shape.Rect(18 + i * 20, 22, 2, 26), Palette.WithAlpha(Palette.Hex("8A6A3E"), 0.7f));
+            c.Fill(Shape.Capsule(82, 58, 92, 52, 2.5f), Palette.Shade(wood, -0.3f));
+        }
+        else
+        {
+            c.Body(Shape.Polygon((10, 36), (48, 12), (86, 36)), Palette.Hex("7A5230"));
+            c.Body(Shape.Capsule(12, 50, 76, 50, 9), wood);
+            c.Glossy(Shape.RoundedRect(72, 38, 18, 24, 5), Palette.Hex("9AA4B0"), 2f);
+            c.Body(Shape.Rect(14, 58, 68, 8), Palette.Shade(wood, -0.2f), 2f);
+        }
+        foreach (float x in new[] { 28f, 68f })
+        {
+            c.Body(Shape.Circle(x, 72, 12), Palette.Shade(wood, -0.15f), 2.5f);
+            c.Fill(Shape.Circle(x, 72, 4), Palette.Hex("3E2614"));
+        }
     }
 
     private static void RoadStep(PixelCanvas c)

@@ -9,13 +9,17 @@ public class UnitCheckMerge : OstrelComponent
 
     [NonSerialized] public UnitAI? unitAI;
 
-    /// <summary>Names the layer and lets it meet the units of both sides (the tag check keeps to one side).</summary>
-    public static void ConfigureLayer(params int[] unitLayers)
+    /// <summary>
+    /// Names the layer and lets it meet every unit layer, whichever the battle's layers are ("... Units"); the tag
+    /// check keeps to one side. Runs after the battle's layers are named.
+    /// </summary>
+    public static void ConfigureLayer()
     {
         LayerMask.SetLayerName(Layer, "Merge Checks");
         int mask = 0;
-        foreach (int layer in unitLayers)
-            mask |= 1 << layer;
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Layer && LayerMask.LayerToName(layer).EndsWith("Units", StringComparison.Ordinal))
+                mask |= 1 << layer;
         Physics2D.SetLayerCollisionMask(Layer, mask);
     }
 
