@@ -106,7 +106,9 @@ public class UIFakePlayer : UIWidget
         if (complexityText != null)
         {
             complexityText.text = label.complexityName;
-            complexityText.color = label.complexityColor;
+            // The card is dark where the list's rows are light: the label's colour is lifted to read on it.
+            var c = label.complexityColor;
+            complexityText.color = new Color(c.r + (1f - c.r) * 0.35f, c.g + (1f - c.g) * 0.35f, c.b + (1f - c.b) * 0.35f, c.a);
         }
     }
 

@@ -22,6 +22,7 @@ public sealed class ContentValidator
         .Add(new PackBaseHeroesRule())
         .Add(new UnlockedPackRule())
         .Add(new StartingPackRule())
+        .Add(new OpponentHeroesRule())
         .Add(new CardLooksRule())
         .Add(new SpawnSpellUnitRule())
         .Add(new UnitStatsRule())

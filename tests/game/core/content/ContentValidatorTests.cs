@@ -18,6 +18,8 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
         { "hero missing from its faction", new FactionHeroesRule().Name, "content/Heroes/Humans/Leto.json" },
         { "pack out of role order", new PackEntriesRule().Name, "content/Packs/Pack_2.json" },
+        { "opponent with two heroes", new OpponentHeroesRule().Name, "content/AI/Opponents/TuskClan.json" },
+        { "opponent out of role order", new OpponentHeroesRule().Name, "content/AI/Opponents/CrownGuard.json" },
         { "pack with a hero nobody owns", new PackBaseHeroesRule().Name, "content/Packs/Pack_1.json" },
         { "every pack locked", new UnlockedPackRule().Name, "content/Packs/" },
         { "no base human mage", new StartingPackRule().Name, "content/Heroes/" },
@@ -68,6 +70,12 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "pack out of role order":
                 Edit("Packs/Pack_2", j => j["packHeroes"] = new JArray("Heroes/Orcs/Thrak", "Heroes/Orcs/Mukra", "Heroes/Orcs/Ulgha"));
+                break;
+            case "opponent with two heroes":
+                Edit("AI/Opponents/TuskClan", j => ((JArray)j["allHeroes"]!).RemoveAt(1));
+                break;
+            case "opponent out of role order":
+                Edit("AI/Opponents/CrownGuard", j => j["allHeroes"]![2]!["hero"] = "Heroes/Humans/Ysolde");
                 break;
             case "pack with a hero nobody owns":
                 Edit("Packs/Pack_1", j => j["packHeroes"]![0] = "Heroes/Humans/Velen");
