@@ -5,7 +5,7 @@ namespace Lanekeep.Desktop.Hosting;
 
 /// <summary>
 /// A battle without going through the menu: the human starting pack against the orc pack, each hero at its first
-/// level, opened straight into the "Game" scene. Once the loading screen has gone it chooses a spell of every hero
+/// level, opened straight into the "Game" scene, the orcs played by the computer opponent. Once the loading screen has gone it chooses a spell of every hero
 /// as the battle's start would, so the bar shows charging slots.
 /// </summary>
 public static class BattlePreviewScene
@@ -13,6 +13,8 @@ public static class BattlePreviewScene
     public const string Name = "Lanekeep.Battle";
     public const string PlayerPackPath = "Packs/Pack_1";
     public const string EnemyPackPath = "Packs/Pack_2";
+    /// <summary>The opponent that plays the enemy pack's heroes.</summary>
+    public const string OpponentPath = "AI/Opponents/RaidingParty";
 
     public static void Register()
     {
@@ -32,6 +34,8 @@ public static class BattlePreviewScene
             if (hero != null) handOff.SetOneEnemyHero(hero, 1, 1, 1, 1);
         handOff.SetPlayerFaction(handOff.playerHeroes.FirstOrDefault()?.heroInfo?.heroFaction);
         handOff.SetEnemyFaction(handOff.enemyHeroes.FirstOrDefault()?.heroInfo?.heroFaction);
+        handOff.SetAiInfo(ContentStore.Load<AIInfo>(OpponentPath));
+        handOff.SetMission(null);
         var opener = new GameObject("BattlePreview");
         Object.DontDestroyOnLoad(opener);
         opener.AddComponent<BattlePreview>();

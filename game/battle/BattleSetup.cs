@@ -32,6 +32,8 @@ public static class BattleSetup
         // After the castles (merged units enter through them) and the magic (it takes the scroll recipes).
         typeof(UnitsManager),
         typeof(MergeManager),
+        // After the heroes and the units: the opponent casts through the heroes controller and counts the units.
+        typeof(AIManager),
     };
 
     /// <summary>Registers the battle's templates with a freshly built world (from the game's set-up).</summary>
@@ -60,6 +62,8 @@ public static class BattleSetup
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        ManagerTemplates.Register<AIManager>();
+        AIControllerTemplate.Register();
     }
 
     /// <summary>Places the battle's own parts in the "Game" scene being built.</summary>

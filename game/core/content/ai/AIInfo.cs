@@ -1,7 +1,4 @@
-/// <summary>
-/// A computer opponent: its three heroes and the difficulty label the menus show. The battle's opponent code adds
-/// its tactics (make this declaration's body grow there, or move it).
-/// </summary>
+/// <summary>A computer opponent: its three heroes, its tactics and the difficulty label the menus show.</summary>
 public partial class AIInfo : ContentRecord
 {
     public string aiID = "";
@@ -14,6 +11,7 @@ public partial class AIInfo : ContentRecord
     public bool blockActivateSpell;
     /// <summary>In the order right hand, warrior, mage.</summary>
     public List<AIHeroProps> allHeroes = new();
+    public List<AITacticProps> allTactics = new(3);
 
     public string GetName() => named;
     public string GetID() => aiID;

@@ -39,7 +39,9 @@ public sealed class ContentValidator
         .Add(new LevelTableRule())
         .Add(new DatabaseIdRule<CampaghInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<ChapterInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<MissionInfo>(r => r.idDatabase));
+        .Add(new DatabaseIdRule<MissionInfo>(r => r.idDatabase))
+        .Add(new OpponentTacticsRule())
+        .Add(new MissionOpponentRule());
 
     public ContentValidator Add(ContentRule rule)
     {

@@ -31,6 +31,9 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "damage range upside down", new UnitStatsRule().Name, "content/Units/Humans/Paladins.json" },
         { "reach short of the castle", new UnitStatsRule().Name, "content/Units/Humans/Militia.json" },
         { "global health on a plain unit", new UnitStatsRule().Name, "content/Units/Orcs/Ogre.json" },
+        { "opponent with one tactic", new OpponentTacticsRule().Name, "content/AI/Opponents/TuskClan.json" },
+        { "warrior step choosing a mage spell", new OpponentTacticsRule().Name, "content/AI/Campaign/GorguntDroznyakUlgha.json" },
+        { "mission leaving a spell unlevelled", new MissionOpponentRule().Name, "content/Missions/Orcs_1_2.json" },
         { "recipe without a merged unit", new MergeRecipesRule().Name, "content/MergeDatabase.json" },
         { "shared merge id", new MergeRecipesRule().Name, "content/MergeDatabase.json" },
     };
@@ -102,6 +105,15 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "spawn spell without a unit":
                 Edit("Spells/Thrak/Grunts", j => j["spellInfoSpawnProps"]!["spawnedUnit"] = null);
+                break;
+            case "opponent with one tactic":
+                Edit("AI/Opponents/TuskClan", j => j["allTactics"] = new JArray(j["allTactics"]![0]!));
+                break;
+            case "warrior step choosing a mage spell":
+                Edit("AI/Campaign/GorguntDroznyakUlgha", j => j["allTactics"]![0]!["allHeroBehaviour"]![1]!["allBehaviour"]![0]!["spell"] = "Spell_8");
+                break;
+            case "mission leaving a spell unlevelled":
+                Edit("Missions/Orcs_1_2", j => ((JArray)j["aiHeroes"]![1]!["heroSpells"]!).RemoveAt(2));
                 break;
             case "unit without health":
                 Edit("Units/Orcs/Grunts", j => j["maxHealth"] = 0);
