@@ -67,6 +67,14 @@ public readonly record struct ClipMotion(float OffsetX, float OffsetY, float Sca
         return new ClipMotion(0f, 0f, 1f + 0.04f * wave, 1f + 0.04f * wave, 0f, 1f, 0f);
     }
 
+    /// <summary>Whether a sequence reads as an attack (the unit painter then draws its two attack poses).</summary>
+    public static bool IsAttack(string sequence)
+    {
+        Span<char> s = sequence.Length <= 128 ? stackalloc char[sequence.Length] : new char[sequence.Length];
+        sequence.AsSpan().ToLowerInvariant(s);
+        return !Has(s, Dying) && Has(s, Attacking);
+    }
+
     private static bool Has(ReadOnlySpan<char> s, string[] words)
     {
         foreach (string w in words)

@@ -17,7 +17,13 @@ public sealed class WorldDrawer(TextureAtlas atlas)
     private readonly List<ClipPlayer> _enabledClips = new();
     private readonly List<(int layer, int order, long serial, ClipPlayer clip, SpriteRenderer? renderer)> _clips = new();
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, (string windup, string strike)> _poses = new(StringComparer.Ordinal);
     private float _ppu, _camX, _camY, _halfW, _halfH;
+
+    /// <summary>Pictures of units start with this; their attacks are drawn in poses.</summary>
+    public const string UnitArtPrefix = "units/";
+    /// <summary>How far into an attack clip the blow lands (the hit comes 0.7 s into a clip of one round).</summary>
+    public const float StrikePhase = 0.62f;
 
     /// <summary>How many sprites the last frame drew.</summary>
     public int LastDrawn { get; private set; }
@@ -69,7 +75,22 @@ public sealed class WorldDrawer(TextureAtlas atlas)
         string sequence = clip.sequence.Length == 0 && clip.sequences.Count > 0 ? clip.sequences[0].name : clip.sequence;
         bool flipX = r?.flipX ?? false, flipY = r?.flipY ?? false;
         Color tint = clip.tint * (r?.color ?? Color.white);
-        return DrawSprite(Sprite.Get(clip.art), clip.transform, flipX, flipY, tint, ClipMotion.For(sequence, clip.phase));
+        return DrawSprite(Sprite.Get(PoseArt(clip.art, sequence, clip.phase)), clip.transform, flipX, flipY, tint, ClipMotion.For(sequence, clip.phase));
+    }
+
+    /// <summary>
+    /// A unit's attack is drawn in two poses: drawn back until <see cref="StrikePhase"/>, then the blow or the shot.
+    /// The pose names are made once per unit picture.
+    /// </summary>
+    private string PoseArt(string art, string sequence, float phase)
+    {
+        if (!art.StartsWith(UnitArtPrefix, StringComparison.OrdinalIgnoreCase) || !ClipMotion.IsAttack(sequence)) return art;
+        if (!_poses.TryGetValue(art, out (string windup, string strike) pose))
+        {
+            pose = (art + " windup", art + " strike");
+            _poses[art] = pose;
+        }
+        return phase < StrikePhase ? pose.windup : pose.strike;
     }
 
     private int DrawSprite(Sprite sprite, Transform t, bool flipX, bool flipY, Color tint, in ClipMotion motion)

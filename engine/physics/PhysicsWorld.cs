@@ -16,6 +16,9 @@ internal static class PhysicsWorld
 
     private static Collider2D[] sweep = new Collider2D[64];
     private static float[] sweepMinX = new float[64], sweepMaxX = new float[64], sweepMinY = new float[64], sweepMaxY = new float[64];
+    // Each swept collider's layer bit and the layers it meets, side by side with the boxes, so a crowd on layers that
+    // do not meet is passed over without touching the colliders themselves.
+    private static int[] sweepLayerBit = new int[64], sweepLayerMask = new int[64];
     private static int sweepCount;
 
     // The pairs of this step and of the step before, each stored as found with an index list in creation order.
@@ -253,6 +256,8 @@ internal static class PhysicsWorld
             sweepMaxX[i] = c.shape.maxX + grow;
             sweepMinY[i] = c.shape.minY - grow;
             sweepMaxY[i] = c.shape.maxY + grow;
+            sweepLayerBit[i] = 1 << c.stepLayer;
+            sweepLayerMask[i] = Physics2D.layerCollisionMasks[c.stepLayer];
         }
     }
 
@@ -284,6 +289,8 @@ internal static class PhysicsWorld
         Array.Resize(ref sweepMaxX, size);
         Array.Resize(ref sweepMinY, size);
         Array.Resize(ref sweepMaxY, size);
+        Array.Resize(ref sweepLayerBit, size);
+        Array.Resize(ref sweepLayerMask, size);
     }
 
     private static void Detect()
@@ -301,9 +308,10 @@ internal static class PhysicsWorld
             float maxX = sweepMaxX[i];
             if (float.IsPositiveInfinity(sweepMinX[i])) break;
             float minY = sweepMinY[i], maxY = sweepMaxY[i];
+            int meets = sweepLayerMask[i];
             for (int j = i + 1; j < n && sweepMinX[j] <= maxX; j++)
             {
-                if (sweepMinY[j] > maxY || sweepMaxY[j] < minY) continue;
+                if ((meets & sweepLayerBit[j]) == 0 || sweepMinY[j] > maxY || sweepMaxY[j] < minY) continue;
                 TryPair(sweep[i], sweep[j]);
             }
         }

@@ -34,6 +34,9 @@ public sealed class CommandLineRunTests : IDisposable
         NeedDisplay();
         string shot = Path.Combine(_dir, "shots", "welcome.png");
         var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", WelcomeScene.Name, "--screenshot", shot, "--frames", "5");
+        // A virtual display busy with the other window tests now and then turns a new client away at once.
+        if (code == 1 && output.Contains("Failed to open display"))
+            (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", WelcomeScene.Name, "--screenshot", shot, "--frames", "5");
         Assert.True(code == 0, output);
         byte[] png = File.ReadAllBytes(shot);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);

@@ -2,7 +2,9 @@ namespace Lanekeep.Desktop.Art.Painters;
 
 /// <summary>
 /// Castles standing on the bottom edge: a stone keep with blue roofs and gold flags for the humans, a log fort
-/// with spikes and red banners for the orcs. Names with "tower" or "thorns" give the castle's add-ons.
+/// with spikes and red banners for the orcs, a war camp of tents ("camp") and a citadel of crystals ("crystal").
+/// Names with "tower" or "thorns" give the castle's add-ons. "stage 1" to "stage 5" show the castle's damage:
+/// cracks, then rubble, smoke, fire and at last a burning ruin.
 /// </summary>
 public sealed class CastlePainter : ISpritePainter
 {
@@ -18,8 +20,105 @@ public sealed class CastlePainter : ISpritePainter
         if (n.Has("thorns") || n.Has("thorn")) { PaintThorns(c, p); return; }
         if (n.Has("tower")) { PaintTower(c, p, orc, new Pen(1f, 0, 0), 18, 60, 60, 130); return; }
         c.GroundShadow(128, 250, 118, 7);
-        if (orc) PaintFort(c, p);
+        if (n.Has("camp")) PaintCamp(c, p);
+        else if (n.HasAny("crystal", "crystall")) PaintCrystal(c, p);
+        else if (orc) PaintFort(c, p);
         else PaintKeep(c, p);
+        int stage = StageOf(n);
+        if (stage > 0) PaintDamage(c, n, stage);
+    }
+
+    /// <summary>The number after "stage" in the name, 0 to 5.</summary>
+    private static int StageOf(SpriteName n)
+    {
+        for (int i = 0; i + 1 < n.Words.Count; i++)
+            if (n.Words[i] == "stage" && int.TryParse(n.Words[i + 1], out int stage))
+                return Math.Clamp(stage, 0, 5);
+        return 0;
+    }
+
+    private static void PaintDamage(PixelCanvas c, SpriteName n, int stage)
+    {
+        Color crack = Palette.WithAlpha(Palette.Hex("1A1410"), 0.85f);
+        int cracks = 2 + stage * 2;
+        for (int i = 0; i < cracks; i++)
+        {
+            float x = 40 + n.Vary(i) * 176, y = 130 + n.Vary(i + 40) * 90;
+            float x1 = x + (n.Vary(i + 80) - 0.5f) * 16, y1 = y + 10 + n.Vary(i + 90) * 8;
+            float x2 = x1 + (n.Vary(i + 100) - 0.5f) * 18, y2 = y1 + 12;
+            c.Fill(Shape.Capsule(x, y, x1, y1, 1.3f) | Shape.Capsule(x1, y1, x2, y2, 1.1f), crack);
+        }
+        if (stage >= 2)
+        {
+            // Fallen stones at the foot of the wall.
+            for (int i = 0; i < 3 + stage * 2; i++)
+            {
+                float x = 30 + n.Vary(i + 200) * 196, r = 4 + n.Vary(i + 220) * 5;
+                c.Body(Shape.Circle(x, 246 - r * 0.6f, r), Palette.Shade(Palette.Hex("8E8A84"), -0.1f - n.Vary(i + 240) * 0.3f), 1.2f);
+            }
+            for (int i = 0; i < stage; i++)
+                c.FillSoft(Shape.Circle(50 + n.Vary(i + 300) * 156, 120 + n.Vary(i + 320) * 80, 12 + stage * 2), Palette.WithAlpha(Palette.Hex("1E1812"), 0.45f), 10f);
+        }
+        if (stage >= 3)
+        {
+            // Smoke rising from the breaches.
+            for (int i = 0; i < stage; i++)
+            {
+                float x = 50 + n.Vary(i + 400) * 156;
+                for (int k = 0; k < 3; k++)
+                    c.FillSoft(Shape.Circle(x + k * 6, 70 - k * 22 + n.Vary(i + k) * 10, 14 + k * 5), Palette.WithAlpha(Palette.Hex("4A4642"), 0.5f - k * 0.12f), 12f);
+            }
+        }
+        if (stage >= 4)
+        {
+            // Flames in the windows and on the walls.
+            for (int i = 0; i < stage * 2 - 4; i++)
+            {
+                float x = 40 + n.Vary(i + 500) * 176, y = 100 + n.Vary(i + 520) * 110;
+                c.FillSoft(Shape.Circle(x, y, 16), Palette.WithAlpha(Palette.Hex("FF7A1A"), 0.5f), 12f);
+                c.Fill(Shape.Polygon((x - 9, y + 8), (x - 4, y - 10), (x, y - 2), (x + 4, y - 18), (x + 9, y + 8)), Palette.Hex("FF8C2A"));
+                c.Fill(Shape.Polygon((x - 5, y + 8), (x - 1, y - 4), (x + 5, y + 8)), Palette.Hex("FFE066"));
+            }
+        }
+        if (stage >= 5)
+            c.Fill(Shape.Rect(0, 0, 256, 256), Palette.WithAlpha(Palette.Hex("2A1C14"), 0.25f));
+    }
+
+    private static void PaintCamp(PixelCanvas c, Palette p)
+    {
+        Color wood = p.Leather;
+        // A low stake fence, three hide tents and a banner pole.
+        for (int i = 0; i < 12; i++)
+        {
+            float x = 14 + i * 19.5f;
+            c.Body(Shape.Polygon((x, 206), (x + 6, 194), (x + 12, 206), (x + 12, 250), (x, 250)), Palette.Shade(wood, (i % 2) * 0.1f), 1.8f);
+        }
+        c.Flat(Shape.Rect(12, 220, 232, 6), Palette.Shade(wood, -0.45f));
+        foreach ((float x, float w, float h) in new[] { (30f, 70f, 90f), (150f, 76f, 96f), (88f, 86f, 120f) })
+        {
+            c.Body(Shape.Polygon((x, 216), (x + w / 2, 216 - h), (x + w, 216)), Palette.Shade(p.Cloth, -0.15f));
+            c.Flat(Shape.Polygon((x + w / 2 - 9, 216), (x + w / 2, 190), (x + w / 2 + 9, 216)), Palette.Shade(wood, -0.55f));
+            c.Flat(Shape.Capsule(x + w / 2, 216 - h, x + w / 2, 206 - h, 1.5f), wood);
+        }
+        c.Body(Shape.Capsule(128, 94, 128, 30, 2f), wood, 1.5f);
+        c.Body(Shape.Polygon((130, 32), (170, 42), (130, 56)), p.Primary);
+        c.Flat(Shape.Circle(144, 44, 4), p.Trim);
+    }
+
+    private static void PaintCrystal(PixelCanvas c, Palette p)
+    {
+        Color stone = p.Stone;
+        Color glow = Palette.Hex("7FD4FF");
+        c.Body(Shape.RoundedRect(34, 196, 188, 54, 8), Palette.Shade(stone, -0.1f));
+        Masonry(c, stone, 38, 200, 180, 48);
+        c.FillSoft(Shape.Circle(128, 120, 90), Palette.WithAlpha(glow, 0.25f), 40f);
+        foreach ((float x, float top, float w) in new[] { (60f, 110f, 34f), (176f, 100f, 36f), (100f, 40f, 56f), (146f, 70f, 40f) })
+        {
+            Shape shard = Shape.Polygon((x - w / 2, 198), (x - w / 3, top + 30), (x, top), (x + w / 3, top + 30), (x + w / 2, 198));
+            c.Glossy(shard, Palette.Shade(glow, -0.25f), 2.5f);
+            c.Flat(Shape.Polygon((x - w / 6, 190), (x, top + 10), (x + w / 8, 190)), Palette.WithAlpha(Color.white, 0.35f));
+        }
+        c.Glossy(Shape.RoundedRect(108, 206, 40, 44, 14) & Shape.Rect(108, 206, 40, 44), Palette.Shade(p.Ink, 0.2f));
     }
 
     private static void PaintKeep(PixelCanvas c, Palette p)

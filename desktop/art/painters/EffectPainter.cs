@@ -7,15 +7,31 @@ namespace Lanekeep.Desktop.Art.Painters;
 public sealed class EffectPainter : ISpritePainter
 {
     public SpriteArt Measure(SpriteName n) =>
-        n.HasAny("arrow", "spear", "javelin", "bullet") && !n.HasAny("fx") ? new SpriteArt(64, 16) : new SpriteArt(96, 96);
+        IsMissile(n) ? new SpriteArt(64, 16) : new SpriteArt(96, 96);
+
+    private static bool IsMissile(SpriteName n) => n.HasAny("arrow", "spear", "javelin", "bullet", "quarrel") && !n.HasAny("fx");
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
-        if (n.HasAny("arrow", "spear", "javelin", "bullet") && !n.HasAny("fx"))
+        if (IsMissile(n))
         {
-            c.Body(Shape.Capsule(6, 8, 52, 8, 1.6f), Palette.Hex("8E6238"), 1.5f);
-            c.Glossy(Shape.Polygon((50, 3), (62, 8), (50, 13)), Palette.Hex("B4BFCC"), 1.5f);
-            c.Flat(Shape.Polygon((4, 3), (14, 8), (4, 13), (8, 8)), n.Faction == Faction.Orcs ? Palette.Hex("B8392E") : Palette.Hex("EDE3C8"));
+            bool bone = n.Has("bone");
+            Color shaft = bone ? Palette.Hex("E8E0C8") : Palette.Hex("8E6238");
+            if (n.Has("quarrel"))
+            {
+                // A short, heavy crossbow bolt with a broad head.
+                c.Body(Shape.Capsule(16, 8, 50, 8, 2.4f), shaft, 1.5f);
+                c.Glossy(Shape.Polygon((46, 2), (62, 8), (46, 14)), Palette.Hex("B4BFCC"), 1.5f);
+                c.Flat(Shape.Polygon((12, 4), (22, 8), (12, 12)), Palette.Hex("3A6FB8"));
+                return;
+            }
+            bool heavy = n.HasAny("spear", "javelin");
+            c.Body(Shape.Capsule(4, 8, 52, 8, heavy ? 2.2f : 1.6f), shaft, 1.5f);
+            c.Glossy(Shape.Polygon((50, heavy ? 2 : 3), (63, 8), (50, heavy ? 14 : 13)), bone ? Palette.Hex("D8D0B8") : Palette.Hex("B4BFCC"), 1.5f);
+            if (!heavy)
+                c.Flat(Shape.Polygon((4, 3), (14, 8), (4, 13), (8, 8)), n.Faction == Faction.Orcs ? Palette.Hex("B8392E") : Palette.Hex("EDE3C8"));
+            if (bone)
+                c.FillSoft(Shape.Circle(56, 8, 6), Palette.WithAlpha(Palette.Hex("9AE05A"), 0.6f), 4f);
             return;
         }
         Color glow = n.HasAny("heal", "regen", "healing") ? Palette.Hex("6FE08A")

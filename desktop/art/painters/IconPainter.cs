@@ -25,6 +25,7 @@ public sealed class IconPainter : ISpritePainter
         (new[] { "gift", "present", "daily" }, Gift),
         (new[] { "chest", "box", "reward", "loot" }, Chest),
         (new[] { "crown", "king", "boss", "rank" }, Crown),
+        (new[] { "infinity", "endless", "unlimited" }, Infinity),
         (new[] { "clock", "timer", "time", "hourglass", "cooldown" }, Clock),
         (new[] { "plus", "add", "more" }, Plus),
         (new[] { "arrow", "next", "back", "left", "right", "play" }, Arrow),
@@ -211,6 +212,13 @@ public sealed class IconPainter : ISpritePainter
         c.Fill(Shape.Circle(32, 34, 19), Palette.Hex("F7F1E0"));
         c.Flat(Shape.Capsule(32, 34, 32, 20, 2.5f) | Shape.Capsule(32, 34, 42, 38, 2.5f), Palette.Hex("2A2A2A"));
         c.Glossy(Shape.RoundedRect(26, 4, 12, 7, 2), Palette.Hex("E2B84A"), 1.5f);
+    }
+
+    /// <summary>A lying figure eight in gold: no time limit.</summary>
+    private static void Infinity(PixelCanvas c, Palette p)
+    {
+        Shape ring = (Shape.Circle(20, 32, 14) - Shape.Circle(20, 32, 7)) | (Shape.Circle(44, 32, 14) - Shape.Circle(44, 32, 7));
+        c.Glossy(ring, Palette.Hex("F2C94C"), 2.5f);
     }
 
     private static void Plus(PixelCanvas c, Palette p) =>

@@ -2,11 +2,19 @@ namespace Lanekeep.Desktop.Art.Painters;
 
 /// <summary>
 /// Battle units facing right, standing on the bottom edge: soldiers with a weapon picked from the name (sword, axe,
-/// spear, bow, staff), bulky brutes, riders on a mount, flyers with wings, and carts for siege and caravans.
+/// spear, halberd, bow, crossbow, javelin, staff), shieldbearers behind a tower shield, bulky brutes, riders on a
+/// horse, a wolf or a boar, riders of griffins and wyverns, flyers with wings, and carts for siege and caravans.
+/// The words "windup" and "strike" give the two poses of an attack: the weapon drawn back (a bow drawn, a javelin
+/// raised), then the blow or the shot.
 /// </summary>
 public sealed class UnitPainter : ISpritePainter
 {
-    private enum Weapon { Sword, Axe, Spear, Bow, Staff, Club }
+    private enum Weapon { Sword, Axe, Spear, Bow, Staff, Club, Crossbow, Javelin, Halberd }
+
+    private enum Pose { Rest, Windup, Strike }
+
+    /// <summary>Where the front arm turns, on the figure's design grid.</summary>
+    private const float ShoulderX = 72f, ShoulderY = 64f;
 
     public SpriteArt Measure(SpriteName n) => IsCart(n) ? new SpriteArt(160, 128) : new SpriteArt(128, 128);
 
@@ -15,21 +23,28 @@ public sealed class UnitPainter : ISpritePainter
         Palette p = n.Palette;
         if (IsCart(n)) { PaintCart(c, n, p); return; }
         bool brute = n.HasAny("giant", "ogre", "troll", "golem", "brute", "boss", "champion", "berserker");
-        bool rider = n.HasAny("rider", "cavalry", "horse", "horseman", "wolf", "knight", "raider", "mounted");
+        bool rider = n.HasAny("rider", "cavalry", "horse", "horseman", "wolf", "knight", "raider", "mounted", "lancer");
         bool flyer = n.HasAny("fly", "flying", "bat", "griffin", "gryphon", "dragon", "harpy", "wings", "wyvern");
         Weapon weapon = WeaponFor(n, brute);
 
         c.GroundShadow(64, 121, rider ? 46 : 30, 6);
         float scale = brute ? 1.12f : rider ? 0.82f : 0.95f;
         float feetY = 120f;
-        if (rider)
+        Pose pose = n.Has("windup") ? Pose.Windup : n.Has("strike") ? Pose.Strike : Pose.Rest;
+        bool beast = rider && flyer;
+        if (beast)
+        {
+            PaintWingedMount(c, n, p);
+            feetY = 78f;
+        }
+        else if (rider)
         {
             PaintMount(c, n, p);
             feetY = 84f;
         }
         var pen = new Pen(scale, 64, 120, 64, feetY);
-        if (flyer) PaintWings(c, pen, p);
-        PaintFigure(c, n, p, pen, weapon, brute, rider);
+        if (flyer && !beast) PaintWings(c, pen, p);
+        PaintFigure(c, n, p, pen, weapon, brute, rider, pose);
         if (n.Has("boss")) PaintCrown(c, pen);
     }
 
@@ -38,13 +53,17 @@ public sealed class UnitPainter : ISpritePainter
         "giant", "ogre", "troll", "golem", "brute", "boss", "champion", "berserker", "rider", "cavalry", "horseman", "wolf",
         "knight", "raider", "archer", "bowman", "shooter", "ranger", "hunter", "crossbowman", "mage", "wizard", "shaman",
         "priest", "healer", "warlock", "sorcerer", "monk", "druid", "spearman", "pikeman", "lancer", "grunt", "axeman",
-        "swordsman", "footman", "soldier", "warrior", "paladin", "militia", "peasant", "bat", "griffin", "gryphon", "dragon", "harpy");
+        "swordsman", "footman", "soldier", "warrior", "paladin", "militia", "peasant", "bat", "griffin", "gryphon", "dragon", "harpy",
+        "wyvern", "shieldbearer", "halberdier", "arbalester", "thrower", "berserker", "sellsword", "guardian", "marksman", "warlord");
 
     private static bool IsCart(SpriteName n) => n.HasAny("cart", "wagon", "caravan", "ram", "catapult", "siege", "ballista");
 
     private static Weapon WeaponFor(SpriteName n, bool brute)
     {
-        if (n.HasAny("archer", "bow", "bowman", "shooter", "ranger", "hunter", "crossbow", "crossbowman", "sniper", "thrower")) return Weapon.Bow;
+        if (n.HasAny("crossbow", "crossbowman", "arbalester", "arbalest")) return Weapon.Crossbow;
+        if (n.HasAny("javelin", "thrower")) return Weapon.Javelin;
+        if (n.HasAny("archer", "bow", "bowman", "shooter", "ranger", "hunter", "sniper", "marksman")) return Weapon.Bow;
+        if (n.HasAny("halberd", "halberdier")) return Weapon.Halberd;
         if (n.HasAny("mage", "wizard", "shaman", "priest", "healer", "warlock", "sorcerer", "monk", "druid", "staff", "witch", "necromancer")) return Weapon.Staff;
         if (n.HasAny("spear", "spearman", "pike", "pikeman", "lancer", "lance", "guard")) return Weapon.Spear;
         if (n.HasAny("axe", "grunt", "berserker", "axeman", "viking")) return Weapon.Axe;
@@ -53,7 +72,7 @@ public sealed class UnitPainter : ISpritePainter
         return n.Pick(7, 3) switch { 0 => Weapon.Sword, 1 => Weapon.Axe, _ => Weapon.Spear };
     }
 
-    private static void PaintFigure(PixelCanvas c, SpriteName n, Palette p, Pen pen, Weapon weapon, bool brute, bool rider)
+    private static void PaintFigure(PixelCanvas c, SpriteName n, Palette p, Pen pen, Weapon weapon, bool brute, bool rider, Pose pose)
     {
         bool orc = n.Faction == Faction.Orcs;
         float w = brute ? 1.25f : orc ? 1.1f : 1f;
@@ -83,12 +102,31 @@ public sealed class UnitPainter : ISpritePainter
 
         PaintHead(c, n, p, pen, weapon, brute);
 
-        // Front arm holds the weapon.
-        PaintWeapon(c, p, pen, weapon, orc);
-        c.Body(pen.Capsule(70, 62, 80, 78, 5f * w), orc ? p.Skin : cloth);
-        c.Body(pen.Circle(82, 80, 5.5f * w), orc ? Palette.Shade(p.Skin, -0.1f) : p.Leather);
-        if (weapon is Weapon.Sword or Weapon.Spear && !brute) PaintShield(c, p, pen, orc);
+        // Front arm holds the weapon and swings with it about the shoulder.
+        Pen arm = pen.Turned(ArmTurn(weapon, pose), ShoulderX, ShoulderY);
+        bool thrown = weapon == Weapon.Javelin && pose == Pose.Strike;
+        if (!thrown) PaintWeapon(c, p, arm, weapon, orc, pose);
+        c.Body(arm.Capsule(70, 62, 80, 78, 5f * w), orc ? p.Skin : cloth);
+        c.Body(arm.Circle(82, 80, 5.5f * w), orc ? Palette.Shade(p.Skin, -0.1f) : p.Leather);
+        if (n.HasAny("shieldbearer", "guardian")) PaintTowerShield(c, p, pen);
+        else if (weapon is Weapon.Sword or Weapon.Spear && !brute) PaintShield(c, p, pen, orc);
     }
+
+    /// <summary>How far the weapon arm turns in each pose: melee arms swing back then down, throwers lift the javelin high.</summary>
+    private static float ArmTurn(Weapon weapon, Pose pose) => (weapon, pose) switch
+    {
+        (_, Pose.Rest) => 0f,
+        (Weapon.Bow or Weapon.Crossbow, Pose.Windup) => -6f,
+        (Weapon.Bow or Weapon.Crossbow, Pose.Strike) => 4f,
+        (Weapon.Javelin, Pose.Windup) => -75f,
+        (Weapon.Javelin, Pose.Strike) => 35f,
+        (Weapon.Spear, Pose.Windup) => -20f,
+        (Weapon.Spear, Pose.Strike) => 25f,
+        (Weapon.Staff, Pose.Windup) => -30f,
+        (Weapon.Staff, Pose.Strike) => 20f,
+        (_, Pose.Windup) => -60f,
+        _ => 45f,
+    };
 
     private static void PaintHead(PixelCanvas c, SpriteName n, Palette p, Pen pen, Weapon weapon, bool brute)
     {
@@ -127,7 +165,7 @@ public sealed class UnitPainter : ISpritePainter
         }
     }
 
-    private static void PaintWeapon(PixelCanvas c, Palette p, Pen pen, Weapon weapon, bool orc)
+    private static void PaintWeapon(PixelCanvas c, Palette p, Pen pen, Weapon weapon, bool orc, Pose pose)
     {
         Color wood = Palette.Shade(p.Leather, 0.1f);
         switch (weapon)
@@ -146,9 +184,35 @@ public sealed class UnitPainter : ISpritePainter
                 if (!orc) c.Flat(pen.Poly((94, 26), (90, 34), (98, 32)), p.Primary);
                 break;
             case Weapon.Bow:
-                c.Flat(pen.Capsule(92, 40, 92, 112, 0.9f), p.Cloth);
-                c.Body(pen.Taper(92, 40, 102, 76, 1.5f, 3.5f) | pen.Taper(102, 76, 92, 112, 3.5f, 1.5f), wood, 2f);
-                c.Body(pen.Capsule(70, 74, 96, 76, 1.3f), p.Cloth, 1f);
+                if (pose == Pose.Windup)
+                {
+                    // Drawn: the string pulled back to the chest, an arrow on it.
+                    c.Flat(pen.Capsule(92, 40, 74, 76, 0.9f) | pen.Capsule(74, 76, 92, 112, 0.9f), p.Cloth);
+                    c.Body(pen.Taper(92, 40, 104, 76, 1.5f, 3.5f) | pen.Taper(104, 76, 92, 112, 3.5f, 1.5f), wood, 2f);
+                    c.Body(pen.Capsule(72, 76, 112, 76, 1.2f), Palette.Shade(p.Leather, 0.2f), 1f);
+                    c.Glossy(pen.Poly((110, 72), (118, 76), (110, 80)), p.Metal, 1f);
+                }
+                else
+                {
+                    c.Flat(pen.Capsule(92, 40, 92, 112, 0.9f), p.Cloth);
+                    c.Body(pen.Taper(92, 40, 102, 76, 1.5f, 3.5f) | pen.Taper(102, 76, 92, 112, 3.5f, 1.5f), wood, 2f);
+                }
+                break;
+            case Weapon.Crossbow:
+                c.Body(pen.Box(66, 72, 44, 8, 3), wood, 2f);
+                c.Body(pen.Taper(104, 58, 106, 76, 1.5f, 3f) | pen.Taper(106, 76, 104, 94, 3f, 1.5f), Palette.Shade(p.Metal, -0.2f), 1.5f);
+                c.Flat(pen.Capsule(104, 58, 90, 76, 0.8f) | pen.Capsule(90, 76, 104, 94, 0.8f), p.Cloth);
+                if (pose != Pose.Strike)
+                    c.Glossy(pen.Poly((92, 72), (116, 74), (120, 76), (116, 78), (92, 80)), p.Metal, 1f);
+                break;
+            case Weapon.Javelin:
+                c.Body(pen.Capsule(70, 96, 110, 50, 2f), wood, 1.8f);
+                c.Glossy(pen.Poly((106, 54), (118, 38), (112, 58)), p.Metal, 1.5f);
+                break;
+            case Weapon.Halberd:
+                c.Body(pen.Capsule(78, 110, 96, 14, 2.2f), wood, 2f);
+                c.Glossy(pen.Poly((92, 26), (112, 20), (114, 42), (96, 40)), p.Metal, 2f);
+                c.Glossy(pen.Poly((94, 18), (100, 0), (99, 22)), p.Metal, 1.5f);
                 break;
             case Weapon.Staff:
                 c.Body(pen.Capsule(86, 112, 90, 30, 2.6f), wood, 2f);
@@ -175,6 +239,43 @@ public sealed class UnitPainter : ISpritePainter
             c.Glossy(s, p.Primary);
             c.Flat(pen.Box(47, 62, 4, 26, 1) | pen.Box(39, 70, 20, 4, 1), p.Trim);
         }
+    }
+
+    /// <summary>A tall shield carried in front of the body, with the side's colours and a metal rim.</summary>
+    private static void PaintTowerShield(PixelCanvas c, Palette p, Pen pen)
+    {
+        Shape s = pen.Box(78, 48, 28, 62, 6);
+        c.Glossy(s, p.Metal, 2.5f);
+        c.Body(pen.Box(82, 52, 20, 54, 4), p.Primary, 1.5f);
+        c.Flat(pen.Box(90, 56, 4, 46, 1) | pen.Box(84, 74, 16, 4, 1), p.Trim);
+    }
+
+    /// <summary>A griffin (humans) or a wyvern (orcs) under its rider, wings spread.</summary>
+    private static void PaintWingedMount(PixelCanvas c, SpriteName n, Palette p)
+    {
+        bool orc = n.Faction == Faction.Orcs;
+        Color hide = orc ? Palette.Hex("5C7A3A") : Palette.Hex("C8A060");
+        Color dark = Palette.Shade(hide, -0.35f);
+        Color wing = orc ? Palette.Hex("6E4E3A") : Palette.Hex("E8E0D0");
+        c.Body(Shape.Polygon((52, 76), (6, 22), (20, 50), (2, 54), (26, 70), (16, 84), (54, 86)), Palette.Shade(wing, -0.15f));
+        c.Body(Shape.Taper(36, 88, 6, 96, 7, 2), dark);
+        c.Body(Shape.Capsule(44, 100, 40, 118, 4.5f) | Shape.Capsule(82, 100, 86, 118, 4.5f), dark);
+        c.Body(Shape.Ellipse(64, 88, 32, 16), hide);
+        c.Body(Shape.Taper(86, 82, 104, 62, 9, 6), hide);
+        if (orc)
+        {
+            c.Body(Shape.Polygon((98, 56), (124, 60), (124, 68), (100, 70)), hide);
+            c.Flat(Shape.Polygon((100, 56), (104, 44), (108, 58)), Palette.Hex("E8E0C8"), 1.2f);
+            c.Flat(Shape.Circle(112, 60, 1.8f), Palette.Hex("F2C94C"));
+        }
+        else
+        {
+            c.Body(Shape.Circle(106, 60, 9), Palette.Hex("F2EEE4"));
+            c.Glossy(Shape.Polygon((112, 56), (124, 62), (112, 66)), Palette.Hex("F2C94C"), 1.2f);
+            c.Flat(Shape.Circle(108, 57, 1.8f), p.Ink);
+        }
+        c.Body(Shape.Polygon((60, 74), (30, 26), (42, 50), (34, 56), (50, 70), (46, 80), (66, 84)), wing);
+        c.Flat(Shape.Rect(54, 72, 18, 6), p.Leather, 1.5f);
     }
 
     private static void PaintWings(PixelCanvas c, Pen pen, Palette p)

@@ -21,7 +21,7 @@ public static class CastleTemplates
     {
         ("Humans", "humanCastle", "castle humans keep"),
         ("Orcs", "orcCastle", "castle orcs fort"),
-        ("Camp", "campCastle", "castle camp tents"),
+        ("Camp", "campCastle", "castle orcs camp tents"),
         ("Crystall", "crystallCastle", "castle crystal citadel"),
     };
 

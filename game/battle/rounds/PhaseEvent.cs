@@ -7,11 +7,12 @@ public static class PhaseEvent
     public static void Raise(Action<object>? handlers, object argument, string eventName)
     {
         if (handlers is null) return;
-        foreach (Delegate handler in handlers.GetInvocationList())
+        // Walked in place: a copy of the list (GetInvocationList) would be made every frame of the animation phase.
+        foreach (Action<object> handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<object>)handler)(argument);
+                handler(argument);
             }
             catch (Exception ex)
             {

@@ -1,6 +1,8 @@
 /// <summary>
 /// A trigger in front of a unit. When the enemy in front of it goes (its collider is switched off at death, or it is
-/// pushed away) the unit starts walking at once instead of waiting for the next round's decision.
+/// pushed away) the unit starts walking at once instead of waiting for the next round's decision. It notes what came
+/// in front of it as it arrives; nothing reads the note, and noting it every frame would cost a call per enemy in
+/// reach per frame on a crowded front.
 /// </summary>
 public class UnitCheckBarier : OstrelComponent
 {
@@ -21,7 +23,7 @@ public class UnitCheckBarier : OstrelComponent
         }
     }
 
-    protected override void OnTriggerStay2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.CompareTag(enemyUnitTag))
         {
@@ -34,6 +36,9 @@ public class UnitCheckBarier : OstrelComponent
             enemyTarget = other.transform;
         }
     }
+
+    /// <summary>A tap that lands on the barrier was meant for its unit.</summary>
+    protected override void OnPointerDown() => curUnit?.Tapped();
 
     protected override void OnTriggerExit2D(Collider2D other)
     {

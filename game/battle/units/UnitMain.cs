@@ -199,6 +199,7 @@ public partial class UnitMain : LinkedManagers
         unitCastle = controller.GetPlayerCastle();
         moveSide = UnitMoveSide.right;
         if (pivot != null) pivot.localScale = new Vector3(-1f, 1f, 1f);
+        PlaceOnSideLayers();
     }
 
     public void SetLeftSide()
@@ -211,6 +212,19 @@ public partial class UnitMain : LinkedManagers
         unitCastle = controller.GetEnemyCastle();
         moveSide = UnitMoveSide.left;
         if (pivot != null) pivot.localScale = new Vector3(1f, 1f, 1f);
+        PlaceOnSideLayers();
+    }
+
+    /// <summary>The unit and its barrier join their side's physics layers; the barrier reaches out the way the unit walks.</summary>
+    private void PlaceOnSideLayers()
+    {
+        gameObject.layer = BattleLayers.UnitsOf(moveSide);
+        foreach (UnitCheckBarier barrier in GetComponentsInChildren<UnitCheckBarier>())
+        {
+            barrier.gameObject.layer = BattleLayers.BarriersOf(moveSide);
+            if (barrier.TryGetComponent(out BoxCollider2D zone))
+                zone.offset = new Vector2((moveSide == UnitMoveSide.right ? 0.5f : -0.5f) * zone.size.x, zone.offset.y);
+        }
     }
 
     /// <summary>A mission's special unit puts its armour and damage icons on its side of the status panel.</summary>
@@ -422,7 +436,10 @@ public partial class UnitMain : LinkedManagers
 
     // ---- halting -------------------------------------------------------------------------------------
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Tapped();
+
+    /// <summary>A tap on the unit (or on the barrier around it) halts it, or releases it when halted.</summary>
+    public void Tapped()
     {
         if (!canStop)
             return;

@@ -15,29 +15,29 @@ public static class UnitTemplates
     public const string AttackSequence = "attack";
     public const string DeadSequence = "dead";
 
-    /// <summary>Half the width of the barrier trigger, in world units, reaching past a melee unit's attack distance.</summary>
+    /// <summary>How far ahead of the unit its barrier trigger reaches, in world units: past a melee unit's attack distance.</summary>
     public const float BarrierReach = 2.2f;
 
     public static readonly UnitTemplateEntry[] All =
     {
         new("Humans/Militia", "units/humans/Militia spearman", UnitBody.Foot),
-        new("Humans/Shieldbearers", "units/humans/Shieldbearer guard", UnitBody.Foot),
+        new("Humans/Shieldbearers", "units/humans/Shieldbearer sword", UnitBody.Foot),
         new("Humans/Bowmen", "units/humans/Bowman archer", UnitBody.Foot),
         new("Humans/Sellswords", "units/humans/Sellsword swordsman", UnitBody.Foot),
         new("Humans/Arbalesters", "units/humans/Arbalester crossbowman", UnitBody.Foot),
         new("Humans/WarWagon", "units/humans/War wagon", UnitBody.Cart),
         new("Humans/Crossbowmen", "units/humans/Crossbowman", UnitBody.Foot),
-        new("Humans/Lancers", "units/humans/Lancer knight rider", UnitBody.Rider),
+        new("Humans/Lancers", "units/humans/Lancer rider", UnitBody.Rider),
         new("Humans/Swordsmen", "units/humans/Swordsman", UnitBody.Foot),
         new("Humans/Halberdiers", "units/humans/Halberdier pikeman", UnitBody.Foot),
         new("Humans/Longbowmen", "units/humans/Longbowman ranger", UnitBody.Foot),
         new("Humans/Paladins", "units/humans/Paladin", UnitBody.Foot),
-        new("Humans/GriffinKnights", "units/humans/Griffin knight flying", UnitBody.Flyer),
-        new("Humans/Marksmen", "units/humans/Marksman ranger champion", UnitBody.Foot),
-        new("Humans/Guardians", "units/humans/Guardian guard champion", UnitBody.Foot),
+        new("Humans/GriffinKnights", "units/humans/Griffin rider flying", UnitBody.Flyer),
+        new("Humans/Marksmen", "units/humans/Marksman champion", UnitBody.Foot),
+        new("Humans/Guardians", "units/humans/Guardian shieldbearer sword champion", UnitBody.Foot),
         new("Humans/RoyalCaravan", "units/humans/Royal caravan", UnitBody.Cart),
         new("Humans/BatteringRam", "units/humans/Battering ram", UnitBody.Cart),
-        new("Humans/Champion", "units/humans/Champion knight boss", UnitBody.Brute),
+        new("Humans/Champion", "units/humans/Champion boss sword", UnitBody.Brute),
         new("Orcs/AxeBrutes", "units/orcs/Axe brute", UnitBody.Brute),
         new("Orcs/JavelinHunters", "units/orcs/Javelin hunter thrower", UnitBody.Foot),
         new("Orcs/WolfRiders", "units/orcs/Wolf rider", UnitBody.Rider),
@@ -127,7 +127,7 @@ public static class UnitTemplates
     private static void AddBody(UnitMain unit, UnitShape shape)
     {
         GameObject root = unit.gameObject;
-        root.layer = BattleLayers.Units;
+        root.layer = BattleLayers.PlayerUnits;
         var box = root.AddComponent<BoxCollider2D>();
         box.size = shape.colliderSize;
         box.offset = shape.colliderCenter;
@@ -137,10 +137,11 @@ public static class UnitTemplates
         body.bodyType = RigidbodyType2D.Kinematic;
         body.gravityScale = 0f;
 
-        var barrier = new GameObject("Barrier") { layer = BattleLayers.Barriers };
+        var barrier = new GameObject("Barrier") { layer = BattleLayers.PlayerBarriers };
         barrier.transform.SetParent(root.transform, false);
         var zone = barrier.AddComponent<BoxCollider2D>();
-        zone.size = new Vector2(BarrierReach * 2f, 0.6f);
+        zone.size = new Vector2(BarrierReach, 0.6f);
+        zone.offset = new Vector2(BarrierReach / 2f, 0f);
         zone.isTrigger = true;
         barrier.AddComponent<UnitCheckBarier>();
     }
