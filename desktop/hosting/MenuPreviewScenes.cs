@@ -17,6 +17,9 @@ public static class MenuPreviewScenes
     public const string AIBattle = "Lanekeep.AIBattle";
     public const string AIBattleHeroLists = "Lanekeep.AIBattleHeroLists";
     public const string AIBattleOpponents = "Lanekeep.AIBattleOpponents";
+    public const string Collection = "Lanekeep.Collection";
+    public const string CollectionDetails = "Lanekeep.CollectionDetails";
+    public const string SpellUpgrade = "Lanekeep.SpellUpgrade";
 
     public static void Register()
     {
@@ -27,6 +30,9 @@ public static class MenuPreviewScenes
         SceneManager.Register(AIBattle, () => Open(PreviewMoment.AIBattle));
         SceneManager.Register(AIBattleHeroLists, () => Open(PreviewMoment.AIBattleHeroLists));
         SceneManager.Register(AIBattleOpponents, () => Open(PreviewMoment.AIBattleOpponents));
+        SceneManager.Register(Collection, () => Open(PreviewMoment.Collection));
+        SceneManager.Register(CollectionDetails, () => Open(PreviewMoment.CollectionDetails));
+        SceneManager.Register(SpellUpgrade, () => Open(PreviewMoment.SpellUpgrade));
     }
 
     private static void Open(PreviewMoment moment)
@@ -46,6 +52,9 @@ public static class MenuPreviewScenes
         AIBattle,
         AIBattleHeroLists,
         AIBattleOpponents,
+        Collection,
+        CollectionDetails,
+        SpellUpgrade,
     }
 
     /// <summary>Waits for the menu to be ready, opens the shop and plays the moment once.</summary>
@@ -69,6 +78,13 @@ public static class MenuPreviewScenes
             if (moment is PreviewMoment.AIBattle or PreviewMoment.AIBattleHeroLists or PreviewMoment.AIBattleOpponents)
             {
                 if (!OpenAIBattle(uiManager.GetUIController()))
+                    return;
+                Destroy(gameObject);
+                return;
+            }
+            if (moment is PreviewMoment.Collection or PreviewMoment.CollectionDetails or PreviewMoment.SpellUpgrade)
+            {
+                if (!OpenCollection(uiManager.GetUIController(), shop))
                     return;
                 Destroy(gameObject);
                 return;
@@ -107,6 +123,36 @@ public static class MenuPreviewScenes
                 popup.playerPanel!.OnHeroesListButtonClick();
             else
                 popup.enemyPanel!.ShowAIPanel();
+            return true;
+        }
+
+        private int framesInCollection = -1;
+
+        /// <summary>
+        /// Gives the player a fuller collection and coins, opens it through the bar's button and, for the later
+        /// moments, clicks the first card and its Upgrade button once the cards are in.
+        /// </summary>
+        private bool OpenCollection(UIController ui, ShopManager shop)
+        {
+            if (framesInCollection < 0)
+            {
+                var player = MenuServices.Find<PlayerManager>()!;
+                foreach (var offer in shop.GetHeroesOnSale().Take(7))
+                    if (!player.GetPlayerData().heroes.ContainsKey(offer.heroInfo!.name))
+                        player.AddHero(1, offer.heroInfo);
+                player.AddMoney(CurrencyType.Soft, 5000);
+                UIMainBottomPanel.instance!.allWidgets.OfType<UICollectionWidgetButton>().Single().OnButtonClick();
+                framesInCollection = 0;
+                return false;
+            }
+            if (++framesInCollection < 30)
+                return false;
+            var popup = ui.GetUIElement<UICollectionPopup>();
+            if (moment == PreviewMoment.Collection)
+                return true;
+            popup.allWidgets[0].OnButtonClick();
+            if (moment == PreviewMoment.SpellUpgrade)
+                popup.uiMainCardPanel!.OnButtonCardsUpgradeClicked();
             return true;
         }
 

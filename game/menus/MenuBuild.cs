@@ -90,4 +90,24 @@ public static class MenuBuild
         scroll.content = content;
         return (scroll, content);
     }
+
+    /// <summary>
+    /// The framed window of a bottom-bar section: a shade over the menu, the panel, the gold title ribbon and the
+    /// round close button at its top-right corner. Returns the window, <paramref name="box"/> in size.
+    /// </summary>
+    public static RectTransform SectionWindow(UIPopup popup, RectTransform area, Vector2 box, string title)
+    {
+        Picture(UIBuild.Child(area, "Shade"), null, new Color(0.02f, 0.03f, 0.06f, 0.55f), raycast: true);
+        var window = UIBuild.Child(area, "Window", new Vector2(0.5f, 0.5f), box);
+        Picture(window, "ui/panel", sliced: true, raycast: true);
+
+        var banner = At(window, "TitleBanner", box, box.x / 2f - 250f, -46, 500, 104);
+        Picture(banner, "cards/card_gold_ribbon");
+        Label(At(banner, "Title", new Vector2(500, 104), 70, 14, 360, 66), title, 54, Ink, bold: true);
+
+        var close = At(window, "Close", box, box.x - 104f, -22, 104, 104);
+        popup.buttonClose = Button(close, "ui/button_red_round");
+        Picture(At(close, "Cross", new Vector2(104, 104), 24, 22, 56, 56), "icons/close");
+        return window;
+    }
 }

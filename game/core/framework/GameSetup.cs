@@ -27,6 +27,7 @@ public static class GameSetup
         PackWidgetTemplates.Register();
         CampaignTemplates.Register();
         AIBattleTemplates.Register();
+        CollectionTemplates.Register();
         BattleSetup.Register();
         GameScenes.Register();
     }

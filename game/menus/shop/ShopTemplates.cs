@@ -177,18 +177,8 @@ public static class ShopTemplates
         popup.preCached = true;
         popup.revealParent = rect;
 
-        MenuBuild.Picture(UIBuild.Child(rect, "Shade"), null, new Color(0.02f, 0.03f, 0.06f, 0.55f), raycast: true);
         var box = WindowSize;
-        var window = UIBuild.Child(rect, "Window", new Vector2(0.5f, 0.5f), box);
-        MenuBuild.Picture(window, "ui/panel", sliced: true, raycast: true);
-
-        var banner = MenuBuild.At(window, "TitleBanner", box, 640, -46, 500, 104);
-        MenuBuild.Picture(banner, "cards/card_gold_ribbon");
-        MenuBuild.Label(MenuBuild.At(banner, "Title", new Vector2(500, 104), 70, 14, 360, 66), Title, 54, MenuBuild.Ink, bold: true);
-
-        var close = MenuBuild.At(window, "Close", box, 1676, -22, 104, 104);
-        popup.buttonClose = MenuBuild.Button(close, "ui/button_red_round");
-        MenuBuild.Picture(MenuBuild.At(close, "Cross", new Vector2(104, 104), 24, 22, 56, 56), "icons/close");
+        var window = MenuBuild.SectionWindow(popup, rect, box, Title);
 
         var view = MenuBuild.At(window, "List", box, 36, 92, 1708, 618);
         MenuBuild.Picture(view, "ui/panel_shade", sliced: true, raycast: true);

@@ -27,6 +27,7 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "shared spell id", new DatabaseIdRule<SpellInfo>(s => s.idDatabase).Name, "content/Spells/Bram/Militia.json" },
         { "spawn spell without a unit", new SpawnSpellUnitRule().Name, "content/Spells/Thrak/Grunts.json" },
         { "unit without health", new UnitStatsRule().Name, "content/Units/Orcs/Grunts.json" },
+        { "unit that never waits to strike", new UnitStatsRule().Name, "content/Units/Orcs/Grunts.json" },
         { "damage range upside down", new UnitStatsRule().Name, "content/Units/Humans/Paladins.json" },
         { "reach short of the castle", new UnitStatsRule().Name, "content/Units/Humans/Militia.json" },
         { "global health on a plain unit", new UnitStatsRule().Name, "content/Units/Orcs/Ogre.json" },
@@ -116,6 +117,9 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "unit without health":
                 Edit("Units/Orcs/Grunts", j => j["maxHealth"] = 0);
+                break;
+            case "unit that never waits to strike":
+                Edit("Units/Orcs/Grunts", j => j["attackCuldown"] = 0);
                 break;
             case "damage range upside down":
                 Edit("Units/Humans/Paladins", j => j["minMagicDamage"] = 30);

@@ -13,6 +13,9 @@ public sealed class UnitStatsRule : ContentRule
         {
             if (unit.maxHealth <= 0)
                 report.Add(unit, $"maxHealth is {unit.maxHealth}, it must be above 0");
+            // The encyclopaedia divides by it, and a unit that never waits would strike every frame.
+            if (unit.attackCuldown <= 0f)
+                report.Add(unit, $"attackCuldown is {unit.attackCuldown}, it must be above 0");
             if (unit.minPhysicalDamage > unit.maxPhysicalDamage)
                 report.Add(unit, $"minPhysicalDamage {unit.minPhysicalDamage} is above maxPhysicalDamage {unit.maxPhysicalDamage}");
             if (unit.minMagicDamage > unit.maxMagicDamage)
