@@ -27,6 +27,7 @@ public sealed class BattleStartTests : BattleFlowTest
         Assert.All(Bar.GetAllSpells(), slot => Assert.False(slot.isStopFill));
         Assert.False(OpponentSpells.IsStopped);
         Assert.True(UIStatsPanel.instance!.isTimerOn);
+        Assert.Same(UIStatsPanel.instance, LinkedManagers.GetManager<TimerManager>().GetTimerPanel());
         Assert.Equal(SpellSlotSide.First, Bar.IsSpellActive(HeroType.RightHand)!.spellSlotSide);
         Assert.Equal(SpellSlotSide.Second, Bar.IsSpellActive(HeroType.Warrior)!.spellSlotSide);
         Assert.Equal(SpellSlotSide.First, Bar.IsSpellActive(HeroType.Mage)!.spellSlotSide);
