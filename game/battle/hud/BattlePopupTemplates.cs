@@ -20,9 +20,11 @@ public static class BattlePopupTemplates
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UISettingsGamePopup), BuildPause);
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UIWinPopup), BuildVictory);
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UILosePopup), BuildDefeat);
+        UIInfoPopupTemplate.Register();
     }
 
-    private static GameObject Root<T>(out T popup, bool shade) where T : UIPopup
+    /// <summary>A popup's root, stretched over the screen, optionally over a shade that dims the battlefield.</summary>
+    public static GameObject Root<T>(out T popup, bool shade) where T : UIPopup
     {
         var root = new GameObject(typeof(T).Name, typeof(RectTransform));
         root.SetActive(false);
@@ -34,7 +36,8 @@ public static class BattlePopupTemplates
         return root;
     }
 
-    private static Image Panel(Transform root, Vector2 size, string title, Color? ribbonTint = null)
+    /// <summary>A framed panel with its title ribbon.</summary>
+    public static Image Panel(Transform root, Vector2 size, string title, Color? ribbonTint = null)
     {
         var panel = MenuLook.Picture(root, "Panel", MenuLook.Panel, new Vector2(0.5f, 0.5f), size);
         panel.type = Image.Type.Sliced;
