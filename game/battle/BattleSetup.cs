@@ -64,6 +64,7 @@ public static class BattleSetup
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        UIMinimapPanelTemplate.Register();
         ManagerTemplates.Register<AIManager>();
         AIControllerTemplate.Register();
         ManagerTemplates.Register<BattleStartManager>();

@@ -10,6 +10,7 @@ public static class BattlePopupTemplates
     public static readonly Vector2 EndPanelSize = new(1100f, 720f);
     public static readonly Vector2 PausePanelSize = new(900f, 760f);
     public const string Ring = "hud/countdown/ring";
+    public const string Sweep = "hud/countdown/sweep";
     public const string VideoIcon = "icons/play";
     public static readonly Color CountColor = new(1f, 0.9f, 0.55f, 1f);
     public static readonly Color DefeatTint = new(1f, 0.62f, 0.58f, 1f);
@@ -52,6 +53,11 @@ public static class BattlePopupTemplates
         var root = Root(out UIBattleStartPopup popup, shade: false);
         var disc = MenuLook.Picture(root.transform, "Ring", Ring, new Vector2(0.5f, 0.56f), new Vector2(360f, 360f));
         popup.ring = disc;
+        popup.sweep = MenuLook.Picture(disc.transform, "Sweep", Sweep, new Vector2(0.5f, 0.5f), new Vector2(360f, 360f));
+        popup.sweep.type = Image.Type.Filled;
+        popup.sweep.fillMethod = Image.FillMethod.Radial360;
+        popup.sweep.fillOrigin = (int)Image.Origin360.Top;
+        popup.sweep.fillClockwise = true;
         popup.countText = MenuLook.Label(disc.transform, "Count", "3", 170, new Vector2(0.5f, 0.5f), new Vector2(520f, 220f), color: CountColor, bold: true);
         var plate = MenuLook.Picture(root.transform, "HintPlate", MenuLook.Cell, new Vector2(0.5f, 0.3f), new Vector2(900f, 84f));
         plate.type = Image.Type.Sliced;
