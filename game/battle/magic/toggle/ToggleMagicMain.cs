@@ -36,7 +36,7 @@ public abstract class ToggleMagicMain : MagicMain
     {
         if (playerSlot != null)
             return;
-        playerSlot = Object.FindObjectOfType<UIHeroesPanel>()?.GetSpell(HeroType.Mage, SpellSlotSide.Third);
+        playerSlot = heroesPanel?.GetSpell(HeroType.Mage, SpellSlotSide.Third);
         if (playerSlot != null) playerSlot.OnSpellChoosedEvent += Player_SpellCheck;
     }
 
@@ -45,7 +45,7 @@ public abstract class ToggleMagicMain : MagicMain
     {
         if (enemySlot != null)
             return;
-        enemySlot = GetManager<AIManager>().GetAIController()?.GetSpellOnSpellType(AllSpells.Spell_9);
+        enemySlot = aiController?.GetSpellOnSpellType(AllSpells.Spell_9);
         if (enemySlot != null) enemySlot.OnSpellChoosedEvent += Enemy_SpellCheck;
     }
 
@@ -116,19 +116,13 @@ public abstract class ToggleMagicMain : MagicMain
     /// <summary>Whose side the modifier goes to: the caster's, or for a hex on the opponents, the other one.</summary>
     public PlayerType AffectedSide => (playerType == PlayerType.Enemy) != AffectsOpponents ? PlayerType.Enemy : PlayerType.Player;
 
-    private CastleMain? AffectedCastle()
-    {
-        if (affectedCastle != null)
-            return affectedCastle;
-        CastleController castles = GetManager<CastleManager>().GetCastleController();
-        affectedCastle = AffectedSide == PlayerType.Player ? castles.playerCastle : castles.enemyCastle;
-        return affectedCastle;
-    }
+    // Kept once found, so the spawn handlers come off the castle they went on.
+    private CastleMain? AffectedCastle() => affectedCastle ??= AffectedSide == PlayerType.Player ? playerCastle : enemyCastle;
 
     private IEnumerable<UnitMain> AffectedUnits()
     {
         string tag = AffectedSide == PlayerType.Player ? MainPropsUnits.PlayerUnitTag : MainPropsUnits.EnemyUnitTag;
-        if (GetManager<CastleManager>().GetCastleController().mainPropsUnits is { } tags)
+        if (castleManager?.GetCastleController().mainPropsUnits is { } tags)
             tag = AffectedSide == PlayerType.Player ? tags.GetPlayerUnitTag() : tags.GetEnemyUnitTag();
         foreach (GameObject found in GameObject.FindGameObjectsWithTag(tag))
             if (found.GetComponent<UnitMain>() is { } unit)
