@@ -23,6 +23,10 @@ public static class UpgradeTemplates
         (o => o.AddComponent<Upgrade_UnitDefenceMelee>(), nameof(Upgrade_UnitDefenceMelee), UnitsSound),
         (o => o.AddComponent<Upgrade_UnitDefenceShooter>(), nameof(Upgrade_UnitDefenceShooter), UnitsSound),
         (o => o.AddComponent<Upgrade_UnitsCuldownReduction>(), nameof(Upgrade_UnitsCuldownReduction), UnitsSound),
+        (o => o.AddComponent<Upgrade_ThornsDamage>(), nameof(Upgrade_ThornsDamage), CastleSound),
+        (o => o.AddComponent<Upgrade_TowerAttackSpeed>(), nameof(Upgrade_TowerAttackSpeed), TowerSound),
+        (o => o.AddComponent<Upgrade_TowerDamage>(), nameof(Upgrade_TowerDamage), TowerSound),
+        (o => o.AddComponent<Upgrade_TowerRange>(), nameof(Upgrade_TowerRange), TowerSound),
     };
 
     public static string PathOf(string className) => Folder + "/" + className;

@@ -1,4 +1,5 @@
 using App.UI;
+using Lanekeep.Tests.Game.Battle.AI;
 using Lanekeep.Tests.Game.Battle.Heroes;
 
 namespace Lanekeep.Tests.Game.Battle.Magic;
@@ -18,6 +19,7 @@ public sealed class ToggleMagicTests : HeroesBattleTest
         {
             MagicInfo ward = HeroesFixture.Hexer.allSpells[2].spell!.spellInfoMagicProps.magic!;
             ward.magicPrefab = ContentStore.Load<Magic_StoneSkin>(ToggleMagicTemplates.PathOf(nameof(Magic_StoneSkin)));
+            ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath).SetAiInfo(OpponentFixture.Opponent(OpponentFixture.Tactic("Hold")));
         });
         StopRounds();
         templateMelee = ContentStore.Load<UnitMain>(UnitTemplates.Folder + "/Humans/Militia");
