@@ -31,6 +31,16 @@ public class SlotCheck
         return SetDefault();
     }
 
+    /// <summary>Checks a report and carries out the change it calls for; true when a strength was applied.</summary>
+    public bool Follow(bool chosen, bool lastClicked, Action applySimple, Action applySuper, Action remove)
+    {
+        Change change = Check(chosen, lastClicked);
+        if (change == Change.ApplySimple) applySimple();
+        else if (change == Change.ApplySuper) applySuper();
+        else if (change == Change.Remove) remove();
+        return change is Change.ApplySimple or Change.ApplySuper;
+    }
+
     public Change SetLastClick()
     {
         if (isLastClickApply)

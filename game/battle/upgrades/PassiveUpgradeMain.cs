@@ -34,20 +34,8 @@ public abstract class PassiveUpgradeMain : UpgradeMain
 
     public void SpellCheck(bool isClick, bool isLastClick)
     {
-        switch (check.Check(isClick, isLastClick))
-        {
-            case SlotCheck.Change.ApplySimple:
-                ApplySimple();
-                PlayUpgradeSound();
-                break;
-            case SlotCheck.Change.ApplySuper:
-                ApplySuper();
-                PlayUpgradeSound();
-                break;
-            case SlotCheck.Change.Remove:
-                Remove();
-                break;
-        }
+        if (check.Follow(isClick, isLastClick, ApplySimple, ApplySuper, Remove))
+            PlayUpgradeSound();
     }
 
     /// <summary>Puts the strength that is on again (after the card's numbers changed).</summary>

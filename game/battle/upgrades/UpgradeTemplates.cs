@@ -31,17 +31,5 @@ public static class UpgradeTemplates
 
     public static string PathOf(string className) => Folder + "/" + className;
 
-    public static void Register()
-    {
-        foreach (var entry in All)
-        {
-            var e = entry;
-            ContentStore.RegisterTemplate(PathOf(e.name), () =>
-            {
-                var root = new GameObject(e.name);
-                e.add(root).onUpgradeEvent = e.sound;
-                return root;
-            });
-        }
-    }
+    public static void Register() => SoundedTemplates.Register<UpgradeMain>(Folder, All, (card, sound) => card.onUpgradeEvent = sound);
 }

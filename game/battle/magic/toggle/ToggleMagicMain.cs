@@ -55,20 +55,8 @@ public abstract class ToggleMagicMain : MagicMain
 
     private void SpellCheck(bool isClick, bool isLastClick)
     {
-        switch (check.Check(isClick, isLastClick))
-        {
-            case SlotCheck.Change.ApplySimple:
-                ActivateSimpleClick();
-                PlayToggleSound();
-                break;
-            case SlotCheck.Change.ApplySuper:
-                ActivateSuperClick();
-                PlayToggleSound();
-                break;
-            case SlotCheck.Change.Remove:
-                DeactivateAbility();
-                break;
-        }
+        if (check.Follow(isClick, isLastClick, ActivateSimpleClick, ActivateSuperClick, DeactivateAbility) && onToggleSoundEvent.Length > 0)
+            Audio.PlaySFX(onToggleSoundEvent);
     }
 
     public void ActivateSimpleClick() => Apply(simpleClickValue, simple: true);
@@ -127,11 +115,6 @@ public abstract class ToggleMagicMain : MagicMain
         foreach (GameObject found in GameObject.FindGameObjectsWithTag(tag))
             if (found.GetComponent<UnitMain>() is { } unit)
                 yield return unit;
-    }
-
-    private void PlayToggleSound()
-    {
-        if (onToggleSoundEvent.Length > 0) Audio.PlaySFX(onToggleSoundEvent);
     }
 
     protected override void OnDestroy()

@@ -17,17 +17,5 @@ public static class ToggleMagicTemplates
 
     public static string PathOf(string className) => Folder + "/" + className;
 
-    public static void Register()
-    {
-        foreach (var entry in All)
-        {
-            var e = entry;
-            ContentStore.RegisterTemplate(PathOf(e.name), () =>
-            {
-                var root = new GameObject(e.name);
-                e.add(root).onToggleSoundEvent = e.sound;
-                return root;
-            });
-        }
-    }
+    public static void Register() => SoundedTemplates.Register<ToggleMagicMain>(Folder, All, (toggle, sound) => toggle.onToggleSoundEvent = sound);
 }
