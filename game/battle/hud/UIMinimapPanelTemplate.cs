@@ -8,11 +8,12 @@ using Ostrel.UI;
 public static class UIMinimapPanelTemplate
 {
     public const string PartName = nameof(UIMinimapPanel);
-    public static readonly Vector2 Size = new(1000f, 108f);
+    // It fits between the two rows of upgrade cards under the side plates.
+    public static readonly Vector2 Size = new(640f, 100f);
     public const float Top = -152f;
-    public const float TrackWidth = 640f;
-    public const float TrackHeight = 74f;
-    public const float ArrowSize = 84f;
+    public const float TrackWidth = 368f;
+    public const float TrackHeight = 68f;
+    public const float ArrowSize = 68f;
     public const string Track = "hud/minimap/track";
     public const string HandleSprite = "hud/minimap/handle";
     public const string CastleSprite = "hud/minimap/castle";
@@ -30,12 +31,13 @@ public static class UIMinimapPanelTemplate
         // Presses on the plate around the strip stay on the minimap and do not drag the battlefield.
         panel.background.raycastTarget = true;
 
-        const float left = 20f;
+        const float left = 12f;
         panel.leftArrowButton = Arrow(root, "Left", left + ArrowSize / 2f);
-        float trackX = left + ArrowSize + 12f + TrackWidth / 2f;
+        float trackX = left + ArrowSize + 8f + TrackWidth / 2f;
         RectTransform track = UIBuild.Child(root, "Strip", new Vector2(0f, 0.5f), new Vector2(TrackWidth, TrackHeight), new Vector2(trackX, 0f));
         UIBuild.Image(track, Track, Color.white, raycastTarget: true);
-        panel.rightArrowButton = Arrow(root, "Right", trackX + TrackWidth / 2f + 12f + ArrowSize / 2f);
+        float rightX = trackX + TrackWidth / 2f + 8f + ArrowSize / 2f;
+        panel.rightArrowButton = Arrow(root, "Right", rightX);
 
         RectTransform marks = UIBuild.Child(track, "Marks");
         marks.offsetMin = new Vector2(4f, 4f);
@@ -43,7 +45,7 @@ public static class UIMinimapPanelTemplate
         panel.marksArea = marks;
         panel.playerCastleMark = CastleMark(marks, "Player Castle", panel.playerMarkColor);
         panel.enemyCastleMark = CastleMark(marks, "Enemy Castle", panel.enemyMarkColor);
-        panel.unitMarkTemplate = UIBuild.Image(UIBuild.Child(marks, "Unit Mark", new Vector2(0.5f, 0.5f), new Vector2(18f, 18f)), UnitSprite, Color.white);
+        panel.unitMarkTemplate = UIBuild.Image(UIBuild.Child(marks, "Unit Mark", new Vector2(0.5f, 0.5f), new Vector2(16f, 16f)), UnitSprite, Color.white);
         panel.unitMarkTemplate.gameObject.SetActive(false);
 
         RectTransform slide = UIBuild.Child(track, "Handle Slide Area");
@@ -64,10 +66,10 @@ public static class UIMinimapPanelTemplate
         slider.handleRect = handleRect;
         panel.minimapSlider = slider;
 
-        float eyeX = trackX + TrackWidth / 2f + 24f + ArrowSize + 30f;
-        panel.eyeBig = HudBuild.Icon(root, "Eye Big", "hud/minimap/eye big", new Vector2(0f, 0.5f), new Vector2(62f, 62f), new Vector2(eyeX, 0f), Color.white);
-        panel.eyeSmall = HudBuild.Icon(root, "Eye Small", "hud/minimap/eye small", new Vector2(0f, 0.5f), new Vector2(62f, 62f), new Vector2(eyeX, 0f), Color.white);
-        panel.textZoomX = MenuLook.Label(root, "Zoom", UIMinimapPanel.WideZoomText, 38, new Vector2(0f, 0.5f), new Vector2(64f, 50f), new Vector2(eyeX + 58f, 0f), TextAnchor.MiddleLeft, MenuLook.Gold, bold: true);
+        float eyeX = rightX + ArrowSize / 2f + 8f + 22f;
+        panel.eyeBig = HudBuild.Icon(root, "Eye Big", "hud/minimap/eye big", new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(eyeX, 0f), Color.white);
+        panel.eyeSmall = HudBuild.Icon(root, "Eye Small", "hud/minimap/eye small", new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(eyeX, 0f), Color.white);
+        panel.textZoomX = MenuLook.Label(root, "Zoom", UIMinimapPanel.WideZoomText, 30, new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(eyeX + 47f, 0f), TextAnchor.MiddleLeft, MenuLook.Gold, bold: true);
         return panel;
     }
 
@@ -79,7 +81,7 @@ public static class UIMinimapPanelTemplate
 
     private static Image CastleMark(RectTransform marks, string name, Color color)
     {
-        Image mark = UIBuild.Image(UIBuild.Child(marks, name, new Vector2(0.5f, 0.5f), new Vector2(46f, 46f)), CastleSprite, color);
+        Image mark = UIBuild.Image(UIBuild.Child(marks, name, new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)), CastleSprite, color);
         mark.preserveAspect = true;
         return mark;
     }
