@@ -167,6 +167,14 @@ public sealed class EncyclopaediaTests : MenuSceneTest
         Assert.Equal(new[] { "Wren" }, magic.allHeroWidgets.Select(item => item.myHeroInfo!.named));
         Assert.Equal(UIMagicInfoCard.PassiveCaption, magic.uiMagicInfoCard!.kindText!.text);
         Assert.Equal(magic.uiMagicInfoCard.passiveBackground, magic.uiMagicInfoCard.background!.sprite);
+
+        // A merged scroll: the merge mark, the recipe tab and its two scrolls.
+        magic.allWidgets.Single(card => card.myMagicInfo!.named == "Frostfire Rift").OnButtonClick();
+        Assert.True(recipeTab.gameObject.activeSelf);
+        Assert.Equal(magic.uiMagicInfoCard.MergeIcon, magic.uiMagicInfoCard.fillIconImage!.sprite);
+        Assert.Equal(magic.uiMagicInfoCard.mergedBackground, magic.uiMagicInfoCard.background.sprite);
+        Assert.Equal(new[] { "Ember Dart", "Frost Dart", "Frostfire Rift" }, magic.mergeNameTexts.Select(text => text.text));
+        Assert.True(magic.noHeroesObject!.activeSelf);
         Assert.Empty(host.Errors);
     }
 
