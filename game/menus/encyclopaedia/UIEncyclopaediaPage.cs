@@ -228,10 +228,7 @@ public abstract class UIEncyclopaediaPage<TRecord, TCard> : UIWidget where TReco
             if (filter.isFilterActive)
                 return;
             ClearAllWidgets();
-            foreach (var each in allFilters)
-                each.ActivateFilter(false);
-            filter.ActivateFilter(true);
-            appliedFilters.Clear();
+            FilterTabs.ShowAllAlone(allFilters, filter, appliedFilters);
             foreach (var record in Records)
                 allWidgets.Add(CreateWidget(record));
             Subscribe();
@@ -250,25 +247,13 @@ public abstract class UIEncyclopaediaPage<TRecord, TCard> : UIWidget where TReco
     public void ToggleFilter(UIMenuFilter filter)
     {
         allFiltersDict.TryGetValue(MenuFilterType.ShowAll, out var showAll);
-        if (filter.isFilterActive)
-        {
-            filter.ActivateFilter(false);
-            appliedFilters.Remove(filter.filterType);
-            if (appliedFilters.Count == 0 && showAll != null)
-                FilterCards(showAll);
-            return;
-        }
-        filter.ActivateFilter(true);
-        if (!appliedFilters.Contains(filter.filterType))
-            appliedFilters.Add(filter.filterType);
-        showAll?.ActivateFilter(false);
+        if (FilterTabs.Toggle(filter, appliedFilters, showAll))
+            FilterCards(showAll);
     }
 
     public void ResetFilters()
     {
-        foreach (var filter in allFilters)
-            filter.ActivateFilter(false);
-        appliedFilters.Clear();
+        FilterTabs.SwitchAllOff(allFilters, appliedFilters);
         FilterCards(allFilters[0]);
     }
 
