@@ -62,6 +62,7 @@ public static class BattleSetup
         ManagerTemplates.Register<UnitsManager>();
         ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
+        MagicTemplates.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
         ManagerTemplates.Register<AIManager>();
