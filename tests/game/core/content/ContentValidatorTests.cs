@@ -16,6 +16,8 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "missing spell level row", new SpellLevelRowsRule().Name, "content/Heroes/Humans/Bram.json" },
         { "warrior with an upgrade spell", new SpellRoleRule().Name, "content/Heroes/Humans/Vincent.json" },
         { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
+        { "scroll without a spell object", new MagicSpellObjectRule().Name, "content/Magic/Fireball.json" },
+        { "burn without an ability table", new MagicSpellObjectRule().Name, "content/Magic/Fireball.json" },
         { "hero missing from its faction", new FactionHeroesRule().Name, "content/Heroes/Humans/Leto.json" },
         { "pack out of role order", new PackEntriesRule().Name, "content/Packs/Pack_2.json" },
         { "opponent with two heroes", new OpponentHeroesRule().Name, "content/AI/Opponents/TuskClan.json" },
@@ -68,6 +70,12 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "passive scroll":
                 Edit("Magic/Fireball", j => j["isPassive"] = true);
+                break;
+            case "scroll without a spell object":
+                Edit("Magic/Fireball", j => j["magicPrefab"] = null);
+                break;
+            case "burn without an ability table":
+                Edit("Magic/Fireball", j => j["abilityProps"] = null);
                 break;
             case "hero missing from its faction":
                 Edit("Factions/humanFaction", j => ((JArray)j["allFactionHeroes"]!).Single(h => (string?)h == "Heroes/Humans/Leto").Remove());
