@@ -72,7 +72,7 @@ public static class MagicTemplates
     {
         var spell = Root<Magic_Fireball>("Fireball", FlightY, out Transform picture);
         Trigger(spell, new Vector2(0.7f, 0.7f), Vector2.zero);
-        spell.fireballAnim = Clip(picture, "Ball", "fireball", "blaze", 1.1f, Vector2.zero);
+        spell.fireballAnim = Clip(picture, "Ball", "fireball", "blaze", 1.45f, Vector2.zero);
         spell.exploseAnim = Clip(picture, "Burst", "fireball burst", "burst", 4.2f, new Vector2(0f, 0.3f), oneShot: 0.9f, shown: false);
         return spell.gameObject;
     }
@@ -81,7 +81,7 @@ public static class MagicTemplates
     {
         var spell = Root<Magic_Poison>("Poison", FlightY, out Transform picture);
         Trigger(spell, new Vector2(0.6f, 0.6f), Vector2.zero);
-        Clip(picture, "Glob", "venom glob", "wobble", 0.85f, Vector2.zero);
+        Clip(picture, "Glob", "venom glob", "wobble", 1.15f, Vector2.zero);
         return spell.gameObject;
     }
 
@@ -90,7 +90,7 @@ public static class MagicTemplates
         var spell = Root<Magic_PyroBolt>("PyroBolt", FlightY, out Transform picture);
         Trigger(spell, new Vector2(0.8f, 0.4f), Vector2.zero);
         spell.speed = 7f;
-        Clip(picture, "Dart", "ember dart", "blaze", 1.0f, Vector2.zero);
+        Clip(picture, "Dart", "ember dart", "blaze", 1.35f, Vector2.zero);
         return spell.gameObject;
     }
 
@@ -98,7 +98,7 @@ public static class MagicTemplates
     {
         var spell = Root<Magic_FrostBolt>("FrostBolt", FlightY, out Transform picture);
         Trigger(spell, new Vector2(0.8f, 0.4f), Vector2.zero);
-        Clip(picture, "Shard", "frost shard", "glimmer", 1.0f, Vector2.zero);
+        Clip(picture, "Shard", "frost shard", "glimmer", 1.35f, Vector2.zero);
         return spell.gameObject;
     }
 
@@ -106,7 +106,7 @@ public static class MagicTemplates
     {
         var spell = Root<Magic_BallLightning>("BallLightning", FlightY, out Transform picture);
         Trigger(spell, new Vector2(0.9f, 0.9f), Vector2.zero);
-        Clip(picture, "Ball", "ball lightning", "crackle", 1.3f, Vector2.zero, length: 0.3f);
+        Clip(picture, "Ball", "ball lightning", "crackle", 1.6f, Vector2.zero, length: 0.3f);
         return spell.gameObject;
     }
 
@@ -115,7 +115,7 @@ public static class MagicTemplates
         // Flies at a castle's middle height, over the heads of the units on its way.
         var spell = Root<Magic_RocketLaunch>("RocketLaunch", 0.4f, out Transform picture);
         Trigger(spell, new Vector2(1.0f, 0.4f), Vector2.zero);
-        spell.rocketAnim = Clip(picture, "Rocket", "powder rocket", "blaze", 1.6f, Vector2.zero, length: 0.4f);
+        spell.rocketAnim = Clip(picture, "Rocket", "powder rocket", "blaze", 2.0f, Vector2.zero, length: 0.4f);
         spell.exploseAnim = Clip(picture, "Blast", "rocket blast", "burst", 3.6f, new Vector2(0.6f, 0f), oneShot: 0.9f, shown: false);
         return spell.gameObject;
     }
@@ -123,7 +123,7 @@ public static class MagicTemplates
     private static GameObject Punishment()
     {
         var spell = Root<Magic_Punishment>("Punishment", FlightY + 0.3f, out Transform picture);
-        Clip(picture, "Hammer", "spirit hammer", "swirl", 1.4f, Vector2.zero, length: 0.5f);
+        Clip(picture, "Hammer", "spirit hammer", "swirl", 1.7f, Vector2.zero, length: 0.5f);
         return spell.gameObject;
     }
 
@@ -178,7 +178,7 @@ public static class MagicTemplates
             stone.rb = stoneObject.AddComponent<Rigidbody2D>();
             stone.rb.bodyType = RigidbodyType2D.Dynamic;
             stone.rb.gravityScale = 1.4f;
-            Clip(stoneObject.transform, "Rock", "stone", "tumble", 0.8f, Vector2.zero, length: 0.7f);
+            Clip(stoneObject.transform, "Rock", "stone", "tumble", 1.1f, Vector2.zero, length: 0.7f);
             stone.anim = Clip(stoneObject.transform, "Dust", "stone dust", "burst", 1.6f, new Vector2(0f, 0.1f), oneShot: 0.7f, shown: false);
             spell.stones.Add(stone);
         }
@@ -189,7 +189,7 @@ public static class MagicTemplates
     private static GameObject LivingBomb()
     {
         var spell = Root<Magic_LivingBomb>("LivingBomb", FlightY, out Transform picture);
-        spell.bombAnim = Clip(picture, "Gourd", "gourd bomb", "tick", 0.95f, new Vector2(0f, 0.95f), length: 0.5f);
+        spell.bombAnim = Clip(picture, "Gourd", "gourd bomb", "tick", 1.2f, new Vector2(0f, 1.1f), length: 0.5f);
         spell.exploseAnim = Clip(picture, "Blast", "gourd blast", "burst", 4.4f, new Vector2(0f, 0.4f), oneShot: 1.0f, shown: false);
         return spell.gameObject;
     }
@@ -199,7 +199,7 @@ public static class MagicTemplates
         var spell = Root<Magic_Anomaly>("Anomaly", FlightY, out Transform picture);
         spell.pyroBolt = ContentStore.Load<MagicInfo>("Magic/EmberDart");
         spell.frostBolt = ContentStore.Load<MagicInfo>("Magic/FrostDart");
-        spell.anomalyAnim = Clip(picture, "Rift", "rift", Magic_Anomaly.IceSequence, 2.6f, new Vector2(0.4f, 0.7f), length: 0.8f);
+        spell.anomalyAnim = Clip(picture, "Rift", "rift", Magic_Anomaly.IceSequence, 3.0f, new Vector2(0.4f, 0.7f), length: 0.8f);
         spell.anomalyAnim.sequences.Add(new ClipSequence(Magic_Anomaly.FireSequence, 0.8f));
         spell.maxLifetime = 14f;
         return spell.gameObject;
