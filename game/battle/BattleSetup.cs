@@ -1,3 +1,4 @@
+using App.UI;
 using Ostrel.Core;
 
 /// <summary>
@@ -63,8 +64,11 @@ public static class BattleSetup
         ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
         MagicTemplates.Register();
+        ToggleMagicTemplates.Register();
+        UpgradeTemplates.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        UIUpgradeVisualTemplate.Register();
         ManagerTemplates.Register<AIManager>();
         AIControllerTemplate.Register();
         ManagerTemplates.Register<BattleStartManager>();

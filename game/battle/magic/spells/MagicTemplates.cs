@@ -1,7 +1,7 @@
 using Lanekeep.Engine.Animation;
 
 /// <summary>
-/// The spell object templates at "MagicTemplates/&lt;name&gt;" (the class name without "Magic_"), one per cast spell,
+/// The spell object templates at "MagicTemplates/&lt;class&gt;" ("MagicTemplates/Magic_Fireball"), one per cast spell,
 /// which the magic records name as their <c>magicPrefab</c>. Every template is a root carrying the spell (and, for the
 /// spells that hit on contact, a trigger with a kinematic body on the spells' layer) whose first child is the picture
 /// that the enemy's side mirrors. The pictures are drawn clips ("spellfx/..."), square unless told, sized in world
@@ -28,7 +28,8 @@ public static class MagicTemplates
     /// <summary>The proportions the pictures are painted in.</summary>
     public enum ArtShape { Square, Wide, Tall }
 
-    public static string PathOf(string name) => Folder + "/" + name;
+    /// <summary>The template of a spell by its name without "Magic_" ("Fireball").</summary>
+    public static string PathOf(string name) => Folder + "/Magic_" + name;
 
     public static readonly (string name, Func<GameObject> build)[] All =
     {
