@@ -38,6 +38,15 @@ public partial class MagicMain
     /// <summary>The record's two damage values as spell damage: the unit may dodge the magic.</summary>
     public void MagicHit(UnitMain unit) => unit.MagicDamage(myMagicInfo?.damagePhysical ?? 0, myMagicInfo?.damageMagic ?? 0);
 
+    /// <summary>A dart's strike: the status of the row is built, the magic hit lands, the status goes on, the dart goes.</summary>
+    public void StrikeWithStatus(UnitMain unit, int statusRow)
+    {
+        SpellStatus status = StatusOfRow(statusRow);
+        MagicHit(unit);
+        status.AddTo(unit);
+        DestroyMagic();
+    }
+
     public void CastleHit(CastleMain castle) => castle.CastleDamage(myMagicInfo?.damagePhysical ?? 0, myMagicInfo?.damageMagic ?? 0);
 
     /// <summary>Every unit object on the field, both sides, a dying one included.</summary>

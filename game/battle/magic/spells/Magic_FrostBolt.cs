@@ -14,9 +14,6 @@ public class Magic_FrostBolt : MagicMain
     {
         if (IsDestroying || !IsOpposingUnit(other, enemyUnitTarget, playerUnitTag) || other.GetComponent<UnitMain>() is not { } unit)
             return;
-        SpellStatus chill = StatusOfRow(2);
-        MagicHit(unit);
-        chill.AddTo(unit);
-        DestroyMagic();
+        StrikeWithStatus(unit, 2);
     }
 }

@@ -18,9 +18,6 @@ public class Magic_PyroBolt : MagicMain
     {
         if (IsDestroying || !IsOpposingUnit(other, enemyUnitTag, playerUnitTag) || other.GetComponent<UnitMain>() is not { } unit)
             return;
-        SpellStatus burn = StatusOfRow(1);
-        MagicHit(unit);
-        burn.AddTo(unit);
-        DestroyMagic();
+        StrikeWithStatus(unit, 1);
     }
 }
