@@ -23,6 +23,7 @@ public static class UIInfoPopupTemplate
     public const string InstantMark = "icons/lightning";
     public const string UnitStatsPath = UnitStatsTemplate.StatsRecordPath;
     public const string MagicStatsPath = "Stats/MagicStats";
+    public const string UpgradeStatsPath = "Stats/UpgradeStats";
 
     private static readonly HeroType[] Roles = { HeroType.RightHand, HeroType.Warrior, HeroType.Mage };
 
@@ -37,12 +38,13 @@ public static class UIInfoPopupTemplate
         popup.buttonClose = MenuLook.CloseButtonAt(panel.transform, new Vector2(1f, 1f), new Vector2(-30f, -30f));
         var units = ContentStore.Load<UnitStatsInfo>(UnitStatsPath);
         var magic = ContentStore.Load<MagicStatsInfo>(MagicStatsPath);
+        var upgrades = ContentStore.Load<UpgradeStatsInfo>(UpgradeStatsPath);
         for (int h = 0; h < Roles.Length; h++)
         {
             float x = (h - (Roles.Length - 1) / 2f) * (ColumnWidth + ColumnSpacing);
             RectTransform column = Column(panel.transform, Roles[h], x, popup);
             for (int s = 0; s < UIInfoPopup.SpellsPerHero; s++)
-                popup.allSpellSlots.Add(Item(column, s, units, magic));
+                popup.allSpellSlots.Add(Item(column, s, units, magic, upgrades));
         }
         return root;
     }
@@ -66,13 +68,14 @@ public static class UIInfoPopupTemplate
         return column;
     }
 
-    private static UIInfoSpellItem Item(RectTransform column, int index, UnitStatsInfo units, MagicStatsInfo magic)
+    private static UIInfoSpellItem Item(RectTransform column, int index, UnitStatsInfo units, MagicStatsInfo magic, UpgradeStatsInfo upgrades)
     {
         RectTransform rect = UIBuild.Child(column, "Spell " + (index + 1), new Vector2(0.5f, 1f), new Vector2(ColumnWidth - 28f, ItemHeight), new Vector2(0f, -128f - ItemHeight / 2f - index * ItemStep));
         UIBuild.Image(rect, MenuLook.Cell, Color.white).type = Image.Type.Sliced;
         var item = rect.gameObject.AddComponent<UIInfoSpellItem>();
         item.unitStatProps = units;
         item.mageStatProps = magic;
+        item.upgradeStatProps = upgrades;
         item.meleeAttackSprite = Sprite.Get(MeleeMark);
         item.shooterAttackSprite = Sprite.Get(ShooterMark);
         item.flyUnitSprite = Sprite.Get(FlyMark);

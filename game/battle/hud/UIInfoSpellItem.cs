@@ -13,8 +13,7 @@ public class UIInfoSpellItem : UIWidget
     public static readonly Vector2 AttackMarkBesideFlyAt = new(50f, 40f);
     public static readonly Vector2 FlyMarkAt = new(50f, -2f);
 
-    /// <summary>The bands that grade an upgrade spell's charge time; the mage bands grade it while none are given.</summary>
-    public MagicStatsInfo? upgradeStatProps;
+    public UpgradeStatsInfo? upgradeStatProps;
     public UnitStatsInfo? unitStatProps;
     public MagicStatsInfo? mageStatProps;
     public Sprite? meleeAttackSprite, shooterAttackSprite, flyUnitSprite, timerSprite, timerNoneSprite;
@@ -84,7 +83,7 @@ public class UIInfoSpellItem : UIWidget
         int value = (int)fill;
         (string word, Color color)? band = spell.spellType switch
         {
-            SpellType.Upgrade => (upgradeStatProps ?? mageStatProps)?.GetCurProps(value) is { } b ? (b.nameValue, b.color) : null,
+            SpellType.Upgrade => upgradeStatProps?.GetCurProps(value) is { } b ? (b.nameValue, b.color) : null,
             SpellType.Spawn => unitStatProps?.GetCurProps(value) is { } b ? (b.nameValue, b.color) : null,
             SpellType.Mage => mageStatProps?.GetCurProps(value) is { } b ? (b.nameValue, b.color) : null,
             _ => null,

@@ -104,6 +104,11 @@ public sealed class BattlePauseTests : BattleFlowTest
         Assert.Same(warrior, info.allSpellSlots[4].myHeroInfo);
         Assert.Equal(slots[4].GetSpell()!.description, info.allSpellSlots[4].spellDescription!.text);
         Assert.Equal(warrior.named, info.heroNames[1].text);
+        // An upgrade spell is graded by the upgrade bands.
+        UIInfoSpellItem upgrade = info.allSpellSlots.First(item => item.mySpellInfo!.spellType == SpellType.Upgrade
+            && item.myHeroInfo!.GetSpellPropsOnLevel(item.mySpellInfo, item.spellLevel)!.timeToFill >= UIInfoSpellItem.InstantChargeTime);
+        float fill = upgrade.myHeroInfo!.GetSpellPropsOnLevel(upgrade.mySpellInfo, upgrade.spellLevel)!.timeToFill;
+        Assert.Equal(ContentStore.Load<UpgradeStatsInfo>(UIInfoPopupTemplate.UpgradeStatsPath).GetCurProps((int)fill)!.nameValue, upgrade.timerText!.text);
     }
 
     [Fact]
