@@ -24,6 +24,7 @@ public static class DefaultArt
             .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
             .RegisterPattern(CountdownPainter.Family, new CountdownPainter())
+            .RegisterPattern(TutorialPainter.Family, new TutorialPainter())
             .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
             .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())
             .RegisterWhen("battlefield far backdrops", n => n.Has("battle") && n.HasAny("fon", "far", "hills"), new BattleFarPainter())

@@ -29,6 +29,7 @@ public static class GameSetup
         AIBattleTemplates.Register();
         CollectionTemplates.Register();
         BattleSetup.Register();
+        TutorialTemplates.Register();
         GameScenes.Register();
     }
 }
