@@ -23,6 +23,8 @@ public static class DefaultArt
         return registry
             .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
+            .RegisterPattern(UpgradeDisplayPainter.Family, new UpgradeDisplayPainter())
+            .RegisterPattern(AuraPainter.Family, new AuraPainter())
             .RegisterPattern(CountdownPainter.Family, new CountdownPainter())
             .RegisterPattern(TutorialPainter.Family, new TutorialPainter())
             .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
@@ -30,6 +32,7 @@ public static class DefaultArt
             .RegisterWhen("battlefield far backdrops", n => n.Has("battle") && n.HasAny("fon", "far", "hills"), new BattleFarPainter())
             .RegisterWhen("battlefield grounds", n => n.Has("battle") && n.HasAny("ground", "road"), new BattleGroundPainter())
             .RegisterWhen("battle effects", BattleEffectPainter.Claims, new BattleEffectPainter())
+            .RegisterWhen("castle add-ons", CastleAddOnPainter.Claims, new CastleAddOnPainter())
             .RegisterWhen("shop chests", n => n.Has("chest") && n.HasAny("bottom", "cover", "lid") && !n.HasAny("icon", "icons"), new ChestPainter())
             .RegisterWhen("campaign art", CampaignPainter.Claims, new CampaignPainter())
             .RegisterWhen("light rays", n => n.HasAny("rays", "sunburst", "shine"), new RaysPainter())
