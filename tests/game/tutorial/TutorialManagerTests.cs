@@ -17,7 +17,8 @@ public sealed class TutorialManagerTests : FrameworkTest
     [InlineData(GameScenes.Menu, false, true, false, false, MenuTwo)]
     [InlineData(GameScenes.Menu, false, true, true, true, null)]
     [InlineData(GameScenes.Menu, true, false, false, false, null)]
-    [InlineData(GameScenes.Game, false, true, true, true, Battle)]
+    [InlineData(GameScenes.Game, false, false, false, false, Battle)]
+    [InlineData(GameScenes.Game, false, true, true, true, null)] // a normal battle marks the tutorial battle done
     [InlineData(GameScenes.Game, true, true, false, true, Battle)]
     [InlineData(GameScenes.Game, true, false, true, false, null)]
     public void A_scene_opens_its_due_part_two_seconds_after_it_starts_and_nothing_else(
