@@ -88,7 +88,8 @@ public sealed class FirstRunTests : TutorialTest
 
         // Step 20 reports on every tap but hands the battle over once.
         TapBattleStep(21);
-        host.Click(battle.allSteps[21].button!);
+        // A second tap landing before the overlay went (its catcher's handler again).
+        battle.OnClickStep_20();
         Assert.Equal(1, Logged(UITutorialGamePopup.Step20Log));
         Assert.True(Info.isSecondStepCompleted);
         Assert.All(Opponent.allAiSpells, spell => Assert.False(spell.isStopFill));
