@@ -72,6 +72,7 @@ public partial class UITutorialGamePopup : UITutorialPopup
 
         OpponentSpells.Stop();
         HoldEnemyCastle(true);
+        AddBattleMerges();
         SetCameraLimit();
         SetMaxFillForAllSpells();
         ActivateStep_1();
@@ -239,6 +240,20 @@ public partial class UITutorialGamePopup : UITutorialPopup
             return;
         }
         Once<UnitMain>(h => unit.OnDeadEvent += h, h => { if (unit.IsAlive()) unit.OnDeadEvent -= h; }, _ => true, _ => then());
+    }
+
+    /// <summary>This battle's merge table also holds the tutorial's own drills (a copy: other battles keep theirs).</summary>
+    public void AddBattleMerges()
+    {
+        var merges = GetManager<MergeManager>();
+        var extra = tutorialManager!.tutorialInfo.battleMerges;
+        if (extra.Count == 0)
+            return;
+        merges.mergeProps = new MergeProps
+        {
+            allUnitMerges = merges.mergeProps.allUnitMerges.Concat(extra).ToList(),
+            allMagicMerges = merges.mergeProps.allMagicMerges,
+        };
     }
 
     /// <summary>
