@@ -21,6 +21,8 @@ public static class BattlePreviewScene
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
+        SceneManager.Register(CastleAddOnsPreview.EnemySceneName, () => Open().AddComponent<CastleAddOnsPreview>().showEnemyCastle = true);
+        SceneManager.Register(CastleAddOnsPreview.CloseSceneName, () => Open().AddComponent<CastleAddOnsPreview>().closeView = true);
     }
 
     /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>

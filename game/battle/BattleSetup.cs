@@ -63,6 +63,7 @@ public static class BattleSetup
         ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
         HeroesControllerTemplate.Register();
+        HeroPassiveTemplates.Register();
         UIHeroesPanelTemplate.Register();
         ManagerTemplates.Register<AIManager>();
         AIControllerTemplate.Register();
