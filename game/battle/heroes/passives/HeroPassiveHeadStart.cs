@@ -1,6 +1,8 @@
 /// <summary>A passive that gives the side's chosen warrior spell a number of ticks of charge.</summary>
 public abstract class HeroPassiveHeadStart : HeroPassiveMain
 {
+    public override int PropertiesRead => 1;
+
     [NonSerialized] public int rounds;
 
     protected override void OnPassiveActivatedPlayer()

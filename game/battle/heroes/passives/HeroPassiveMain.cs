@@ -23,6 +23,9 @@ public class HeroPassiveMain : LinkedManagers
     [NonSerialized] private UIController? waitingOnUI;
     [NonSerialized] private readonly List<Action> waitingOnOpponent = new();
 
+    /// <summary>How many rows of the record's <c>allPropertys</c> the effect reads.</summary>
+    public virtual int PropertiesRead => 0;
+
     /// <summary>Whether the passive has been armed (its one effect done, or its trigger subscribed).</summary>
     public bool IsArmed => armed;
 

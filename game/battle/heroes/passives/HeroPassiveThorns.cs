@@ -1,6 +1,8 @@
 /// <summary>A passive that grows thorns on the side's castle.</summary>
 public abstract class HeroPassiveThorns : HeroPassiveMain
 {
+    public override int PropertiesRead => 2;
+
     [NonSerialized] public int physicalDamage, magicDamage;
     [NonSerialized] public CastleMain? castle;
 

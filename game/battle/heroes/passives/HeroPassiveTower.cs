@@ -1,6 +1,8 @@
 /// <summary>A passive that raises a tower on the side's castle.</summary>
 public abstract class HeroPassiveTower : HeroPassiveMain
 {
+    public override int PropertiesRead => 4;
+
     [NonSerialized] public int physicalDamage, magicDamage, towerRange, towerCuldown;
     [NonSerialized] public CastleMain? castle;
 

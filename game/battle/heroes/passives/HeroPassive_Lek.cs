@@ -1,6 +1,8 @@
 /// <summary>Lek: the side's castle has more health, and the health bar shows the raised maximum at once.</summary>
 public class HeroPassive_Lek : HeroPassiveMain
 {
+    public override int PropertiesRead => 1;
+
     [NonSerialized] public int addedMaxHealth;
 
     protected override void OnPassiveActivatedPlayer() => Strengthen(PlayerType.Player);

@@ -3,5 +3,7 @@ public class HeroPassive_Velen : HeroPassiveTower
 {
     [NonSerialized] public int towerBulletSpeed;
 
+    public override int PropertiesRead => 5;
+
     protected override int ReadBulletSpeed() => towerBulletSpeed = GetProperty(4).intValue;
 }

@@ -16,6 +16,7 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "missing spell level row", new SpellLevelRowsRule().Name, "content/Heroes/Humans/Bram.json" },
         { "warrior with an upgrade spell", new SpellRoleRule().Name, "content/Heroes/Humans/Vincent.json" },
         { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
+        { "tower passive short of a number", new HeroPassiveRule().Name, "content/HeroPassives/Velen.json" },
         { "hero missing from its faction", new FactionHeroesRule().Name, "content/Heroes/Humans/Leto.json" },
         { "pack out of role order", new PackEntriesRule().Name, "content/Packs/Pack_2.json" },
         { "opponent with two heroes", new OpponentHeroesRule().Name, "content/AI/Opponents/TuskClan.json" },
@@ -50,6 +51,9 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "value of the wrong kind":
                 Edit("Heroes/Orcs/Ulgha", j => j["maxHeroLevel_Player"] = "seven");
+                break;
+            case "tower passive short of a number":
+                Edit("HeroPassives/Velen", j => ((JArray)j["allPropertys"]!).RemoveAt(4));
                 break;
             case "two spells":
                 Edit("Heroes/Orcs/Thrak", j => ((JArray)j["allSpells"]!).RemoveAt(2));
