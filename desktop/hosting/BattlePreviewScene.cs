@@ -23,6 +23,7 @@ public static class BattlePreviewScene
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
         SceneManager.Register(CastleAddOnsPreview.EnemySceneName, () => Open().AddComponent<CastleAddOnsPreview>().showEnemyCastle = true);
         SceneManager.Register(CastleAddOnsPreview.CloseSceneName, () => Open().AddComponent<CastleAddOnsPreview>().closeView = true);
+        SceneManager.Register(UpgradesPreview.SceneName, () => Open().AddComponent<UpgradesPreview>());
     }
 
     /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>

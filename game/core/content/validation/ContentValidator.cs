@@ -18,6 +18,8 @@ public sealed class ContentValidator
         .Add(new SpellRoleRule())
         .Add(new MageSpellMagicRule())
         .Add(new HeroPassiveRule())
+        .Add(new UpgradeSpellCardRule())
+        .Add(new PassiveSpellSlotRule())
         .Add(new FactionHeroesRule())
         .Add(new PackEntriesRule())
         .Add(new PackBaseHeroesRule())
