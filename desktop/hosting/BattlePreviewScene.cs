@@ -20,6 +20,7 @@ public static class BattlePreviewScene
     {
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+        SpellsPreview.Register(Open);
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
         SceneManager.Register(CastleAddOnsPreview.EnemySceneName, () => Open().AddComponent<CastleAddOnsPreview>().showEnemyCastle = true);
         SceneManager.Register(CastleAddOnsPreview.CloseSceneName, () => Open().AddComponent<CastleAddOnsPreview>().closeView = true);

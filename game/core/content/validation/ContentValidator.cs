@@ -18,6 +18,7 @@ public sealed class ContentValidator
         .Add(new SpellRoleRule())
         .Add(new MageSpellMagicRule())
         .Add(new HeroPassiveRule())
+        .Add(new MagicSpellObjectRule())
         .Add(new UpgradeSpellCardRule())
         .Add(new PassiveSpellSlotRule())
         .Add(new FactionHeroesRule())
