@@ -17,7 +17,7 @@ public static class HeroPassiveTemplates
         ("Lek", typeof(HeroPassive_Lek), HeroPassiveTrigger.OnStart),
         ("Leto", typeof(HeroPassive_Leto), HeroPassiveTrigger.OnStart),
         ("Velen", typeof(HeroPassive_Velen), HeroPassiveTrigger.OnStart),
-        ("Vincent", typeof(HeroPassive_Vincent), HeroPassiveTrigger.OnScrollCreated),
+        ("Vincent", typeof(HeroPassive_Vincent), HeroPassiveTrigger.OnEndedGrade),
     };
 
     public static string PathOf(string hero) => Folder + "/" + hero;

@@ -5,14 +5,15 @@ namespace Lanekeep.Tests.Game.Battle.Heroes;
 
 /// <summary>
 /// Each hero passive in a real battle, on either side: three orc heroes without passives on both sides, the tested
-/// hero in place of the one of its role on one side. What the battle shows after the start, and after one unit and
-/// one scroll cast by each side, is compared with what the passive promises.
+/// hero in place of the one of its role on one side. What the battle shows after the start, and after one unit, one
+/// scroll and one upgrade card cast by each side, is compared with what the passive promises.
 /// </summary>
 public sealed class HeroPassiveTests : BattleSceneTest
 {
     private static readonly string[] PlainHeroes = { "Heroes/Orcs/Mukra", "Heroes/Orcs/Thrak", "Heroes/Orcs/Ulgha" };
     private const string SpawnSpell = "Spells/Thrak/Grunts";
     private const string ScrollSpell = "Spells/Ulgha/VenomSpit";
+    private const string CardSpell = "Spells/Mukra/SpikedPalisade";
 
     private HeroesController Heroes => LinkedManagers.GetManager<HeroesManager>().GetHeroesController()!;
     private AIController Opponent => LinkedManagers.GetManager<AIManager>().GetAIController()!;
@@ -64,7 +65,7 @@ public sealed class HeroPassiveTests : BattleSceneTest
         return effects;
     }
 
-    /// <summary>Chooses each side's first warrior spell, casts a unit and a scroll for each side, and tells the charge each chosen spell gained.</summary>
+    /// <summary>Chooses each side's first warrior spell, casts a unit, a scroll and a card for each side, and tells the charge each chosen spell gained.</summary>
     private List<string> ChargeFromCasts()
     {
         Bar.ActivateSpell(HeroType.Warrior, SpellSlotSide.First);
@@ -76,6 +77,7 @@ public sealed class HeroPassiveTests : BattleSceneTest
         {
             Heroes.ActivateSpell(ContentStore.Load<SpellInfo>(SpawnSpell), side);
             Heroes.ActivateSpell(ContentStore.Load<SpellInfo>(ScrollSpell), side);
+            Heroes.ActivateSpell(ContentStore.Load<SpellInfo>(CardSpell), side);
         }
         var gained = new List<string>();
         if (playerWarrior.curFill != playerBefore) gained.Add($"Player warrior +{playerWarrior.curFill - playerBefore}");
@@ -84,7 +86,7 @@ public sealed class HeroPassiveTests : BattleSceneTest
     }
 
     [Theory]
-    // hero, side -> what the battle shows after the start | the charge one unit and one scroll of each side give
+    // hero, side -> what the battle shows after the start | the charge one unit, one scroll and one card of each side give
     [InlineData("Orcs/Bagrash", PlayerType.Player, "Player Mage charge +15%", "")]
     [InlineData("Orcs/Bagrash", PlayerType.Enemy, "Enemy Mage charge +15%", "")]
     [InlineData("Orcs/Droznyak", PlayerType.Player, "Player Warrior charge +15%", "")]
