@@ -20,6 +20,8 @@ public static class BattlePreviewScene
     {
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+        SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
+        SceneManager.Register(UpgradesPreview.SceneName, () => Open().AddComponent<UpgradesPreview>());
     }
 
     /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>
