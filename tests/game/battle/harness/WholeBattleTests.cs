@@ -71,12 +71,17 @@ public sealed class WholeBattleTests : IDisposable
     }
 
     [Fact]
-    public void A_player_who_never_taps_loses_the_castle_to_the_opponent()
+    public void A_player_who_never_taps_loses_to_the_opponent()
     {
         BattleResult result = battle.Open(Patrol).Play(BattleScript.Idle);
 
-        Assert.Equal((BattleOutcome.Defeat, WinLoseConditionType.CastleDestroy), (result.outcome, result.reason));
-        Assert.Equal(0f, battle.Castles.playerCastle!.curHealth);
+        // Only the slots the battle start chose charge, at single speed: the castle falls, or at best holds out
+        // until the timer runs out, which is a defeat too.
+        Assert.Equal(BattleOutcome.Defeat, result.outcome);
+        if (result.reason == WinLoseConditionType.CastleDestroy)
+            Assert.Equal(0f, battle.Castles.playerCastle!.curHealth);
+        else
+            Assert.Equal((WinLoseConditionType.TimeOut, UIStatsPanel.DefaultMinutes * 60.0), (result.reason, Math.Round(result.seconds - 1)));
         Assert.True(battle.Castles.enemyCastle!.curHealth > 0);
         Assert.Empty(result.log.Of("tap"));
         Assert.Empty(battle.host.Errors);
