@@ -9,6 +9,9 @@ namespace Lanekeep.Bench.Battle;
 public sealed class AllocationSampler : EventListener
 {
     private readonly Dictionary<string, long> bytesByType = new();
+    private readonly List<string> fullCollections = new();
+
+    public IReadOnlyList<string> FullCollections => fullCollections;
     private bool on;
 
     public void Start() => on = true;
@@ -23,6 +26,10 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
+        if (on && e.EventName is not null && e.EventName.StartsWith("GCStart", StringComparison.Ordinal) && e.Payload is not null
+            && Convert.ToInt32(e.Payload[e.PayloadNames!.IndexOf("Depth")]) == 2)
+            lock (bytesByType)
+                fullCollections.Add("gen2 collection, reason " + e.Payload[e.PayloadNames.IndexOf("Reason")]);
         if (!on || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null)
             return;
         int type = e.PayloadNames!.IndexOf("TypeName"), amount = e.PayloadNames.IndexOf("AllocationAmount64");

@@ -37,6 +37,9 @@ public static class WholeBattleReport
             WholeBattle.Close();
         }
         if (sampler != null)
+            foreach (string full in sampler.FullCollections)
+                Console.WriteLine("  " + full);
+        if (sampler != null)
             foreach ((string type, long bytes) in sampler.Top(25))
                 Console.WriteLine($"  {bytes / 1024,8} KiB  {type}");
         return 0;
