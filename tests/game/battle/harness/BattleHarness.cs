@@ -91,14 +91,20 @@ public sealed class BattleHarness : IDisposable
     /// <summary>Plays the script until the battle ends (and one more second, for anything the end sets off).</summary>
     public BattleResult Play(BattleScript script, double limitSeconds = 600)
     {
+        PlayUntil(script, () => BattleEnd.IsOver, limitSeconds, "the battle ended");
+        RunFor(1);
+        return Result;
+    }
+
+    /// <summary>Plays the script from its start until the condition holds (checked before each frame).</summary>
+    public void PlayUntil(BattleScript script, Func<bool> condition, double limitSeconds, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null)
+    {
         script.Begin();
         RunUntil(() =>
         {
             script.Due(this, BattleSeconds);
-            return BattleEnd.IsOver;
-        }, limitSeconds, "the battle ended");
-        RunFor(1);
-        return Result;
+            return condition();
+        }, limitSeconds, description);
     }
 
     public BattleResult Result

@@ -51,6 +51,35 @@ public sealed class WholeBattleTests : IDisposable
     }
 
     [Fact]
+    public void Two_shieldbearers_that_meet_become_one_guardian_that_marches_on()
+    {
+        // The first shieldbearer is halted a few steps out of the gate; the second walks into it.
+        var halted = new HashSet<UnitMain>();
+        BattleScript script = new BattleScript()
+            .At(0, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.Third))
+            .Every(0.25, b =>
+            {
+                foreach (UnitMain soldier in b.Units(PlayerType.Player))
+                    if (soldier.GetUnitInfo()?.unitName == "Shieldbearers" && soldier.transform.position.x > b.Castles.playerCastle!.transform.position.x + 3f && halted.Count == 0 && halted.Add(soldier))
+                        b.TapUnit(soldier);
+            });
+
+        battle.Open(BattleOrder.Mission("Missions/Humans_1_1", seed: 2));
+        battle.PlayUntil(script, () => battle.Log.Of("merge").Any(l => l.Contains(" P")), 60, "a merge of the player's");
+
+        BattleLog log = battle.Log;
+        string merge = log.Of("merge").First(l => l.Contains(" P"));
+        Assert.EndsWith("Guardians", merge);
+        string[] pair = log.Of("spawn").Where(l => l.EndsWith(" Shieldbearers")).Select(l => l.Split(' ')[2]).Take(2).ToArray();
+        Assert.Equal(2, pair.Length);
+        // The pair left without falling; the guardian entered through the castle as a spawn too.
+        Assert.DoesNotContain(log.Of("death"), l => pair.Contains(l.Split(' ')[2]));
+        Assert.Contains(log.Of("spawn"), l => l.Split(' ', 2)[1] == merge.Split(' ', 2)[1].Replace("merge", "spawn"));
+        UnitMain guardian = Assert.Single(battle.Units(PlayerType.Player), u => u.GetUnitInfo()?.unitName == "Guardians");
+        Assert.False(guardian.isStoped);
+    }
+
+    [Fact]
     public void A_field_of_150_soldiers_fights_to_an_end_with_every_fall_counted_once()
     {
         battle.Open(BattleOrder.Mission("Missions/Humans_1_1", seed: 11));
