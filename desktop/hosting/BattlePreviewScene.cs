@@ -20,6 +20,7 @@ public static class BattlePreviewScene
     {
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+        SpellsPreview.Register(Open);
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
         SceneManager.Register(UpgradesPreview.SceneName, () => Open().AddComponent<UpgradesPreview>());
     }
