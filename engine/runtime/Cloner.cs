@@ -79,17 +79,18 @@ internal static class Cloner
     /// <summary>
     /// The working lists of one copy, kept for the next: a battle instantiates units and projectiles all the time,
     /// and fresh lists for each would be most of its garbage. Rented as a stack, so a copy made while another is
-    /// being made gets lists of its own.
+    /// being made gets lists of its own, and per thread (content can be loaded, and templates built, off the main
+    /// thread, by the game server in the same process).
     /// </summary>
     private sealed class Scratch
     {
-        private static readonly Stack<Scratch> spare = new();
+        [ThreadStatic] private static Stack<Scratch>? spare;
 
         public readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
         public readonly List<(Component from, Component to)> pairs = new();
         public readonly List<GameObject> made = new();
 
-        public static Scratch Rent() => spare.TryPop(out Scratch? kept) ? kept : new Scratch();
+        public static Scratch Rent() => spare?.TryPop(out Scratch? kept) == true ? kept! : new Scratch();
 
         public void Return()
         {
@@ -98,7 +99,7 @@ internal static class Cloner
             map.Clear();
             pairs.Clear();
             made.Clear();
-            spare.Push(this);
+            (spare ??= new Stack<Scratch>()).Push(this);
         }
     }
 

@@ -22,7 +22,8 @@ public sealed class BattleHarness : IDisposable
     public BattleHarness()
     {
         GameSetup.Register();
-        // As every way into a normal battle does: the tutorial battle is not what is being played.
+        // As every way into a normal battle does: the tutorial battle is not what is being played (and the profile's
+        // own flag is set as the first scene comes up, see MarkTutorialDone).
         ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = true;
     }
 
@@ -54,10 +55,22 @@ public sealed class BattleHarness : IDisposable
         releaseFrame = -1;
         recorder.Attach();
         host.LoadScene(GameScenes.Game);
-        BattleStartManager start = null!;
-        RunUntil(() => ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is BattleStartManager s && (start = s).isReleased, CountdownLimitSeconds);
+        RunUntil(() =>
+        {
+            MarkTutorialDone();
+            return ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is BattleStartManager { isReleased: true };
+        }, CountdownLimitSeconds, "the countdown ended");
         releaseFrame = Log.frame;
         return this;
+    }
+
+    /// <summary>The player of these battles has done the tutorial: the profile says so as soon as the scene has one.</summary>
+    private static void MarkTutorialDone()
+    {
+        if (ManagerBase.instance?.GetManager(typeof(PlayerManager)) is not PlayerManager player || player.GetPlayerData().isTutorialCompleted)
+            return;
+        player.GetPlayerData().isTutorialCompleted = true;
+        player.SaveGame();
     }
 
     // ---- running -----------------------------------------------------------------------------------------
