@@ -23,6 +23,8 @@ public static class DefaultArt
         return registry
             .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
+            .RegisterPattern(ScrollBarPainter.Family, new ScrollBarPainter())
+            .RegisterPattern(BattleButtonPainter.Family, new BattleButtonPainter())
             .RegisterPattern(CountdownPainter.Family, new CountdownPainter())
             .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
             .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())

@@ -20,6 +20,7 @@ public static class BattlePreviewScene
     {
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+        SceneManager.Register(ScrollBarPreview.SceneName, () => Open().AddComponent<ScrollBarPreview>());
     }
 
     /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>

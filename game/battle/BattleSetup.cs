@@ -64,6 +64,8 @@ public static class BattleSetup
         MagicManager.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
+        UIScrollPanelTemplate.Register();
+        BattleButtonsTemplate.Register();
         ManagerTemplates.Register<AIManager>();
         AIControllerTemplate.Register();
         ManagerTemplates.Register<BattleStartManager>();
