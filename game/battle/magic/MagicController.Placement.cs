@@ -10,7 +10,7 @@ public partial class MagicController
         Placed,
         /// <summary>The spell needs a unit and none stands on the field: the scroll is kept for later.</summary>
         NoTarget,
-        /// <summary>The record asks for no place a spell can take (a content fault, logged); the scroll is spent.</summary>
+        /// <summary>The record has no spell object, or asks for no place a spell can take (logged); the scroll is spent.</summary>
         Unplaceable,
     }
 
@@ -18,8 +18,14 @@ public partial class MagicController
     public Placement Place(MagicInfo scroll, PlayerType side)
     {
         bool player = side == PlayerType.Player;
-        if (scroll.isPassive || scroll.magicPrefab == null)
-            return Unplaceable(scroll, scroll.isPassive ? "it is a toggle magic" : "it has no spell object");
+        if (scroll.magicPrefab == null)
+        {
+            // A record written ahead of its spell object: nothing to place yet, and nothing wrong with the battle.
+            Debug.Log($"The scroll \"{scroll.id}\" has no spell object yet; it is used up without one.");
+            return Placement.Unplaceable;
+        }
+        if (scroll.isPassive)
+            return Unplaceable(scroll, "it is a toggle magic");
         switch (scroll.magicSpawnPos, scroll.magicTarget)
         {
             case (MagicSpawnPos.InCastleAndFlyToTarget, MagicTarget.CastleEnemy):
