@@ -31,6 +31,7 @@ public static class DefaultArt
             .RegisterWhen("battlefield far backdrops", n => n.Has("battle") && n.HasAny("fon", "far", "hills"), new BattleFarPainter())
             .RegisterWhen("battlefield grounds", n => n.Has("battle") && n.HasAny("ground", "road"), new BattleGroundPainter())
             .RegisterWhen("battle effects", BattleEffectPainter.Claims, new BattleEffectPainter())
+            .RegisterWhen("castle add-ons", CastleAddOnPainter.Claims, new CastleAddOnPainter())
             .RegisterWhen("shop chests", n => n.Has("chest") && n.HasAny("bottom", "cover", "lid") && !n.HasAny("icon", "icons"), new ChestPainter())
             .RegisterWhen("campaign art", CampaignPainter.Claims, new CampaignPainter())
             .RegisterWhen("light rays", n => n.HasAny("rays", "sunburst", "shine"), new RaysPainter())

@@ -21,6 +21,7 @@ public static class BattlePreviewScene
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
         SceneManager.Register(ScrollBarPreview.SceneName, () => Open().AddComponent<ScrollBarPreview>());
+        SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
     }
 
     /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>

@@ -10,14 +10,11 @@ public partial class Castle : CastleMain
         curPhysicalArmor = defPhysicalArmor;
         curMagicArmor = defMagicArmor;
         UpdateState();
-        if (pivot != null)
-            pivot.localScale = new Vector3(isPlayerType() ? 1f : -1f, 1f, 1f);
-        PlaceAddOns();
+        RotateCastle();
+        RotateTower();
+        RotateThorns();
     }
 
     /// <summary>The units manager, as it joins the battle.</summary>
     partial void FindManagers();
-
-    /// <summary>Puts the tower and the thorns on the side of the castle that faces the enemy.</summary>
-    partial void PlaceAddOns();
 }

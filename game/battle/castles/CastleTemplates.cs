@@ -60,6 +60,7 @@ public static class CastleTemplates
         castle.damagePosLeft = Point(root.transform, "Hit Left", new Vector3(-1.4f, 0.4f, 0f));
         castle.damagePosRight = Point(root.transform, "Hit Right", new Vector3(1.4f, 0.4f, 0f));
         AddBody(castle);
+        CastleAddOnTemplates.AddTo(castle, art.Contains("orcs"));
         return root;
     }
 

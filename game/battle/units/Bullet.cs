@@ -2,7 +2,8 @@
 /// A shooter's projectile. It hits the first object it touches that carries the tag of the target it was fired at;
 /// anything else it flies through (and it goes 3 s after such a touch). A projectile that never hits anything it
 /// may hit (its target died or moved away) is removed after <see cref="LifetimeSeconds"/> or when it leaves the
-/// battlefield, so projectiles never pile up.
+/// battlefield, so projectiles never pile up. A projectile loaded on a castle's tower is held: it neither ages nor
+/// hits anything until it is launched.
 /// </summary>
 public class Bullet : OstrelComponent
 {
@@ -22,6 +23,9 @@ public class Bullet : OstrelComponent
     [NonSerialized] private float age;
     [NonSerialized] private float removeAt = float.MaxValue;
     [NonSerialized] private bool spent;
+    [NonSerialized] private bool held;
+
+    public bool IsHeld => held;
 
     public UnitMain? GetUnit() => unit;
 
@@ -37,15 +41,26 @@ public class Bullet : OstrelComponent
 
     public void SetupEnemyTag(string tag) => enemyTargetTag = tag;
 
+    /// <summary>Keeps a loaded projectile still and harmless until <see cref="Launch"/>.</summary>
+    public void Hold()
+    {
+        held = true;
+        if (body != null)
+            body.velocity = Vector2.zero;
+    }
+
     /// <summary>Sends the projectile off at <paramref name="velocity"/> (world units per second).</summary>
     public void Launch(Vector2 velocity)
     {
+        held = false;
         if (body != null)
             body.velocity = velocity;
     }
 
     protected override void Update()
     {
+        if (held)
+            return;
         age += Time.deltaTime;
         if (age >= LifetimeSeconds || age >= removeAt || MathF.Abs(transform.position.x) > FieldLimitX)
             Remove();
@@ -53,7 +68,7 @@ public class Bullet : OstrelComponent
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (spent)
+        if (spent || held)
             return;
         if (!other.CompareTag(enemyTargetTag))
         {

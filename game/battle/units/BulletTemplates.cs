@@ -14,7 +14,7 @@ public static class BulletTemplates
 
     public static void Register()
     {
-        foreach (var bullet in All)
+        foreach (var bullet in All.Concat(CastleAddOnTemplates.Bullets))
             ContentStore.RegisterTemplate(Folder + "/" + bullet.name, () => Build(bullet.name, bullet.art, bullet.size));
     }
 
