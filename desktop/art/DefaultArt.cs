@@ -25,6 +25,8 @@ public static class DefaultArt
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
             .RegisterPattern(ScrollBarPainter.Family, new ScrollBarPainter())
             .RegisterPattern(BattleButtonPainter.Family, new BattleButtonPainter())
+            .RegisterPattern(UpgradeDisplayPainter.Family, new UpgradeDisplayPainter())
+            .RegisterPattern(AuraPainter.Family, new AuraPainter())
             .RegisterPattern(CountdownPainter.Family, new CountdownPainter())
             .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
             .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())

@@ -22,6 +22,7 @@ public static class BattlePreviewScene
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
         SceneManager.Register(ScrollBarPreview.SceneName, () => Open().AddComponent<ScrollBarPreview>());
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
+        SceneManager.Register(UpgradesPreview.SceneName, () => Open().AddComponent<UpgradesPreview>());
     }
 
     /// <summary>Hands the battle its packs and loads it; the returned object outlives the load.</summary>

@@ -1,3 +1,4 @@
+using App.UI;
 using Ostrel.Core;
 
 /// <summary>
@@ -62,10 +63,13 @@ public static class BattleSetup
         ManagerTemplates.Register<UnitsManager>();
         ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
+        ToggleMagicTemplates.Register();
+        UpgradeTemplates.Register();
         HeroesControllerTemplate.Register();
         UIHeroesPanelTemplate.Register();
         UIScrollPanelTemplate.Register();
         BattleButtonsTemplate.Register();
+        UIUpgradeVisualTemplate.Register();
         ManagerTemplates.Register<AIManager>();
         AIControllerTemplate.Register();
         ManagerTemplates.Register<BattleStartManager>();

@@ -23,7 +23,7 @@ public sealed class WindowUiTests(WindowFixture window) : WindowTest(window)
         build(canvas);
     });
 
-    private static RectTransform Box(Component parent, string name, float x, float y, float w, float h)
+    internal static RectTransform Box(Component parent, string name, float x, float y, float w, float h)
     {
         var go = new GameObject(name);
         var rt = (RectTransform)go.AddComponent(typeof(RectTransform));
@@ -34,7 +34,7 @@ public sealed class WindowUiTests(WindowFixture window) : WindowTest(window)
         return rt;
     }
 
-    private static Image Picture(Component parent, string name, float x, float y, float w, float h, Color color, string? sprite = null)
+    internal static Image Picture(Component parent, string name, float x, float y, float w, float h, Color color, string? sprite = null)
     {
         Image img = Box(parent, name, x, y, w, h).gameObject.AddComponent<Image>();
         img.color = color;

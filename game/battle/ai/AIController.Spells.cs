@@ -66,6 +66,19 @@ public partial class AIController
             }
     }
 
+    /// <summary>Replaces the spell bonus of the hero's spells (an upgrade card's shorter charge).</summary>
+    public void SetMaxFillSpellBonus(HeroType heroType, float percent)
+    {
+        foreach (AISpellsProps spell in allAiSpells)
+            if (spell.heroType == heroType)
+            {
+                spell.spellMaxFillBonus = percent;
+                spell.UpdateAllBonus();
+            }
+    }
+
+    public void SetDefMaxFillSpellBonus(HeroType heroType) => SetMaxFillSpellBonus(heroType, 0f);
+
     /// <summary>Moves the charge of the first chosen warrior spell.</summary>
     public void SetActiveUnit(float value, OperationDigitType type)
     {

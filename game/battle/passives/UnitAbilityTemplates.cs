@@ -83,6 +83,7 @@ public static class UnitAbilityTemplates
                 var root = new GameObject(k.ToString());
                 var modifier = root.AddComponent<Ability_Passive>();
                 modifier.abilityPassiveType = k;
+                AddAura(root, k);
                 if (k == AbilityPassiveType.BurningAttack)
                 {
                     modifier.abilityActiveType = AbilityActiveType.Fire;
@@ -93,6 +94,31 @@ public static class UnitAbilityTemplates
             });
         }
     }
+
+    /// <summary>The glow the unit wears behind its picture while the modifier is on it.</summary>
+    private static void AddAura(GameObject modifier, AbilityPassiveType kind)
+    {
+        var aura = new GameObject("Aura");
+        aura.transform.SetParent(modifier.transform, false);
+        aura.transform.localPosition = new Vector3(0f, AuraLift, 0f);
+        var renderer = aura.AddComponent<SpriteRenderer>();
+        renderer.sprite = Sprite.Get("fx/aura/" + AuraWord(kind));
+        renderer.sortingLayerName = BattleSetup.UnitsLayer;
+        renderer.sortingOrder = -1;
+        aura.AddComponent<AuraPulse>();
+    }
+
+    /// <summary>How far above the unit's centre the glow sits, so its ring lies under the feet.</summary>
+    public const float AuraLift = 0.2f;
+
+    public static string AuraWord(AbilityPassiveType kind) => kind switch
+    {
+        AbilityPassiveType.PhysicalArmor => "stone",
+        AbilityPassiveType.MagicArmor => "ward",
+        AbilityPassiveType.BurningAttack => "burning",
+        AbilityPassiveType.Damage => "spores",
+        _ => "mist",
+    };
 
     public static string ActivePath(AbilityActiveType type) => ActiveFolder + "/" + type;
 

@@ -12,6 +12,8 @@ public class ManagerBase : OstrelComponent
 {
     public const float StartDelaySeconds = 2.0f;
     public const float HideDelaySeconds = 2.0f;
+    /// <summary>Logged when the loading screen has gone and the scene takes input (start-up timings read it).</summary>
+    public const string SceneReadyFormat = "Scene {0} is ready: the loading screen is gone.";
     public const string StartupFailedText = "Start-up failed: ";
 
     public delegate void ManagerBaseHandler(ManagerBase managerBase);
@@ -126,5 +128,6 @@ public class ManagerBase : OstrelComponent
     {
         yield return new WaitForSeconds(HideDelaySeconds);
         ScreenLoader.Hide();
+        Debug.Log(string.Format(SceneReadyFormat, SceneManager.GetActiveScene().name));
     }
 }

@@ -17,6 +17,8 @@ public sealed class ContentValidator
         .Add(new SpellLevelRowsRule())
         .Add(new SpellRoleRule())
         .Add(new MageSpellMagicRule())
+        .Add(new UpgradeSpellCardRule())
+        .Add(new PassiveSpellSlotRule())
         .Add(new FactionHeroesRule())
         .Add(new PackEntriesRule())
         .Add(new PackBaseHeroesRule())

@@ -10,9 +10,11 @@ public abstract class HeroesBattleTest : BattleSceneTest
     protected MagicController Magic => LinkedManagers.GetManager<MagicManager>().GetMagicController()!;
     protected UIHeroesPanel Bar => Object.FindObjectOfType<UIHeroesPanel>()!;
 
-    protected void StartHeroesBattle()
+    /// <param name="dress">Changes the fixture's heroes (their spells' templates, records) before the battle takes them.</param>
+    protected void StartHeroesBattle(Action? dress = null)
     {
         HeroesFixture.Build();
+        dress?.Invoke();
         HeroesFixture.HandOff();
         // Without the countdown, which would hold the slots and choose each hero's first one.
         ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = false;

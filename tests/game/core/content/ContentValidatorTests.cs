@@ -16,6 +16,11 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "missing spell level row", new SpellLevelRowsRule().Name, "content/Heroes/Humans/Bram.json" },
         { "warrior with an upgrade spell", new SpellRoleRule().Name, "content/Heroes/Humans/Vincent.json" },
         { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
+        { "upgrade spell without a card", new UpgradeSpellCardRule().Name, "content/Spells/Lek/ReinforcedGate.json" },
+        { "passive spell with an active card", new UpgradeSpellCardRule().Name, "content/Upgrades/Lek/RallyHorn.json" },
+        { "toggle magic as a mage's first spell", new PassiveSpellSlotRule().Name, "content/Heroes/Humans/Wren.json" },
+        { "passive card as a right hand's second spell", new PassiveSpellSlotRule().Name, "content/Heroes/Orcs/Gyrsh.json" },
+        { "toggle magic without a toggle", new PassiveSpellSlotRule().Name, "content/Magic/SporeHaze.json" },
         { "hero missing from its faction", new FactionHeroesRule().Name, "content/Heroes/Humans/Leto.json" },
         { "pack out of role order", new PackEntriesRule().Name, "content/Packs/Pack_2.json" },
         { "opponent with two heroes", new OpponentHeroesRule().Name, "content/AI/Opponents/TuskClan.json" },
@@ -68,6 +73,25 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "passive scroll":
                 Edit("Magic/Fireball", j => j["isPassive"] = true);
+                break;
+            case "upgrade spell without a card":
+                Edit("Spells/Lek/ReinforcedGate", j => j["spellInfoUpgradeProps"]!["upgrade"] = null);
+                break;
+            case "passive spell with an active card":
+                Edit("Upgrades/Lek/RallyHorn", j => j["upgradePrefab"] = "UpgradeTemplates/Upgrade_CastleArmor");
+                break;
+            case "toggle magic as a mage's first spell":
+            case "passive card as a right hand's second spell":
+                Edit(how.StartsWith("toggle") ? "Heroes/Humans/Wren" : "Heroes/Orcs/Gyrsh", j =>
+                {
+                    JToken spells = j["allSpells"]!;
+                    JToken third = spells[2]!.DeepClone();
+                    spells[2] = spells[how.StartsWith("toggle") ? 0 : 1]!.DeepClone();
+                    spells[how.StartsWith("toggle") ? 0 : 1] = third;
+                });
+                break;
+            case "toggle magic without a toggle":
+                Edit("Magic/SporeHaze", j => j["magicPrefab"] = null);
                 break;
             case "hero missing from its faction":
                 Edit("Factions/humanFaction", j => ((JArray)j["allFactionHeroes"]!).Single(h => (string?)h == "Heroes/Humans/Leto").Remove());

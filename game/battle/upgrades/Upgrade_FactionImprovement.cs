@@ -1,0 +1,4 @@
+/// <summary>A card without an effect yet; no hero carries it.</summary>
+public class Upgrade_FactionImprovement : UpgradeMain
+{
+}

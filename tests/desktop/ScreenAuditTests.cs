@@ -1,0 +1,53 @@
+using Lanekeep.Desktop.Hosting;
+
+namespace Lanekeep.Tests.Desktop;
+
+/// <summary>The screen audit on a small canvas: what it must catch, and what is hidden on purpose and must not be caught.</summary>
+public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
+{
+    [SkippableFact]
+    public void A_squeezed_text_a_picture_past_the_edge_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
+    {
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            var go = new GameObject("Canvas");
+            var canvas = go.AddComponent<Canvas>();
+            go.AddComponent<CanvasScaler>();
+
+            Label(canvas, "Fits", "Shop", 100, 900, 300, 80, 40);
+            Label(canvas, "Squeezed", "A caption far too long for its little box", 100, 700, 160, 60, 40)
+                .horizontalOverflow = HorizontalWrapMode.Overflow;
+
+            var past = WindowUiTests.Picture(canvas, "PastTheEdge", 1800, 400, 300, 100, Color.white);
+            past.gameObject.AddComponent<Button>().targetGraphic = past;
+            var hit = WindowUiTests.Picture(canvas, "ClearHitArea", 800, -20, 200, 100, new Color(1f, 1f, 1f, 0f));
+            hit.gameObject.AddComponent<Button>().targetGraphic = hit;
+
+            // A list scrolled so that its second row lies below its window, and the window below the screen's edge.
+            var viewport = WindowUiTests.Box(canvas, "Viewport", 600, 100, 400, 300);
+            viewport.gameObject.AddComponent<RectMask2D>();
+            Label(viewport, "Row1", "First row", 0, 150, 400, 80, 40);
+            Label(viewport, "Row2", "Scrolled away", 0, -300, 400, 80, 40);
+
+            WindowUiTests.Picture(canvas, "NoArt", 100, 100, 80, 80, Color.white, "nothing/paints/this_sprite");
+        });
+        Frames(host, 3);
+
+        var problems = ScreenAudit.Problems(Debug.GetCaptured());
+
+        Assert.Collection(problems,
+            p => Assert.StartsWith("text \"A caption far too long for its little bo…\" (Canvas/Squeezed) needs", p),
+            p => Assert.StartsWith("button Canvas/PastTheEdge lies off the screen", p),
+            p => Assert.Contains("nothing/paints/this_sprite", p));
+    }
+
+    private static Text Label(Component parent, string name, string text, float x, float y, float w, float h, int size)
+    {
+        var label = WindowUiTests.Box(parent, name, x, y, w, h).gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = Color.white;
+        return label;
+    }
+}
