@@ -20,6 +20,8 @@ public static class MenuPreviewScenes
     public const string Collection = "Lanekeep.Collection";
     public const string CollectionDetails = "Lanekeep.CollectionDetails";
     public const string SpellUpgrade = "Lanekeep.SpellUpgrade";
+    public const string Codex = "Lanekeep.Codex";
+    public const string CodexMagic = "Lanekeep.CodexMagic";
 
     public static void Register()
     {
@@ -33,6 +35,8 @@ public static class MenuPreviewScenes
         SceneManager.Register(Collection, () => Open(PreviewMoment.Collection));
         SceneManager.Register(CollectionDetails, () => Open(PreviewMoment.CollectionDetails));
         SceneManager.Register(SpellUpgrade, () => Open(PreviewMoment.SpellUpgrade));
+        SceneManager.Register(Codex, () => Open(PreviewMoment.Codex));
+        SceneManager.Register(CodexMagic, () => Open(PreviewMoment.CodexMagic));
     }
 
     private static void Open(PreviewMoment moment)
@@ -55,6 +59,8 @@ public static class MenuPreviewScenes
         Collection,
         CollectionDetails,
         SpellUpgrade,
+        Codex,
+        CodexMagic,
     }
 
     /// <summary>Waits for the menu to be ready, opens the shop and plays the moment once.</summary>
@@ -85,6 +91,13 @@ public static class MenuPreviewScenes
             if (moment is PreviewMoment.Collection or PreviewMoment.CollectionDetails or PreviewMoment.SpellUpgrade)
             {
                 if (!OpenCollection(uiManager.GetUIController(), shop))
+                    return;
+                Destroy(gameObject);
+                return;
+            }
+            if (moment is PreviewMoment.Codex or PreviewMoment.CodexMagic)
+            {
+                if (!OpenCodex(uiManager.GetUIController(), shop))
                     return;
                 Destroy(gameObject);
                 return;
@@ -154,6 +167,34 @@ public static class MenuPreviewScenes
             if (moment == PreviewMoment.SpellUpgrade)
                 popup.uiMainCardPanel!.OnButtonCardsUpgradeClicked();
             return true;
+        }
+
+        private bool codexOpened;
+
+        /// <summary>
+        /// Gives the player a few more heroes, opens the encyclopaedia through the bar's button and, for the magic
+        /// moment, switches to the magic page; each moment ends once the page has its cards and a chosen one.
+        /// </summary>
+        private bool OpenCodex(UIController ui, ShopManager shop)
+        {
+            if (!codexOpened)
+            {
+                var player = MenuServices.Find<PlayerManager>()!;
+                foreach (var offer in shop.GetHeroesOnSale().Take(7))
+                    if (!player.GetPlayerData().heroes.ContainsKey(offer.heroInfo!.name))
+                        player.AddHero(1, offer.heroInfo);
+                UIMainBottomPanel.instance!.allWidgets.OfType<UIHeroesSkillWidgetButton>().Single().OnButtonClick();
+                codexOpened = true;
+                return false;
+            }
+            var popup = ui.GetUIElement<UIHeroesSkillPopup>();
+            if (!popup.uiUnitMainInfo!.isLoaded)
+                return false;
+            if (moment == PreviewMoment.Codex)
+                return true;
+            if (popup.uiCategotyPanel!.menuFilterActive != CategoryUnitMagic.Mage)
+                popup.uiCategotyPanel.OnButtonClickMage();
+            return popup.uiMagicMainInfo!.isLoaded;
         }
 
         /// <summary>The pack selector, a pack slot with its pick list open, and hero items owned, not owned and greyed.</summary>

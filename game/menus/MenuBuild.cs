@@ -57,6 +57,22 @@ public static class MenuBuild
     }
 
     /// <summary>
+    /// A tab's face on <paramref name="rect"/>: its plate as the button, the gold frame it shows while on (hidden
+    /// to begin with), its icon and its name.
+    /// </summary>
+    public static (Button button, Image frame) TabFace(RectTransform rect, Vector2 size, string icon, string label)
+    {
+        var button = Button(rect, "ui/button_blue");
+        var frameRect = At(rect, "Frame", size, 0, 0, size.x, size.y);
+        var frame = Picture(frameRect, "ui/button_yellow", sliced: true);
+        frameRect.gameObject.SetActive(false);
+        var iconSize = size.y - 12f;
+        Picture(At(rect, "Icon", size, 12, 6, iconSize, iconSize), icon).preserveAspect = true;
+        Label(At(rect, "Name", size, iconSize + 20, 6, size.x - iconSize - 28, iconSize), label, 28, Ink, TextAnchor.MiddleLeft, bold: true);
+        return (button, frame);
+    }
+
+    /// <summary>
     /// Makes <paramref name="view"/> a scrolling list one way: a clipped viewport <paramref name="inset"/> inside it
     /// and a content that grows with its items, laid out in a row or a column.
     /// </summary>

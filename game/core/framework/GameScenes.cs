@@ -26,6 +26,10 @@ public static class GameScenes
         typeof(CampaghManager),
         typeof(ShopManager),
         typeof(TutorialManager),
+        // The encyclopaedia's records: the magic, the unit kinds and the merge recipes (the magic before the merges).
+        typeof(MagicManager),
+        typeof(UnitsManager),
+        typeof(MergeManager),
     };
 
     /// <summary>The core services, then the battle's own managers (<see cref="BattleSetup.Managers"/>).</summary>

@@ -28,6 +28,7 @@ public static class GameSetup
         CampaignTemplates.Register();
         AIBattleTemplates.Register();
         CollectionTemplates.Register();
+        EncyclopaediaTemplates.Register();
         BattleSetup.Register();
         GameScenes.Register();
     }

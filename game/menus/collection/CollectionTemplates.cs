@@ -42,12 +42,7 @@ public static class CollectionTemplates
         var filter = rect.gameObject.AddComponent<UIMenuFilter>();
         filter.m_layer = Layer.Popup;
         filter.filterType = type;
-        filter.button = MenuBuild.Button(rect, "ui/button_blue");
-        var frame = MenuBuild.At(rect, "Frame", FilterSize, 0, 0, FilterSize.x, FilterSize.y);
-        filter.frame = MenuBuild.Picture(frame, "ui/button_yellow", sliced: true);
-        frame.gameObject.SetActive(false);
-        MenuBuild.Picture(MenuBuild.At(rect, "Icon", FilterSize, 12, 6, 52, 52), icon).preserveAspect = true;
-        MenuBuild.Label(MenuBuild.At(rect, "Name", FilterSize, 72, 6, 128, 52), label, 28, MenuBuild.Ink, TextAnchor.MiddleLeft, bold: true);
+        (filter.button, filter.frame) = MenuBuild.TabFace(rect, FilterSize, icon, label);
         return filter;
     }
 

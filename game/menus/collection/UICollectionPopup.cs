@@ -97,9 +97,7 @@ public class UICollectionPopup : UIPopup
     {
         if (allFilters.Count == 0)
             return;
-        foreach (var filter in allFilters)
-            filter.ActivateFilter(false);
-        appliedFilters.Clear();
+        FilterTabs.SwitchAllOff(allFilters, appliedFilters);
         FilterCards(allFilters[0]);
     }
 
@@ -128,10 +126,7 @@ public class UICollectionPopup : UIPopup
             if (filter.isFilterActive)
                 return;
             ClearAllWidgets();
-            foreach (var tab in allFilters)
-                tab.ActivateFilter(false);
-            filter.ActivateFilter(true);
-            appliedFilters.Clear();
+            FilterTabs.ShowAllAlone(allFilters, filter, appliedFilters);
             foreach (var hero in allHeroes)
                 CreateWidget(hero);
             SubscribeOnCards();
@@ -181,18 +176,8 @@ public class UICollectionPopup : UIPopup
             return;
         allFiltersDict.TryGetValue(MenuFilterType.ShowAll, out var showAll);
         showAll ??= allFilters.FirstOrDefault(f => f.filterType == MenuFilterType.ShowAll);
-        if (filter.isFilterActive)
-        {
-            filter.ActivateFilter(false);
-            appliedFilters.Remove(filter.filterType);
-            if (appliedFilters.Count == 0 && showAll != null)
-                FilterCards(showAll);
-            return;
-        }
-        filter.ActivateFilter(true);
-        if (!appliedFilters.Contains(filter.filterType))
-            appliedFilters.Add(filter.filterType);
-        showAll?.ActivateFilter(false);
+        if (FilterTabs.Toggle(filter, appliedFilters, showAll))
+            FilterCards(showAll);
     }
 
     private void CreateWidget(HeroInfo hero)

@@ -23,21 +23,47 @@ public sealed class BottomBarTests : MenuTest
         Assert.Empty(host.Errors);
     }
 
+    /// <summary>A section button whose popup no build has.</summary>
+    private sealed class AbsentSectionButton : UISectionWidgetButton
+    {
+        public override string PopupClass => "UINoSuchPopup";
+    }
+
     [Fact]
     public void ASectionNotInTheBuildStaysLockedPlaysTheLockSoundAndOpensNothing()
     {
         OpenProfile();
-        var codex = Button<UIHeroesSkillWidgetButton>();
-        Assert.True(codex.isLock && codex.isPermanentLock && codex.lockPanel!.activeSelf);
-        Assert.False(Button<UIShopWidgetButton>().isPermanentLock);
+        Assert.DoesNotContain(Bar.allWidgets, w => w.isPermanentLock);
+        var holder = new GameObject("AbsentSection", typeof(RectTransform));
+        holder.SetActive(false);
+        var absent = holder.AddComponent<AbsentSectionButton>();
+        absent.lockPanel = new GameObject("Lock");
+        holder.SetActive(true);
+        host.Step();
+        Assert.True(absent.isLock && absent.isPermanentLock && absent.lockPanel.activeSelf);
         sound.Clear();
 
-        host.Click(codex.button!);
+        absent.OnButtonClick();
 
         Assert.Equal(new[] { "event:/UI/LockClick" }, OneShots);
         Assert.True(Popup.isActive);
         Assert.True(Button<UIProfileWidgetButton>().isHighlighted);
-        Assert.False(codex.isHighlighted);
+        Assert.False(absent.isHighlighted);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheCodexButtonOpensTheEncyclopaedia()
+    {
+        var codex = Button<UIHeroesSkillWidgetButton>();
+        Assert.False(codex.isLock || codex.lockPanel!.activeSelf);
+        sound.Clear();
+
+        host.Click(codex.button!);
+
+        Assert.True(UI.GetUIElement<UIHeroesSkillPopup>().isActive);
+        Assert.True(codex.isHighlighted);
+        Assert.Contains("event:/UI/Open/SwordAndMagic", OneShots);
         Assert.Empty(host.Errors);
     }
 
@@ -55,7 +81,6 @@ public sealed class BottomBarTests : MenuTest
 
         Bar.LockBottomPanelButtons(false);
         Assert.False(profile.isLock);
-        Assert.True(Button<UIHeroesSkillWidgetButton>().isLock);
     }
 
     [Theory]
