@@ -1,6 +1,5 @@
 using System.Collections;
 using App.Managers.PlayerManager.Scripts;
-using Ostrel.UI;
 
 namespace App.UI;
 
@@ -9,76 +8,20 @@ namespace App.UI;
 /// open, a list of the player's heroes for each place. A first pick holds the other two places to the picked
 /// hero's faction and fills them; every pick is stored in the pack, saved in the profile and sent to the server.
 /// </summary>
-public class UIAIBattlePlayerPanel : UIWidget
+public class UIAIBattlePlayerPanel : UIPackChoicePanel<UIAIPackSlot>
 {
-    public event UIPackItem.PackClickedHandler? OnPackClickedEvent;
-
-    public List<HeroInfo> allCards = new();
-    public List<PackInfo> allPacks = new();
-    public List<UIPackItem> allPackWidgets = new();
-    public UIPackItem? packPrefab;
-    public Transform? packContainer;
-    /// <summary>Right hand, warrior, mage.</summary>
-    public List<UIAIPackSlot> allHeroes = new();
-    public Button? heroesListButton;
-    public Button? heroesListCloseButton;
-    /// <summary>The frame the three lists open in; shown and hidden with them.</summary>
-    public GameObject? heroesListPanel;
     public string prevClickedFactionId = "";
-    public bool isHeroListActivate;
-    public PackManager? packManager;
     public PlayerManager? playerManager;
-
-    [field: SerializeField]
-    public PackInfo? curPack { get; private set; }
-
-    private readonly ClickListener openClicks = new();
-    private readonly ClickListener closeClicks = new();
 
     protected override void OnStart()
     {
-        packManager ??= MenuServices.Find<PackManager>();
+        base.OnStart();
         playerManager ??= MenuServices.Find<PlayerManager>();
     }
 
-    protected override void OnEnabled()
-    {
-        StartCoroutine(LoadPacks());
-        StartCoroutine(LoadCards());
-        openClicks.Connect(heroesListButton, OnHeroesListButtonClick);
-        closeClicks.Connect(heroesListCloseButton, OnHeroListCloseButtonClick);
-    }
+    protected override string PackCaption(int index) => AIBattleLook.PackCaption(index);
 
-    protected override void OnDisabled()
-    {
-        if (isHeroListActivate)
-            OnHeroListCloseButtonClick();
-        DeleteAllPacks();
-        openClicks.Disconnect();
-        closeClicks.Disconnect();
-    }
-
-    public IEnumerator LoadPacks()
-    {
-        allPacks.Clear();
-        if (packManager == null)
-        {
-            yield return null;
-            packManager ??= MenuServices.Find<PackManager>();
-        }
-        if (packManager == null)
-            yield break;
-        foreach (var pack in packManager.GetAllPacks())
-        {
-            allPacks.Add(pack);
-            yield return null;
-        }
-        CreateAllPacks();
-        SetDefaultPack();
-        SubscribeOnPacks();
-    }
-
-    public IEnumerator LoadCards()
+    public override IEnumerator LoadCards()
     {
         allCards.Clear();
         if (playerManager == null)
@@ -94,77 +37,17 @@ public class UIAIBattlePlayerPanel : UIWidget
             yield return null;
         }
         SetupHeroesFromPack();
+        CardsLoaded();
     }
 
-    public void CreateAllPacks()
+    /// <summary>Choosing a pack opens the lists to edit it.</summary>
+    public override void OnPackWidgetClicked(UIPackItem widget, PackInfo? info)
     {
-        foreach (var pack in allPacks)
-            CreatePack(pack);
-    }
-
-    public void CreatePack(PackInfo info)
-    {
-        var item = Instantiate(packPrefab!, packContainer ?? transform);
-        item.SetupInfo(info);
-        if (item.nameText != null)
-            item.nameText.text = AIBattleLook.PackCaption(allPackWidgets.Count);
-        if (item.icon != null && info.packIcon != null)
-            item.icon.sprite = info.packIcon;
-        allPackWidgets.Add(item);
-    }
-
-    public void DeleteAllPacks()
-    {
-        UnsubscribeOnPacks();
-        foreach (var item in allPackWidgets)
-        {
-            if (!item.IsAlive())
-                continue;
-            item.gameObject.SetActive(false);
-            Destroy(item.gameObject);
-        }
-        allPackWidgets.Clear();
-    }
-
-    public void SetDefaultPack()
-    {
-        foreach (var item in allPackWidgets)
-            if (!item.isLock)
-            {
-                ActivateCurrentPack(item, item.myPackInfo);
-                return;
-            }
-    }
-
-    public void SubscribeOnPacks()
-    {
-        foreach (var item in allPackWidgets)
-            item.OnPackClickedEvent += OnPackWidgetClicked;
-    }
-
-    public void UnsubscribeOnPacks()
-    {
-        foreach (var item in allPackWidgets)
-            item.OnPackClickedEvent -= OnPackWidgetClicked;
-    }
-
-    public void ActivateCurrentPack(UIPackItem widget, PackInfo? info)
-    {
-        foreach (var item in allPackWidgets)
-            item.ActivePack(false);
-        widget.ActivePack(true);
-        curPack = info;
-        SetupHeroesFromPack();
-    }
-
-    public void OnPackWidgetClicked(UIPackItem widget, PackInfo? info)
-    {
-        ActivateCurrentPack(widget, info);
-        OnPackClickedEvent?.Invoke(widget, info);
+        base.OnPackWidgetClicked(widget, info);
         OnHeroesListButtonClick();
     }
 
-    public void SetupHeroesFromPack()
+    public override void SetupHeroesFromPack()
     {
         if (curPack == null)
             return;
@@ -176,7 +59,7 @@ public class UIAIBattlePlayerPanel : UIWidget
         }
     }
 
-    public void OnHeroesListButtonClick()
+    public override void OnHeroesListButtonClick()
     {
         if (isHeroListActivate)
             return;
@@ -186,13 +69,11 @@ public class UIAIBattlePlayerPanel : UIWidget
             slot.OnHeroItemClickedEvent += FiltredHeroes;
             slot.activeAllHeroFactions = false;
         }
-        isHeroListActivate = true;
-        heroesListPanel?.SetActive(true);
-        heroesListCloseButton?.gameObject.SetActive(true);
+        ShowListFrame(true);
         SubscribeOnHero();
     }
 
-    public void OnHeroListCloseButtonClick()
+    public override void OnHeroListCloseButtonClick()
     {
         if (!isHeroListActivate)
             return;
@@ -201,9 +82,7 @@ public class UIAIBattlePlayerPanel : UIWidget
             slot.OnHeroItemClickedEvent -= FiltredHeroes;
             slot.HideHeroesList();
         }
-        isHeroListActivate = false;
-        heroesListCloseButton?.gameObject.SetActive(false);
-        heroesListPanel?.SetActive(false);
+        ShowListFrame(false);
         UnsubscribeOnHero();
     }
 

@@ -9,58 +9,24 @@ namespace App.UI;
 /// every pack hero of another faction gives way to the player's first hero of the campaign's faction for that
 /// role. Picks change the pack in memory only.
 /// </summary>
-public class UIHeroesChoosed : UIWidget
+public class UIHeroesChoosed : UIPackChoicePanel<UIPackSlot>
 {
     public const string PackNameFormat = "Pack {0}";
 
-    public event UIPackItem.PackClickedHandler? OnPackClickedEvent;
-
-    public List<HeroInfo> allCards = new();
-    public List<PackInfo> allPacks = new();
-    public List<UIPackItem> allPackWidgets = new();
     public PlayerType playerType;
-    public UIPackItem? packPrefab;
-    public Transform? packContainer;
-    /// <summary>Right hand, warrior, mage.</summary>
-    public List<UIPackSlot> allHeroes = new();
-    public Button? heroesListButton;
-    public bool isHeroListActivate;
-    public Button? heroesListCloseButton;
-    /// <summary>The frame the open lists stand on; shown and hidden with them.</summary>
-    public GameObject? heroesListPanel;
     public CampaghInfo? myCampaghInfo;
-    public PackManager? packManager;
-
-    [field: SerializeField]
-    public PackInfo? curPack { get; set; }
-
-    private readonly ClickListener listClicks = new();
-    private readonly ClickListener closeClicks = new();
-    private Coroutine? packsLoading;
-    private Coroutine? cardsLoading;
-
-    protected override void OnStart() => packManager ??= MenuServices.Find<PackManager>();
-
-    protected override void OnEnabled()
-    {
-        packsLoading = StartCoroutine(LoadPacks());
-        cardsLoading = StartCoroutine(LoadCards());
-        listClicks.Connect(heroesListButton, OnHeroesListButtonClick);
-        closeClicks.Connect(heroesListCloseButton, OnHeroListCloseButtonClick);
-    }
 
     protected override void OnDisabled()
     {
-        OnHeroListCloseButtonClick();
-        if (packsLoading != null)
-            StopCoroutine(packsLoading);
-        if (cardsLoading != null)
-            StopCoroutine(cardsLoading);
-        DeleteAllPacks();
+        base.OnDisabled();
         curPack = null;
-        listClicks.Disconnect();
-        closeClicks.Disconnect();
     }
+
+    protected override string PackCaption(int index) => string.Format(PackNameFormat, index + 1);
+
+    protected override void OnPackCreated(PackInfo info) => Debug.Log(info.name);
+
+    protected override void OnPacksLoaded() => HoldPackToFaction();
 
     /// <summary>Holds the pack to this campaign's faction; the slots' lists are collected again for it.</summary>
     public void SetupCampagh(CampaghInfo campagh)
@@ -74,28 +40,8 @@ public class UIHeroesChoosed : UIWidget
         }
     }
 
-    public IEnumerator LoadPacks()
-    {
-        allPacks.Clear();
-        if (packManager == null)
-        {
-            yield return null;
-            packManager ??= MenuServices.Find<PackManager>();
-        }
-        if (packManager == null)
-            yield break;
-        foreach (var pack in packManager.GetAllPacks())
-        {
-            allPacks.Add(pack);
-            yield return null;
-        }
-        CreateAllPacks();
-        HoldPackToFaction();
-        packsLoading = null;
-    }
-
     /// <summary>Every unlocked hero record, one a frame; then the slots show the current pack.</summary>
-    public IEnumerator LoadCards()
+    public override IEnumerator LoadCards()
     {
         allCards.Clear();
         yield return null;
@@ -107,77 +53,16 @@ public class UIHeroesChoosed : UIWidget
             yield return null;
         }
         SetupHeroesFromPack();
-        cardsLoading = null;
+        CardsLoaded();
     }
 
-    public void CreateAllPacks()
-    {
-        foreach (var pack in allPacks)
-            CreatePack(pack);
-        SetDefaultPack();
-        SubscribeOnPacks();
-    }
-
-    public void CreatePack(PackInfo info)
-    {
-        var item = Instantiate(packPrefab!, packContainer ?? transform);
-        item.SetupInfo(info);
-        if (item.icon != null && info.packIcon != null)
-            item.icon.sprite = info.packIcon;
-        allPackWidgets.Add(item);
-        if (item.nameText != null)
-            item.nameText.text = string.Format(PackNameFormat, allPackWidgets.Count);
-        Debug.Log(info.name);
-    }
-
-    public void DeleteAllPacks()
-    {
-        UnsubscribeOnPacks();
-        foreach (var item in allPackWidgets)
-            if (item.IsAlive())
-            {
-                item.gameObject.SetActive(false);
-                Destroy(item.gameObject);
-            }
-        allPackWidgets.Clear();
-    }
-
-    public void SetDefaultPack()
-    {
-        var first = allPackWidgets.FirstOrDefault(item => !item.isLock);
-        if (first != null)
-            ActivateCurrentPack(first, first.myPackInfo);
-    }
-
-    public void SubscribeOnPacks()
-    {
-        foreach (var item in allPackWidgets)
-            item.OnPackClickedEvent += OnPackWidgetClicked;
-    }
-
-    public void UnsubscribeOnPacks()
-    {
-        foreach (var item in allPackWidgets)
-            item.OnPackClickedEvent -= OnPackWidgetClicked;
-    }
-
-    public void ActivateCurrentPack(UIPackItem widget, PackInfo? info)
-    {
-        foreach (var item in allPackWidgets)
-            item.ActivePack(false);
-        widget.ActivePack(true);
-        curPack = info;
-        SetupHeroesFromPack();
-    }
-
-    public void OnPackWidgetClicked(UIPackItem widget, PackInfo? info)
+    public override void OnPackWidgetClicked(UIPackItem widget, PackInfo? info)
     {
         MenuSound.Play(sound => sound.standardClickEvent);
-        ActivateCurrentPack(widget, info);
-        OnPackClickedEvent?.Invoke(widget, info);
+        base.OnPackWidgetClicked(widget, info);
     }
 
-    public void SetupHeroesFromPack()
+    public override void SetupHeroesFromPack()
     {
         if (curPack == null)
             return;
@@ -204,27 +89,23 @@ public class UIHeroesChoosed : UIWidget
         }
     }
 
-    public void OnHeroesListButtonClick()
+    public override void OnHeroesListButtonClick()
     {
         if (isHeroListActivate)
             return;
         foreach (var slot in allHeroes)
             slot.ShowHeroesList();
-        isHeroListActivate = true;
-        heroesListCloseButton?.gameObject.SetActive(true);
-        heroesListPanel?.SetActive(true);
+        ShowListFrame(true);
         SubscribeOnHero();
     }
 
-    public void OnHeroListCloseButtonClick()
+    public override void OnHeroListCloseButtonClick()
     {
         if (!isHeroListActivate)
             return;
         foreach (var slot in allHeroes)
             slot.HideHeroesList();
-        isHeroListActivate = false;
-        heroesListCloseButton?.gameObject.SetActive(false);
-        heroesListPanel?.SetActive(false);
+        ShowListFrame(false);
         UnsubscribeOnHero();
     }
 
