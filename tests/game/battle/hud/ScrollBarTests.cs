@@ -4,7 +4,7 @@ using Lanekeep.Tests.Game.Battle.Magic;
 
 namespace Lanekeep.Tests.Game.Battle.Hud;
 
-/// <summary>The scroll bar following the player's held scrolls: merges, taps, a spell with no target, the opponent's scrolls.</summary>
+/// <summary>The scroll bar following the player's held scrolls (merges, taps, a spell with no target, the opponent's scrolls), and the pause button.</summary>
 public sealed class ScrollBarTests : HeroesBattleTest
 {
     private const string TemplatePath = "Tests/ScrollBarMagic";
@@ -60,5 +60,15 @@ public sealed class ScrollBarTests : HeroesBattleTest
         Panel.scrolls[1].OnButtonClick();
         Assert.Equal("merged* bolt", Shown());
         Assert.Equal(new[] { merged, bolt }, Magic.GetScrolls(PlayerType.Player));
+    }
+
+    [Fact]
+    public void ThePauseButtonOpensThePauseMenu()
+    {
+        Object.FindObjectOfType<UISettingsButton>()!.button!.onClick.Invoke();
+        host.Step();
+
+        Assert.Single(Object.FindObjectsOfType<UISettingsGamePopup>(), popup => popup.isActive);
+        Assert.Equal(0f, Time.timeScale);
     }
 }
