@@ -21,6 +21,7 @@ public static class DefaultArt
         foreach (string plain in new[] { "white", "square", "pixel", "circle", "dot", "knob", "glow" })
             registry.Register(plain, solid).RegisterPattern("*/" + plain, solid);
         return registry
+            .RegisterPattern(SpellFxPainter.Family, new SpellFxPainter())
             .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
             .RegisterPattern(ScrollBarPainter.Family, new ScrollBarPainter())

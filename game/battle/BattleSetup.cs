@@ -63,6 +63,7 @@ public static class BattleSetup
         ManagerTemplates.Register<UnitsManager>();
         ManagerTemplates.Register<MergeManager>();
         MagicManager.Register();
+        MagicTemplates.Register();
         ToggleMagicTemplates.Register();
         UpgradeTemplates.Register();
         HeroesControllerTemplate.Register();

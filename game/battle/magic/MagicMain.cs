@@ -12,12 +12,12 @@ using Lanekeep.Engine.Audio;
 /// latest when its lifetime (<see cref="maxLifetime"/>, or the record's longer lasting time) has run out, so no
 /// spell object outlives its work.
 /// </summary>
-public class MagicMain : LinkedManagers
+public partial class MagicMain : LinkedManagers
 {
     /// <summary>The lifetime of a placed spell whose template names none.</summary>
     public const float DefaultMaxLifetimeSeconds = 20f;
     /// <summary>How far past the outer castle a spell may fly before it is removed.</summary>
-    public const float FieldMargin = 4f;
+    public const float FieldMargin = 10f;
 
     public int simpleClickValue;
     public int superClickValue;

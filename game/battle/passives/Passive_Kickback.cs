@@ -10,13 +10,23 @@ public class Passive_Kickback : PassiveMain
 
     public override void OnMainPassiveActivated()
     {
-        if (myUnit == null || !myUnit.curTarget.IsAlive() || myUnit.curTarget!.GetComponent<Rigidbody2D>() is not { } body)
+        if (myUnit == null || !myUnit.curTarget.IsAlive() || myUnit.curTarget!.GetComponent<UnitMain>() is not { } target)
             return;
         Vector3 right = transform.right;
         float sign = myUnit.moveSide == UnitMoveSide.right ? 1f : -1f;
-        body.velocity = new Vector2(right.x, right.y) * powerKickback * sign;
-        // Unit bodies are kinematic and keep their speed: the push ends by itself, owned by the target.
-        if (body.GetComponent<UnitMain>() is { } target && target.isActiveAndEnabled)
+        Push(target, new Vector2(right.x, right.y) * powerKickback * sign);
+    }
+
+    /// <summary>
+    /// Throws a unit at <paramref name="velocity"/> for <see cref="PushSeconds"/>. Unit bodies are kinematic and keep
+    /// their speed, so the push ends by itself, owned by the pushed unit; a unit without a body is not moved.
+    /// </summary>
+    public static void Push(UnitMain target, Vector2 velocity)
+    {
+        if (target.GetComponent<Rigidbody2D>() is not { } body)
+            return;
+        body.velocity = velocity;
+        if (target.isActiveAndEnabled)
             target.StartCoroutine(Settle(body));
     }
 

@@ -13,7 +13,8 @@ public sealed class BattleLane : IDisposable
     public readonly HeadlessHost host = HeadlessHost.Start();
     public readonly LevelsTransitionInfo handOff;
 
-    public BattleLane(string? missionPath = null)
+    /// <param name="moreManagers">Managers started after the lane's own, in this order.</param>
+    public BattleLane(string? missionPath = null, params Type[] moreManagers)
     {
         GameSetup.Register();
         handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
@@ -22,7 +23,7 @@ public sealed class BattleLane : IDisposable
         handOff.SetMission(missionPath == null ? null : ContentStore.Load<MissionInfo>(missionPath));
         SceneManager.Register(SceneName, () =>
         {
-            GameScenes.BuildRegistry(SceneName, new[] { typeof(SaveManager), typeof(FXManager), typeof(RoundManager), typeof(TimerManager), typeof(CastleManager), typeof(UnitsManager), typeof(MergeManager) });
+            GameScenes.BuildRegistry(SceneName, new[] { typeof(SaveManager), typeof(FXManager), typeof(RoundManager), typeof(TimerManager), typeof(CastleManager), typeof(UnitsManager), typeof(MergeManager) }.Concat(moreManagers));
             var camera = new GameObject("Camera") { tag = Lanekeep.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Lanekeep.Engine.Rendering.Camera>();
             camera.orthographicSize = 10f;
             camera.transform.position = new Vector3(0f, 0f, -10f);

@@ -16,6 +16,8 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "missing spell level row", new SpellLevelRowsRule().Name, "content/Heroes/Humans/Bram.json" },
         { "warrior with an upgrade spell", new SpellRoleRule().Name, "content/Heroes/Humans/Vincent.json" },
         { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
+        { "scroll without a spell object", new MagicSpellObjectRule().Name, "content/Magic/Fireball.json" },
+        { "burn without an ability table", new MagicSpellObjectRule().Name, "content/Magic/Fireball.json" },
         { "upgrade spell without a card", new UpgradeSpellCardRule().Name, "content/Spells/Lek/ReinforcedGate.json" },
         { "passive spell with an active card", new UpgradeSpellCardRule().Name, "content/Upgrades/Lek/RallyHorn.json" },
         { "toggle magic as a mage's first spell", new PassiveSpellSlotRule().Name, "content/Heroes/Humans/Wren.json" },
@@ -73,6 +75,12 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "passive scroll":
                 Edit("Magic/Fireball", j => j["isPassive"] = true);
+                break;
+            case "scroll without a spell object":
+                Edit("Magic/Fireball", j => j["magicPrefab"] = null);
+                break;
+            case "burn without an ability table":
+                Edit("Magic/Fireball", j => j["abilityProps"] = null);
                 break;
             case "upgrade spell without a card":
                 Edit("Spells/Lek/ReinforcedGate", j => j["spellInfoUpgradeProps"]!["upgrade"] = null);
