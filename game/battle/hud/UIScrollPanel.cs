@@ -62,7 +62,10 @@ public class UIScrollPanel : UIWidget
         if (!canActivateScroll || magic == null || magicController == null)
             return;
         if (!magicController.ActivateScrollPlayer(magic))
+        {
+            item.Refuse();
             return;
+        }
         item.OnClickedScrollEvent -= OnScrollClicked;
         scrolls.Remove(item);
         Destroy(item.gameObject);

@@ -25,6 +25,11 @@ public class UIScrollSlot : UIWidget
     [NonSerialized] public MagicController? magicController;
     public int count = 1;
 
+    /// <summary>How long a refused tap shakes the scroll, in seconds.</summary>
+    public const float RefuseSeconds = 0.35f;
+    private static readonly Color RefuseTint = new(1f, 0.55f, 0.5f, 1f);
+    private float refuseLeft;
+
     protected override void OnStart()
     {
         magicController = GetManager<MagicManager>().GetMagicController();
@@ -51,6 +56,22 @@ public class UIScrollSlot : UIWidget
     }
 
     public void OnButtonClick() => OnClickedScrollEvent?.Invoke(this, myMagicInfo);
+
+    /// <summary>The scroll's spell found nothing to act on: the scroll shakes and blushes a moment and stays.</summary>
+    public void Refuse() => refuseLeft = RefuseSeconds;
+
+    protected override void Update()
+    {
+        // A merged scroll's halo breathes slowly.
+        if (mergedGlow is { activeSelf: true } && mergedGlow.GetComponent<Image>() is { } halo)
+            halo.color = new Color(1f, 1f, 1f, 0.75f + 0.25f * MathF.Sin(Time.unscaledTime * 3f));
+        if (refuseLeft <= 0f || scrollImage == null)
+            return;
+        refuseLeft = MathF.Max(refuseLeft - Time.unscaledDeltaTime, 0f);
+        float shake = refuseLeft > 0f ? MathF.Sin(refuseLeft * 60f) * 6f * refuseLeft / RefuseSeconds : 0f;
+        scrollImage.rectTransform.anchoredPosition = new Vector2(shake, 0f);
+        scrollImage.color = refuseLeft > 0f ? RefuseTint : Color.white;
+    }
 
     public void ActivateScroll() => OnButtonClick();
 
