@@ -1,9 +1,4 @@
-/// <summary>One charge-time band: its range, the word shown and its colour.</summary>
-public class MagicStatProps
+/// <summary>One band of a mage spell's charge time.</summary>
+public class MagicStatProps : ChargeBand
 {
-    public string named = "";
-    public int minValue;
-    public int maxValue;
-    public string nameValue = "";
-    public Color color = Color.white;
 }

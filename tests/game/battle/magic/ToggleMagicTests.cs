@@ -65,6 +65,8 @@ public sealed class ToggleMagicTests : HeroesBattleTest
             (false, false, "", false, false),
             (false, false, "", false, false),
         };
+        var recorder = (RecordingAudioBackend)AudioEngine.backend;
+        recorder.Clear();
         foreach (var (chosen, last, expected, simpleMark, superMark) in steps)
         {
             SetSlot(chosen, last);
@@ -74,6 +76,8 @@ public sealed class ToggleMagicTests : HeroesBattleTest
             Assert.Equal("", Modifiers(foe));
         }
         Assert.Equal(baseArmor, first.curPhysicalArmor);
+        // One sound for each change to a strength, none for the ticks that keep it.
+        Assert.Equal(4, recorder.Of(AudioRecordKind.OneShot).Count(path => path == toggle.onToggleSoundEvent));
 
         SetSlot(chosen: true, lastTapped: true);
         Tick(HeroType.Mage);

@@ -136,6 +136,8 @@ public sealed class UpgradeCardTests : HeroesBattleTest
             nameof(Upgrade_ThornsDamage) => () => castle.thorns!.bonusDamagePercent,
             _ => () => castle.tower!.bonusDamagePercent,
         };
+        var recorder = (RecordingAudioBackend)AudioEngine.backend;
+        recorder.Clear();
         var seen = new List<float>();
         foreach (var (chosen, last) in new[] { (true, false), (true, true), (true, true), (true, false), (false, true), (false, false), (true, false) })
         {
@@ -146,6 +148,9 @@ public sealed class UpgradeCardTests : HeroesBattleTest
         }
 
         Assert.Equal(new float[] { 3, 7, 7, 3, 7, 0, 3 }, seen);
+        // The card sounds when its strength changes, not on every tick it is cast.
+        string sound = GameSlot(PlayerType.Player, HeroType.RightHand, 2).GetUpgrade()!.onUpgradeEvent;
+        Assert.Equal(5, recorder.Of(AudioRecordKind.OneShot).Count(path => path == sound));
         // The enemy's bar-less side is untouched.
         Assert.Equal(0f, Castles.enemyCastle!.tower!.bonusDamagePercent);
     }
