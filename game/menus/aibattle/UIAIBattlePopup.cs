@@ -144,6 +144,9 @@ public class UIAIBattlePopup : UIPopup
         scenManager ??= GetManager<ScenManager>();
         playerManager ??= GetManager<PlayerManager>();
         playerManager.GetPlayerData().isTutorialCompleted = true;
+        // A normal fight is being started, whichever section the player came through: not the tutorial battle.
+        if (TutorialRecord.Find() is { } tutorial)
+            tutorial.isSecondStepCompleted = true;
 
         var record = saveManager.levelsTransitionInfo;
         var saved = new HeroSaveData[3];

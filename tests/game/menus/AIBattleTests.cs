@@ -208,9 +208,13 @@ public sealed class AIBattleTests : MenuSceneTest
         HandOff.SetCampagh(ContentStore.LoadAll<CampaghInfo>("").First());
         var opponent = popup.activeAIInfo!;
         var profile = Data;
+        // This run has not been through the campaign list: nothing has said yet that this is not the tutorial battle.
+        var tutorial = ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath);
+        tutorial.isSecondStepCompleted = false;
 
         host.Click(popup.fightButton!);
 
+        Assert.True(tutorial.isSecondStepCompleted);
         Assert.Equal(pack, HandOff.playerHeroes.Select(h => h.heroInfo));
         Assert.Equal(opponent.allHeroes.Select(h => h.hero), HandOff.enemyHeroes.Select(h => h.heroInfo));
         foreach (var side in new[] { HandOff.playerHeroes, HandOff.enemyHeroes })
