@@ -22,6 +22,8 @@ public static class MenuPreviewScenes
     public const string SpellUpgrade = "Lanekeep.SpellUpgrade";
     public const string Codex = "Lanekeep.Codex";
     public const string CodexMagic = "Lanekeep.CodexMagic";
+    public const string CodexRecipe = "Lanekeep.CodexRecipe";
+    public const string CodexHeroes = "Lanekeep.CodexHeroes";
 
     public static void Register()
     {
@@ -37,6 +39,8 @@ public static class MenuPreviewScenes
         SceneManager.Register(SpellUpgrade, () => Open(PreviewMoment.SpellUpgrade));
         SceneManager.Register(Codex, () => Open(PreviewMoment.Codex));
         SceneManager.Register(CodexMagic, () => Open(PreviewMoment.CodexMagic));
+        SceneManager.Register(CodexRecipe, () => Open(PreviewMoment.CodexRecipe));
+        SceneManager.Register(CodexHeroes, () => Open(PreviewMoment.CodexHeroes));
     }
 
     private static void Open(PreviewMoment moment)
@@ -61,6 +65,8 @@ public static class MenuPreviewScenes
         SpellUpgrade,
         Codex,
         CodexMagic,
+        CodexRecipe,
+        CodexHeroes,
     }
 
     /// <summary>Waits for the menu to be ready, opens the shop and plays the moment once.</summary>
@@ -95,7 +101,7 @@ public static class MenuPreviewScenes
                 Destroy(gameObject);
                 return;
             }
-            if (moment is PreviewMoment.Codex or PreviewMoment.CodexMagic)
+            if (moment is PreviewMoment.Codex or PreviewMoment.CodexMagic or PreviewMoment.CodexRecipe or PreviewMoment.CodexHeroes)
             {
                 if (!OpenCodex(uiManager.GetUIController(), shop))
                     return;
@@ -173,7 +179,8 @@ public static class MenuPreviewScenes
 
         /// <summary>
         /// Gives the player a few more heroes, opens the encyclopaedia through the bar's button and, for the magic
-        /// moment, switches to the magic page; each moment ends once the page has its cards and a chosen one.
+        /// moment, switches to the magic page; each moment ends once the page has its cards and a chosen one. The
+        /// recipe moment opens a merged unit's recipe, the heroes moment the warriors that call Militia.
         /// </summary>
         private bool OpenCodex(UIController ui, ShopManager shop)
         {
@@ -192,6 +199,15 @@ public static class MenuPreviewScenes
                 return false;
             if (moment == PreviewMoment.Codex)
                 return true;
+            if (moment is PreviewMoment.CodexRecipe or PreviewMoment.CodexHeroes)
+            {
+                var page = popup.uiUnitMainInfo;
+                var wanted = moment == PreviewMoment.CodexRecipe ? "Griffin Knights" : "Militia";
+                page.allWidgets.First(card => card.myUnit!.myUnitInfo!.unitName == wanted).OnCardButtonClick();
+                var tabs = popup.uiCategotyPanel!.allCategories;
+                popup.uiCategotyPanel.OnCategoryClicked(moment == PreviewMoment.CodexRecipe ? tabs[^1] : tabs[^2]);
+                return true;
+            }
             if (popup.uiCategotyPanel!.menuFilterActive != CategoryUnitMagic.Mage)
                 popup.uiCategotyPanel.OnButtonClickMage();
             return popup.uiMagicMainInfo!.isLoaded;

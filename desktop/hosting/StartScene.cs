@@ -19,6 +19,7 @@ public static class StartScene
         CampaignPreviewScenes.Register();
         BattlePreviewScene.Register();
         BattlePopupPreviewScenes.Register();
+        TutorialPreviewScenes.Register();
     }
 
     /// <summary>The names of every scene the window can open, read from a world built only to register them.</summary>

@@ -45,7 +45,7 @@ public class TutorialManager : Manager
             case GameScenes.Menu when !completed && !tutorialInfo.isThirdStepCompleted:
                 Invoke(ActivateMenuStepSecond, OpenDelaySeconds);
                 break;
-            case GameScenes.Game when !(completed && tutorialInfo.isSecondStepCompleted):
+            case GameScenes.Game when IsTutorialBattleDue:
                 Invoke(ActivateGameStep, OpenDelaySeconds);
                 break;
         }
@@ -56,6 +56,15 @@ public class TutorialManager : Manager
         playerManager ??= GetManager<PlayerManager>();
         return playerManager.GetPlayerData().isTutorialCompleted;
     }
+
+    /// <summary>The battle's settings open the tutorial's pause menu until both the tutorial battle and the whole tutorial are done.</summary>
+    public bool UsesTutorialPauseMenu => !(tutorialInfo.isSecondStepCompleted && IsTutorialCompleted());
+
+    /// <summary>
+    /// This battle is the tutorial battle: every normal way into a battle marks the tutorial battle done, so a
+    /// battle started any other way (the tutorial tile, the walkthrough) runs the script.
+    /// </summary>
+    public bool IsTutorialBattleDue => !tutorialInfo.isSecondStepCompleted;
 
     public void ActivateMenuStepFirst() => Open(menuStepFirst, "first menu walkthrough");
 

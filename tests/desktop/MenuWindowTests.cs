@@ -19,6 +19,7 @@ public sealed class MenuWindowTests(WindowFixture window) : WindowTest(window)
         Skip.If(Window.Host is null, Window.SkipReason);
         var host = Window.Host!;
         host.BuildWorld(dataDir, 7);
+        Lanekeep.Tests.Game.Tutorial.TutorialParts.Off();
         Debug.capture = true;
         World.LoadScene(GameScenes.Menu);
         Run(host, 300);

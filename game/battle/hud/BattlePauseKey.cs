@@ -1,7 +1,8 @@
+using App.UI;
 using Ostrel.Architecture;
 
 /// <summary>
-/// On the battle screen, Escape opens the pause menu and closes it again; it does nothing while the countdown, the
+/// On the battle screen, Escape opens the pause menu (the tutorial's own while the tutorial is not done) and closes it again; it does nothing while the countdown, the
 /// victory or the defeat popup is up, or before the battle's UI is ready.
 /// </summary>
 public class BattlePauseKey : OstrelComponent
@@ -22,6 +23,10 @@ public class BattlePauseKey : OstrelComponent
             return;
         if (Object.FindObjectOfType<UISettingsGamePopup>(false) is { isActive: true } pause)
             pause.Hide();
+        else if (Object.FindObjectOfType<UISettingsTutorialGamePopup>(false) is { isActive: true } tutorialPause)
+            tutorialPause.Hide();
+        else if (ManagerBase.instance.GetManager(typeof(TutorialManager)) is TutorialManager { UsesTutorialPauseMenu: true })
+            controller.ShowElement<UISettingsTutorialGamePopup>();
         else
             controller.ShowElement<UISettingsGamePopup>();
     }

@@ -22,7 +22,7 @@ public static class BattlePopupTemplates
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UILosePopup), BuildDefeat);
     }
 
-    private static GameObject Root<T>(out T popup, bool shade) where T : UIPopup
+    public static GameObject Root<T>(out T popup, bool shade) where T : UIPopup
     {
         var root = new GameObject(typeof(T).Name, typeof(RectTransform));
         root.SetActive(false);
@@ -34,7 +34,7 @@ public static class BattlePopupTemplates
         return root;
     }
 
-    private static Image Panel(Transform root, Vector2 size, string title, Color? ribbonTint = null)
+    public static Image Panel(Transform root, Vector2 size, string title, Color? ribbonTint = null)
     {
         var panel = MenuLook.Picture(root, "Panel", MenuLook.Panel, new Vector2(0.5f, 0.5f), size);
         panel.type = Image.Type.Sliced;

@@ -1,5 +1,3 @@
-using App.Managers.PlayerManager.Scripts;
-using Lanekeep.Engine.Animation;
 using Ostrel.Architecture;
 using Ostrel.UI;
 
@@ -28,12 +26,7 @@ public class UISettingsGamePopup : UIPopup
         sfxButton?.onClick.AddListener(sfxClick);
         musicButton?.onClick.AddListener(musicClick);
         playerManager = ManagerBase.instance?.GetManager(typeof(PlayerManager)) as PlayerManager;
-        if (playerManager != null)
-        {
-            PlayerSaveData profile = playerManager.GetPlayerData();
-            if (sfxCheckbox != null) sfxCheckbox.enabled = profile.sfxEnabled;
-            if (musicCheckbox != null) musicCheckbox.enabled = profile.musicEnabled;
-        }
+        PauseMenuSwitches.ShowSwitches(playerManager, sfxCheckbox, musicCheckbox);
     }
 
     protected override void OnDisabled()
@@ -48,20 +41,7 @@ public class UISettingsGamePopup : UIPopup
 
     protected override void OnHide() => GamePause(false);
 
-    public void GamePause(bool isPause)
-    {
-        if (isPause)
-        {
-            ClipPlayerManager.PauseAll();
-            PauseGame();
-        }
-        else
-        {
-            ClipPlayerManager.ResumeAll();
-            UnpauseGame();
-        }
-        Audio.instance?.SetPausedMusicState(isPause);
-    }
+    public void GamePause(bool isPause) => PauseMenuSwitches.GamePause(this, isPause);
 
     /// <summary>Leaves the battle for the menu; a battle left this way grants and reports nothing.</summary>
     public void OnExitToMenuClick()
@@ -78,23 +58,7 @@ public class UISettingsGamePopup : UIPopup
         Application.Quit();
     }
 
-    public void OnSfxClick()
-    {
-        MenuSound.Play(info => info.standardClickEvent);
-        if (Audio.instance is not { } audio)
-            return;
-        bool enabled = audio.ToggleSfx();
-        playerManager?.SetSfxEnabled(enabled);
-        if (sfxCheckbox != null) sfxCheckbox.enabled = !sfxCheckbox.enabled;
-    }
+    public void OnSfxClick() => PauseMenuSwitches.ToggleSfx(playerManager, sfxCheckbox);
 
-    public void OnMusicClick()
-    {
-        MenuSound.Play(info => info.standardClickEvent);
-        if (Audio.instance is not { } audio)
-            return;
-        bool enabled = audio.ToggleMusic();
-        playerManager?.SetMusicEnabled(enabled);
-        if (musicCheckbox != null) musicCheckbox.enabled = !musicCheckbox.enabled;
-    }
+    public void OnMusicClick() => PauseMenuSwitches.ToggleMusic(playerManager, musicCheckbox);
 }

@@ -30,6 +30,7 @@ public static class GameSetup
         CollectionTemplates.Register();
         EncyclopaediaTemplates.Register();
         BattleSetup.Register();
+        TutorialTemplates.Register();
         GameScenes.Register();
     }
 }

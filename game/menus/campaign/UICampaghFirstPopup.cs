@@ -118,8 +118,13 @@ public class UICampaghFirstPopup : UIPopup
             if (hero != null)
                 transition.SetOnePlayerHero(hero, 1, 1, 1, 1);
         transition.SetPlayerFaction(tutorial.allHeroes.FirstOrDefault()?.heroFaction);
-        // The tutorial's opponent brings its own heroes; none may be left over from an earlier fight.
+        // The enemy's heroes are the tutorial opponent's first three; none may be left over from an earlier fight.
         transition.enemyHeroes.Clear();
+        foreach (var props in (tutorial.ai?.allHeroes ?? new List<AIHeroProps>()).Take(3))
+            if (props.hero != null)
+                transition.SetOneEnemyHero(props.hero, 1, 1, 1, 1);
+        if (tutorial.ai?.allHeroes.FirstOrDefault()?.hero?.heroFaction is { } enemyFaction)
+            transition.SetEnemyFaction(enemyFaction);
         transition.SetCampagh(null);
         transition.SetChapter(null);
         transition.SetMission(null);

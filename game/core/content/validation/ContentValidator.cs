@@ -37,6 +37,7 @@ public sealed class ContentValidator
         .Add(new ChapterMissionCountRule())
         .Add(new FirstCampaignRule())
         .Add(new TutorialCampaignRule())
+        .Add(new TutorialUpgradeRule())
         .Add(new CampaignTreeRule())
         .Add(new CampaignStartRule())
         .Add(new LevelTableRule())

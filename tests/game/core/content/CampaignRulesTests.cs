@@ -13,6 +13,7 @@ public sealed class CampaignRulesTests : BrokenContentTest
         { "locked first campaign", new FirstCampaignRule().Name, "content/Campaigns/1_Tutorial.json" },
         { "first campaign not narrative", new FirstCampaignRule().Name, "content/Campaigns/1_Tutorial.json" },
         { "no tutorial id", new TutorialCampaignRule().Name, "content/Campaigns/" },
+        { "tutorial coins short of an upgrade", new TutorialUpgradeRule().Name, "content/TutorialInfo.json" },
         { "chapter in two campaigns", new CampaignTreeRule().Name, "content/Chapters/Humans_1.json" },
         { "mission in no chapter", new CampaignTreeRule().Name, "content/Missions/Humans_2_3.json" },
         { "locked first mission", new CampaignStartRule().Name, "content/Missions/Humans_1_1.json" },
@@ -34,6 +35,9 @@ public sealed class CampaignRulesTests : BrokenContentTest
                 break;
             case "first campaign not narrative":
                 Edit("Campaigns/1_Tutorial", j => j["isCampaghNarrative"] = false);
+                break;
+            case "tutorial coins short of an upgrade":
+                Edit("TutorialInfo", j => j["rewardedCoin"] = 49);
                 break;
             case "no tutorial id":
                 Edit("Campaigns/1_Tutorial", j => j["id"] = "campaghIntro");

@@ -13,6 +13,7 @@ public abstract class FrameworkTest : IDisposable
     protected FrameworkTest()
     {
         GameSetup.Register();
+        Lanekeep.Tests.Game.Tutorial.TutorialParts.Off();
         TestManager.RegisterAll();
         TestManager.log.Clear();
     }

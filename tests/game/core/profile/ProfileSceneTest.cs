@@ -22,10 +22,15 @@ public abstract class ProfileSceneTest : IDisposable
             Application.Configure(null, version);
     }
 
+    /// <summary>Whether the tutorial's parts open as for a new player (off for tests of the rest of the game).</summary>
+    protected virtual bool WithTutorial => false;
+
     /// <summary>Starts the menu scene and waits until its managers are set up.</summary>
     protected PlayerManager StartMenu(bool? resetProfileWithNewVersion = null)
     {
         GameSetup.Register();
+        if (!WithTutorial)
+            Lanekeep.Tests.Game.Tutorial.TutorialParts.Off();
         if (resetProfileWithNewVersion is { } reset)
             ContentStore.Load<PlayerManager>(ManagerTemplates.PathOf<PlayerManager>()).resetProfileWithNewVersion = reset;
         host.LoadScene(GameScenes.Menu);

@@ -120,7 +120,7 @@ public sealed class CampaignTests : MenuSceneTest
         Assert.False(tutorial.isSecondStepCompleted);
         Assert.Equal(tutorial.allHeroes, Transition.playerHeroes.Select(h => h.heroInfo));
         Assert.All(Transition.playerHeroes, h => Assert.Equal(new[] { 1, 1, 1, 1 }, new[] { h.heroLevel }.Concat(h.heroSpells.Select(s => s.spellLevel))));
-        Assert.Empty(Transition.enemyHeroes);
+        Assert.Equal(tutorial.ai!.allHeroes.Take(3).Select(h => h.hero), Transition.enemyHeroes.Select(h => h.heroInfo));
         Assert.Null(Transition.missionInfo);
         Assert.Null(Transition.campaghInfo);
         Assert.Equal(0, Transition.coinsReward);

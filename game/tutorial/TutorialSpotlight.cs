@@ -1,0 +1,198 @@
+using Ostrel.UI;
+
+/// <summary>
+/// Lays out one tutorial step's overlay every frame: the screen dimmed all round the lit place (the frames the step
+/// points at), the pointing hand beside it, bobbing towards it, and the text box on the side with more room, never
+/// over the lit place. A step that points at nothing dims the whole screen and takes a tap anywhere.
+/// The dimmed parts take the pointer; the lit place lets it through to the step's catcher or what lies below.
+/// </summary>
+public class TutorialSpotlight : OstrelComponent
+{
+    /// <summary>Room around the lit target, in reference units.</summary>
+    public const float Padding = 14f;
+    /// <summary>Room between the lit place and the text box, in reference units (the hand stands there).</summary>
+    public const float HandRoom = 150f;
+    public const float ScreenMargin = 24f;
+
+    public RectTransform? top, bottom, left, right;
+    public RectTransform? hand;
+    public RectTransform? box;
+    public RectTransform? tapHint;
+    public Button? catcher;
+    public Image? glow;
+    /// <summary>Whether a step without a place still shows the hand, under the text box.</summary>
+    public bool handWithoutTarget;
+
+    /// <summary>The frames lit now; empty while the step points at nothing.</summary>
+    [NonSerialized] public List<RectTransform> lit = new();
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The lit place in screen pixels, or null while the step points at nothing.</summary>
+    public Rect? LitRect()
+    {
+        Rect? union = null;
+        foreach (var frame in lit)
+        {
+            if (!frame.IsAlive())
+                continue;
+            var r = RectTransformUtility.ScreenRect(frame);
+            union = union is { } u ? Rect.MinMaxRect(MathF.Min(u.xMin, r.xMin), MathF.Min(u.yMin, r.yMin), MathF.Max(u.xMax, r.xMax), MathF.Max(u.yMax, r.yMax)) : r;
+        }
+        return union;
+    }
+
+    /// <summary>The text box's place in screen pixels, as last laid out.</summary>
+    public Rect BoxRect() => box != null ? RectTransformUtility.ScreenRect(box) : default;
+
+    protected override void LateUpdate() => Layout();
+
+    public void Layout()
+    {
+        float scale = Scale();
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        var target = LitRect();
+        var hole = target is { } t ? Inflate(t, Padding * scale) : (Rect?)null;
+
+        if (hole is { } h)
+        {
+            Place(top, Rect.MinMaxRect(0f, h.yMax, screen.xMax, screen.yMax), scale);
+            Place(bottom, Rect.MinMaxRect(0f, 0f, screen.xMax, h.yMin), scale);
+            Place(left, Rect.MinMaxRect(0f, h.yMin, h.xMin, h.yMax), scale);
+            Place(right, Rect.MinMaxRect(h.xMax, h.yMin, screen.xMax, h.yMax), scale);
+        }
+        else
+        {
+            Place(top, screen, scale);
+            Place(bottom, default, scale);
+            Place(left, default, scale);
+            Place(right, default, scale);
+            if (catcher != null)
+                Place((RectTransform)catcher.transform, screen, scale);
+        }
+        tapHint?.gameObject.SetActive(hole == null && catcher != null && catcher.gameObject.activeSelf);
+
+        float bob = MathF.Abs(MathF.Sin(Time.unscaledTime * 4f)) * 18f * scale;
+        if (glow != null)
+            glow.color = new Color(1f, 0.86f, 0.42f, 0.75f + 0.25f * MathF.Sin(Time.unscaledTime * 5f));
+
+        if (box == null)
+            return;
+        var boxSize = box.rect.size * scale;
+        Rect boxRect;
+        if (hole is { } lit)
+        {
+            boxRect = PlaceBox(lit, boxSize, screen, scale);
+            PointHand(lit, boxRect, bob, scale);
+        }
+        else
+        {
+            boxRect = new Rect(screen.center.x - boxSize.x / 2f, screen.center.y - boxSize.y / 2f + 60f * scale, boxSize.x, boxSize.y);
+            if (hand != null)
+            {
+                hand.gameObject.SetActive(handWithoutTarget);
+                hand.position = new Vector3(boxRect.center.x, boxRect.yMin - 80f * scale - bob, 0f);
+                hand.localEulerZ = 180f;
+            }
+        }
+        box.position = new Vector3(boxRect.center.x, boxRect.center.y, 0f);
+    }
+
+    /// <summary>
+    /// The text box's place: above or below the lit place with room for the hand, else with less room, else beside
+    /// it; only a place filling the screen leaves it over the place's edge.
+    /// </summary>
+    public static Rect PlaceBox(Rect lit, Vector2 boxSize, Rect screen, float scale)
+    {
+        float margin = ScreenMargin * scale;
+        float above = screen.yMax - lit.yMax, below = lit.yMin - screen.yMin;
+        float x = Math.Clamp(lit.center.x - boxSize.x / 2f, margin, MathF.Max(margin, screen.xMax - margin - boxSize.x));
+        foreach (float room in new[] { HandRoom * scale, 12f * scale })
+        {
+            bool goAbove = above >= below;
+            float space = goAbove ? above : below;
+            if (boxSize.y + room <= space)
+                return new Rect(x, goAbove ? lit.yMax + room : lit.yMin - room - boxSize.y, boxSize.x, boxSize.y);
+            if (boxSize.y + room <= (goAbove ? below : above))
+                return new Rect(x, goAbove ? lit.yMin - room - boxSize.y : lit.yMax + room, boxSize.x, boxSize.y);
+        }
+        return Beside(lit, boxSize, screen, scale);
+    }
+
+    private void PointHand(Rect lit, Rect boxRect, float bob, float scale)
+    {
+        if (hand == null)
+            return;
+        hand.gameObject.SetActive(true);
+        float half = hand.rect.height * scale * 0.5f;
+        float reach = half + 6f * scale;
+        if (boxRect.yMin >= lit.yMax)
+        {
+            // In a narrow gap the hand reaches into the lit place rather than over the box.
+            float y = MathF.Min(lit.yMax + reach + bob, boxRect.yMin - half);
+            hand.position = new Vector3(lit.center.x, y, 0f);
+            hand.localEulerZ = 0f;
+        }
+        else if (boxRect.yMax <= lit.yMin)
+        {
+            float y = MathF.Max(lit.yMin - reach - bob, boxRect.yMax + half);
+            hand.position = new Vector3(lit.center.x, y, 0f);
+            hand.localEulerZ = 180f;
+        }
+        else if (boxRect.xMin >= lit.xMax)
+        {
+            hand.position = new Vector3(lit.xMax + reach + bob, lit.center.y, 0f);
+            hand.localEulerZ = -90f;
+        }
+        else
+        {
+            hand.position = new Vector3(lit.xMin - reach - bob, lit.center.y, 0f);
+            hand.localEulerZ = 90f;
+        }
+    }
+
+    private static Rect Beside(Rect lit, Vector2 boxSize, Rect screen, float scale)
+    {
+        float room = MathF.Min(HandRoom * scale, MathF.Max(12f * scale, MathF.Max(screen.xMax - lit.xMax, lit.xMin) - boxSize.x));
+        bool right = screen.xMax - lit.xMax >= lit.xMin;
+        float x = right ? Math.Min(lit.xMax + room, screen.xMax - boxSize.x) : Math.Max(lit.xMin - room - boxSize.x, 0f);
+        float y = Math.Clamp(lit.center.y - boxSize.y / 2f, ScreenMargin * scale, screen.yMax - ScreenMargin * scale - boxSize.y);
+        return new Rect(x, y, boxSize.x, boxSize.y);
+    }
+
+    private static Rect Inflate(Rect r, float by) => Rect.MinMaxRect(r.xMin - by, r.yMin - by, r.xMax + by, r.yMax + by);
+
+    /// <summary>Screen pixels per reference unit of the overlay's canvas.</summary>
+    private float Scale()
+    {
+        float s = transform.lossyScale.x;
+        return s > 0f ? s : 1f;
+    }
+
+    /// <summary>Puts a part over a screen rectangle (an empty one hides it).</summary>
+    private static void Place(RectTransform? part, Rect area, float scale)
+    {
+        if (part == null)
+            return;
+        bool show = area.width > 0.5f && area.height > 0.5f;
+        if (part.gameObject.activeSelf != show)
+            part.gameObject.SetActive(show);
+        if (!show)
+            return;
+        part.anchorMin = part.anchorMax = part.pivot = Middle;
+        part.sizeDelta = area.size / scale;
+        part.position = new Vector3(area.center.x, area.center.y, 0f);
+    }
+
+    /// <summary>Gives a frame or catcher the target's size, so the lit place fits what the step points at.</summary>
+    public static void FitTo(RectTransform part, Transform target)
+    {
+        if (target is not RectTransform rect)
+            return;
+        var screenRect = RectTransformUtility.ScreenRect(rect);
+        float s = part.lossyScale.x > 0f ? part.lossyScale.x : 1f;
+        part.anchorMin = part.anchorMax = part.pivot = Middle;
+        part.sizeDelta = screenRect.size / s;
+        part.position = new Vector3(screenRect.center.x, screenRect.center.y, 0f);
+    }
+}
