@@ -62,13 +62,19 @@ public sealed class ScrollBarTests : HeroesBattleTest
         Assert.Equal(new[] { merged, bolt }, Magic.GetScrolls(PlayerType.Player));
     }
 
-    [Fact]
-    public void ThePauseButtonOpensThePauseMenu()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePauseButtonOpensThePauseMenuOrTheTutorialsOwn(bool tutorialDone)
     {
+        ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = tutorialDone;
+        LinkedManagers.GetManager<PlayerManager>().GetPlayerData().isTutorialCompleted = tutorialDone;
+
         Object.FindObjectOfType<UISettingsButton>()!.button!.onClick.Invoke();
         host.Step();
 
-        Assert.Single(Object.FindObjectsOfType<UISettingsGamePopup>(), popup => popup.isActive);
+        if (tutorialDone) Assert.Single(Object.FindObjectsOfType<UISettingsGamePopup>(), popup => popup.isActive);
+        else Assert.Single(Object.FindObjectsOfType<UISettingsTutorialGamePopup>(), popup => popup.isActive);
         Assert.Equal(0f, Time.timeScale);
     }
 }
