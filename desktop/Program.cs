@@ -14,13 +14,13 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
-        IReadOnlyList<string> scenes = StartScene.Names();
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.UsageWithScenes(scenes));
+            Console.WriteLine(DesktopOptions.UsageWithScenes(StartScene.Names()));
             return 0;
         }
-        if (StartScene.Refuse(options.Scene, scenes) is { } unknownScene)
+        // The scene list is read (from a world built for it alone) only to check a scene asked for by name.
+        if (options.Scene is not null && StartScene.Refuse(options.Scene, StartScene.Names()) is { } unknownScene)
         {
             Console.Error.WriteLine(unknownScene);
             return 2;

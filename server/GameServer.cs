@@ -72,16 +72,26 @@ public sealed class GameServer : IAsyncDisposable
         string dataDir = Path.GetFullPath(options.DataDir);
         Directory.CreateDirectory(dataDir);
         var fileLog = new FileLoggerProvider(LogFileIn(dataDir));
+        bool loopbackOnly = listen.All(a => a.IsLoopback);
+        string contentRoot = options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        // Reading the catalogue, opening the database and building the web host do not depend on each other:
+        // they run side by side, and the host takes its context once both others are done.
+        Task<(GameCatalogue catalogue, string stamp)> reading = Task.Run(() =>
+        {
+            GameCatalogue read = CatalogueLoader.Load(contentRoot);
+            return (read, StampOf(read));
+        });
+        Task<SqliteGameStore> opening = Task.Run(() => new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName)));
+        var contextReady = new TaskCompletionSource<ServerContext>(TaskCreationOptions.RunContinuationsAsynchronously);
         IGameStore? store = null;
         WebApplication? app = null;
         try
         {
-            GameCatalogue catalogue = CatalogueLoader.Load(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
-            store = new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName));
-            bool loopbackOnly = listen.All(a => a.IsLoopback);
-            var context = new ServerContext(store, catalogue, StampOf(catalogue), options.Dev, loopbackOnly);
-
-            app = Build(options, listen, context, fileLog);
+            app = Build(options, listen, contextReady.Task, fileLog);
+            var (catalogue, stamp) = await reading;
+            store = await opening;
+            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly);
+            contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
             foreach (string login in options.Admins)
                 await MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
@@ -101,15 +111,26 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch
         {
+            contextReady.TrySetCanceled();
             if (app is not null)
                 await app.DisposeAsync();
+            // A part still running when another failed is waited for, so nothing it opens is left open.
+            store ??= await Settled(opening);
+            await Settled(reading);
             store?.Dispose();
             fileLog.Dispose();
             throw;
         }
     }
 
-    private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, ServerContext context, FileLoggerProvider fileLog)
+    /// <summary>The task's result, or default when it failed: the failure that ends the start is another one's.</summary>
+    private static async Task<T?> Settled<T>(Task<T> task)
+    {
+        try { return await task; }
+        catch (Exception) { return default; }
+    }
+
+    private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, Task<ServerContext> context, FileLoggerProvider fileLog)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -158,7 +179,8 @@ public sealed class GameServer : IAsyncDisposable
             hub.MaximumReceiveMessageSize = MaxHubMessageBytes;
             hub.EnableDetailedErrors = false;
         });
-        services.AddSingleton(context);
+        // Resolved only once the server has started, by which time the context is ready.
+        services.AddSingleton(_ => context.GetAwaiter().GetResult());
         services.AddSingleton<SignInService>();
         services.AddSingleton<GameRequests>();
         services.AddSingleton<DeveloperRequests>();

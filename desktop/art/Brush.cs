@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lanekeep.Desktop.Art;
 
 /// <summary>The colour of a fill at a pixel; <c>depth</c> is how far inside the shape's edge the pixel lies.</summary>
@@ -18,6 +20,7 @@ public abstract class Brush
 
     private sealed class SolidPaint(Color c) : Brush
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(float x, float y, float depth) => c;
     }
 
@@ -25,17 +28,20 @@ public abstract class Brush
     {
         private readonly float _dx = x1 - x0, _dy = y1 - y0;
         private readonly float _len2 = MathF.Max(1e-6f, (x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0));
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(float x, float y, float depth) => Color.Lerp(from, to, ((x - x0) * _dx + (y - y0) * _dy) / _len2);
     }
 
     private sealed class RadialPaint(float cx, float cy, float radius, Color inner, Color outer) : Brush
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(float x, float y, float depth) =>
             Color.Lerp(inner, outer, MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / MathF.Max(1e-3f, radius));
     }
 
     private sealed class BevelPaint(Brush inner, float width, float darken) : Brush
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color At(float x, float y, float depth)
         {
             Color c = inner.At(x, y, depth);

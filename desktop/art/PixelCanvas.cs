@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lanekeep.Desktop.Art;
 
 /// <summary>
@@ -25,11 +27,34 @@ public sealed class PixelCanvas
     /// <summary>Fills a shape with an edge that fades over <paramref name="softness"/> pixels (shadows, glows).</summary>
     public void FillSoft(Shape shape, Brush paint, float softness, float opacity = 1f) => Cover(shape, paint, MathF.Max(1f, softness), opacity);
 
+    /// <summary>A fill over more pixels than this is shared out between the processor's cores, a band of rows each.</summary>
+    private const int ParallelPixels = 128 * 128;
+    private const int BandRows = 8;
+
     private void Cover(Shape shape, Brush paint, float softness, float opacity)
     {
         Box b = shape.Bounds.Inflate(softness + 1f);
         int x0 = Math.Max(0, (int)MathF.Floor(b.X0)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(b.X1));
         int y0 = Math.Max(0, (int)MathF.Floor(b.Y0)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(b.Y1));
+        if (x1 < x0 || y1 < y0) return;
+        // Shapes and brushes are immutable and every row writes only its own pixels, so the bands may run in any order.
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) < ParallelPixels || Environment.ProcessorCount == 1)
+        {
+            CoverRows(shape, paint, softness, opacity, x0, x1, y0, y1);
+            return;
+        }
+        int bands = (y1 - y0) / BandRows + 1;
+        Parallel.For(0, bands, band =>
+        {
+            int top = y0 + band * BandRows;
+            CoverRows(shape, paint, softness, opacity, x0, x1, top, Math.Min(y1, top + BandRows - 1));
+        });
+    }
+
+    // Painting runs while the game starts, before the runtime would have optimised these loops on its own.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CoverRows(Shape shape, Brush paint, float softness, float opacity, int x0, int x1, int y0, int y1)
+    {
         for (int y = y0; y <= y1; y++)
         {
             float py = y + 0.5f;
@@ -69,6 +94,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];

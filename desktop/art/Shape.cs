@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lanekeep.Desktop.Art;
 
 /// <summary>A 2-D shape given by its signed distance (negative inside), in canvas pixels.</summary>
@@ -43,12 +45,14 @@ public abstract class Shape
     private sealed class CircleShape(float cx, float cy, float r) : Shape
     {
         public override Box Bounds => new(cx - r, cy - r, cx + r, cy + r);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
     }
 
     private sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
     {
         public override Box Bounds => new(cx - rx, cy - ry, cx + rx, cy + ry);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             float px = (x - cx) / rx, py = (y - cy) / ry;
@@ -64,6 +68,7 @@ public abstract class Shape
     {
         private readonly float _r = MathF.Max(0f, MathF.Min(radius, MathF.Min(w, h) * 0.5f));
         public override Box Bounds => new(x, y, x + w, y + h);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
         {
             float hx = w * 0.5f - _r, hy = h * 0.5f - _r;
@@ -84,6 +89,7 @@ public abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             float dx = x1 - x0, dy = y1 - y0;
@@ -110,6 +116,7 @@ public abstract class Shape
 
         public override Box Bounds => _bounds;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             float best = float.MaxValue;
@@ -133,18 +140,21 @@ public abstract class Shape
     private sealed class Inflated(Shape inner, float by) : Shape
     {
         public override Box Bounds => inner.Bounds.Inflate(MathF.Max(0f, by));
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x, y) - by;
     }
 
     private sealed class Shifted(Shape inner, float dx, float dy) : Shape
     {
         public override Box Bounds => inner.Bounds.Offset(dx, dy);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
     }
 
     private sealed class Combined(Shape a, Shape b, CombineMode mode) : Shape
     {
         public override Box Bounds => mode == CombineMode.Union ? a.Bounds.Union(b.Bounds) : a.Bounds;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => mode switch
         {
             CombineMode.Union => MathF.Min(a.Distance(x, y), b.Distance(x, y)),

@@ -22,6 +22,8 @@ public sealed unsafe class TextureAtlas : IDisposable
     private readonly Action<string> _warn;
     private readonly List<(Texture2D texture, ShelfPacker packer)> _pages = new();
     private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
+    // Touched on the window's thread only; the tasks themselves paint on the thread pool.
+    private readonly Dictionary<string, Task<Painted>> _painting = new(StringComparer.Ordinal);
 
     public TextureAtlas(ArtRegistry registry, FontSet? labels, Action<string> warn)
     {
@@ -60,11 +62,49 @@ public sealed unsafe class TextureAtlas : IDisposable
     public AtlasEntry Get(string name)
     {
         if (_entries.TryGetValue(name, out AtlasEntry entry)) return entry;
+        // A paint already under way in the background is waited for rather than begun again.
+        Painted painted = _painting.Remove(name, out Task<Painted>? running) ? running.GetAwaiter().GetResult() : Paint(name);
+        return Place(name, painted);
+    }
+
+    /// <summary>
+    /// Whether <see cref="TryGet"/> leaves new art to other threads. The window's running frames do; counted
+    /// frames (screenshots, tests) and benchmarks paint at once, so the same frames give the same picture.
+    /// </summary>
+    public bool PaintInBackground { get; set; }
+
+    /// <summary>
+    /// The atlas place of a sprite when its art is ready. Painting in the background, a sprite not painted yet
+    /// is begun on another thread on the first ask and is false until done, so a frame never waits for new art.
+    /// </summary>
+    public bool TryGet(string name, out AtlasEntry entry)
+    {
+        if (_entries.TryGetValue(name, out entry)) return true;
+        if (!PaintInBackground)
+        {
+            entry = Get(name);
+            return true;
+        }
+        if (!_painting.TryGetValue(name, out Task<Painted>? running))
+        {
+            _painting[name] = Task.Run(() => Paint(name));
+            return false;
+        }
+        if (!running.IsCompleted) return false;
+        _painting.Remove(name);
+        entry = Place(name, running.GetAwaiter().GetResult());
+        return true;
+    }
+
+    /// <summary>A sprite's art painted into memory: safe on any thread, as painters keep no state between names.</summary>
+    private Painted Paint(string name)
+    {
+        var warnings = new List<string>();
         var sprite = new SpriteName(name);
         ISpritePainter? painter = _registry.Find(sprite);
         if (painter is null)
         {
-            _warn($"No painter for sprite \"{name}\"; it is drawn as a plain tile.");
+            warnings.Add($"No painter for sprite \"{name}\"; it is drawn as a plain tile.");
             painter = _registry.Fallback;
         }
         SpriteArt art;
@@ -77,16 +117,25 @@ public sealed unsafe class TextureAtlas : IDisposable
         }
         catch (Exception e) when (painter != _registry.Fallback)
         {
-            _warn($"Painting sprite \"{name}\" failed ({e.GetType().Name}: {e.Message}); it is drawn as a plain tile.");
+            warnings.Add($"Painting sprite \"{name}\" failed ({e.GetType().Name}: {e.Message}); it is drawn as a plain tile.");
             painter = _registry.Fallback;
             art = painter.Measure(sprite);
             canvas = new PixelCanvas(art.Width, art.Height);
             painter.Paint(canvas, sprite);
         }
-        entry = Upload(art, canvas.ToRgba8(), painter.Label(sprite));
+        return new Painted(art, canvas.ToRgba8(), painter.Label(sprite), warnings);
+    }
+
+    /// <summary>Uploads painted art into a page (on the window's thread) and says what went wrong painting it.</summary>
+    private AtlasEntry Place(string name, Painted painted)
+    {
+        foreach (string warning in painted.Warnings) _warn(warning);
+        AtlasEntry entry = Upload(painted.Art, painted.Rgba, painted.Label);
         _entries[name] = entry;
         return entry;
     }
+
+    private sealed record Painted(SpriteArt Art, byte[] Rgba, string? Label, List<string> Warnings);
 
     private AtlasEntry Upload(SpriteArt art, byte[] rgba, string? label)
     {
@@ -157,5 +206,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         foreach (var (texture, _) in _pages) Raylib.UnloadTexture(texture);
         _pages.Clear();
         _entries.Clear();
+        // Paints still running finish into nothing: they hold no texture.
+        _painting.Clear();
     }
 }

@@ -70,7 +70,7 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
             else DrawRect(item.rect, item.rotation, tint);
             return;
         }
-        AtlasEntry e = atlas.Get(sprite.name);
+        if (!atlas.TryGet(sprite.name, out AtlasEntry e)) return;
         Texture2D page = atlas.Page(e.Page);
         Rect rect = image.GetDrawingRect(item.rect, image.rectTransform.pivot);
         if (image.type == UIImage.Type.Filled)

@@ -97,7 +97,7 @@ public sealed class WorldDrawer(TextureAtlas atlas)
     {
         if (!_entries.TryGetValue(sprite, out AtlasEntry entry))
         {
-            entry = atlas.Get(sprite.name);
+            if (!atlas.TryGet(sprite.name, out entry)) return 0;
             _entries[sprite] = entry;
         }
         Vector3 p = t.position;

@@ -32,28 +32,92 @@ public sealed class FontSet : IDisposable
     public bool IsFallback => !_owned;
 
     /// <summary>Loads the system font; needs an open window. Warnings go to <paramref name="warn"/>.</summary>
-    public static FontSet Load(Action<string> warn, Func<string, string?>? fcMatch = null)
+    public static FontSet Load(Action<string> warn, Func<string, string?>? fcMatch = null) => Bake(warn, fcMatch).Finish();
+
+    /// <summary>
+    /// Finds and rasterises the faces without touching the window, so it may run on another thread while the
+    /// window opens; <see cref="BakedFonts.Finish"/> then makes their textures on the window's thread.
+    /// </summary>
+    public static BakedFonts Bake(Action<string> warn, Func<string, string?>? fcMatch = null)
     {
         string? regularFile = FontLocator.Find(FontLocator.RegularQueries, fcMatch);
-        if (regularFile is not null)
-        {
-            int[] codepoints = Glyphs.Codepoints();
-            Font regular = LoadFace(regularFile, codepoints);
-            if (Raylib.IsFontValid(regular) && regular.GlyphCount > 0)
-            {
-                string? boldFile = FontLocator.Find(FontLocator.BoldQueries, fcMatch);
-                Font bold = boldFile is not null && boldFile != regularFile ? LoadFace(boldFile, codepoints) : regular;
-                if (!Raylib.IsFontValid(bold)) bold = regular;
-                return new FontSet(regular, bold, true, regularFile);
-            }
-            warn($"The font {regularFile} could not be loaded; using the built-in font (Latin only).");
-        }
-        else
+        if (regularFile is null)
         {
             warn("No system font with Latin and Cyrillic found through fontconfig (install fontconfig and fonts-dejavu-core); using the built-in font (Latin only).");
+            return new BakedFonts(null, null, null, warn);
         }
-        Font fallback = Raylib.GetFontDefault();
-        return new FontSet(fallback, fallback, false, "default");
+        int[] codepoints = Glyphs.Codepoints();
+        string? boldFile = FontLocator.Find(FontLocator.BoldQueries, fcMatch);
+        // The two faces rasterise side by side.
+        Task<BakedFace?> bold = boldFile is not null && boldFile != regularFile
+            ? Task.Run(() => BakeFace(boldFile, codepoints))
+            : Task.FromResult<BakedFace?>(null);
+        BakedFace? regular = BakeFace(regularFile, codepoints);
+        return new BakedFonts(regularFile, regular, bold.GetAwaiter().GetResult(), warn);
+    }
+
+    /// <summary>A face rasterised into its glyph atlas, waiting for its texture.</summary>
+    public sealed unsafe class BakedFace(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        /// <summary>Makes the face's texture (on the window's thread); the face's images pass to the font.</summary>
+        internal Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = BakeSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(atlas);
+            if (Raylib.IsFontValid(font))
+            {
+                Texture2D tex = font.Texture;
+                Raylib.GenTextureMipmaps(ref tex);
+                font.Texture = tex;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            }
+            return font;
+        }
+
+        /// <summary>Frees a face that will not be used.</summary>
+        internal void Discard()
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+        }
+    }
+
+    /// <summary>The faces <see cref="Bake"/> found, to be finished into a <see cref="FontSet"/> once the window is open.</summary>
+    public sealed class BakedFonts(string? regularFile, BakedFace? regular, BakedFace? bold, Action<string> warn)
+    {
+        public FontSet Finish()
+        {
+            if (regularFile is not null)
+            {
+                Font r = regular?.Upload() ?? default;
+                if (Raylib.IsFontValid(r) && r.GlyphCount > 0)
+                {
+                    Font b = bold?.Upload() ?? r;
+                    if (!Raylib.IsFontValid(b)) b = r;
+                    return new FontSet(r, b, true, regularFile);
+                }
+                bold?.Discard();
+                warn($"The font {regularFile} could not be loaded; using the built-in font (Latin only).");
+            }
+            Font fallback = Raylib.GetFontDefault();
+            return new FontSet(fallback, fallback, false, "default");
+        }
+
+        /// <summary>Frees the faces when no window opened to finish them in.</summary>
+        public void Discard()
+        {
+            regular?.Discard();
+            bold?.Discard();
+        }
     }
 
     /// <summary>Space around each glyph in the atlas, as Raylib's own loader leaves.</summary>
@@ -63,16 +127,16 @@ public sealed class FontSet : IDisposable
     /// Bakes a face as Raylib's own loader does, but keeps only the rows of the atlas the glyphs fill: its square
     /// guess leaves about two fifths of the texture empty, and the texture is the face's largest cost.
     /// </summary>
-    private static unsafe Font LoadFace(string file, int[] codepoints)
+    private static unsafe BakedFace? BakeFace(string file, int[] codepoints)
     {
         byte[] data;
         try { data = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return default; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
             glyphs = Raylib.LoadFontData(bytes, data.Length, BakeSize, points, codepoints.Length, FontType.Default);
-        if (glyphs == null) return default;
+        if (glyphs == null) return null;
 
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
@@ -87,24 +151,7 @@ public sealed class FontSet : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        var font = new Font
-        {
-            BaseSize = BakeSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(atlas);
-        if (Raylib.IsFontValid(font))
-        {
-            Texture2D tex = font.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            font.Texture = tex;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
-        return font;
+        return new BakedFace(atlas, glyphs, recs, codepoints.Length);
     }
 
     public Font Face(bool bold) => bold ? Bold : Regular;

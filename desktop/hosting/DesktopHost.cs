@@ -76,18 +76,25 @@ public sealed class DesktopHost : IHost, IDisposable
         if (_open is not null) throw new InvalidOperationException("The window is already open; Raylib allows one per process.");
         if (DisplayProbe.Check() is { } noDisplay) return (null, noDisplay);
 
+        // The faces rasterise while the window and its GL context come up; only their textures wait for it.
+        var warnings = new List<string>();
+        Task<FontSet.BakedFonts> baking = Task.Run(() => FontSet.Bake(w => { lock (warnings) warnings.Add(w); }));
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) return (null, "The window could not be opened (no usable OpenGL display).");
+        if (!Raylib.IsWindowReady())
+        {
+            baking.GetAwaiter().GetResult().Discard();
+            return (null, "The window could not be opened (no usable OpenGL display).");
+        }
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
-        var warnings = new List<string>();
-        FontSet fonts = FontSet.Load(warnings.Add);
+        FontSet fonts = baking.GetAwaiter().GetResult().Finish();
         var atlas = new TextureAtlas(DefaultArt.Create(), fonts, Debug.LogWarning);
         Raylib_cs.Image icon = atlas.PaintImage("icons/shield");
         Raylib.SetWindowIcon(icon);
@@ -141,11 +148,17 @@ public sealed class DesktopHost : IHost, IDisposable
         double now = Raylib.GetTime();
         double real = Math.Min(now - _lastTime, 1.0 / 3.0);
         _lastTime = now;
+        // A running window never waits for new art: it is painted on other threads and drawn once it is ready.
+        _atlas.PaintInBackground = true;
         return Frame(_clock.Advance(real), false, out _);
     }
 
     /// <summary>Exactly one world step and one drawing, whatever the clock says (screenshots, tests).</summary>
-    public bool RunFixedFrame(bool capture, out ScreenCapture? picture) => Frame(1, capture, out picture);
+    public bool RunFixedFrame(bool capture, out ScreenCapture? picture)
+    {
+        _atlas.PaintInBackground = false;
+        return Frame(1, capture, out picture);
+    }
 
     private bool Frame(int steps, bool capture, out ScreenCapture? picture)
     {

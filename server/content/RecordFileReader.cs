@@ -66,12 +66,15 @@ internal sealed class RecordFileReader
     public T? LoadFirst<T>() where T : ContentRecord => LoadAll<T>().FirstOrDefault();
 
     private readonly Dictionary<string, Type?> classes = new(StringComparer.Ordinal);
+    // Files read for their class and not loaded yet: the load takes the parse instead of reading the file again.
+    private readonly Dictionary<string, JObject> read = new(StringComparer.Ordinal);
 
     private Type? ClassOf(string path)
     {
         if (classes.TryGetValue(path, out Type? known))
             return known;
         JObject json = Parse(path);
+        read[path] = json;
         Type? type = json[Marker] is JValue { Type: JTokenType.String } v && RecordClasses.TryGetValue((string)v!, out Type? t) ? t : null;
         classes[path] = type;
         return type;
@@ -85,7 +88,7 @@ internal sealed class RecordFileReader
         var record = (ContentRecord)Activator.CreateInstance(type, nonPublic: true)!;
         NameProperty.SetValue(record, path);
         loaded[path] = record;
-        JObject json = Parse(path);
+        JObject json = read.Remove(path, out JObject? known) ? known : Parse(path);
         json.Remove(Marker);
         try
         {

@@ -23,6 +23,21 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void ALargeFillSharedOutInBandsCoversEveryPixelOnce()
+    {
+        // Large enough to be painted a band of rows per core; a band edge painted twice or missed shows in the alpha.
+        var c = new PixelCanvas(301, 287);
+        Shape shape = Shape.Ellipse(150, 140, 140, 131);
+        c.FillSoft(shape, new Color(1f, 0.5f, 0f, 0.5f), 12f);
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                float coverage = Math.Clamp(0.5f - shape.Distance(x + 0.5f, y + 0.5f) / 12f, 0f, 1f);
+                Assert.Equal(coverage * 0.5f, c.GetPixel(x, y).a, 4);
+            }
+    }
+
+    [Fact]
     public void CombinedShapesCutAndJoin()
     {
         var c = new PixelCanvas(40, 20);

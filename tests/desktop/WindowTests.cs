@@ -188,6 +188,29 @@ public sealed class WindowTests(WindowFixture window) : WindowTest(window)
     }
 
     [SkippableFact]
+    public void ARunningWindowPaintsNewArtOffTheFrameAndPlacesItWhenReady()
+    {
+        DesktopHost host = Start(MainCamera);
+        var warnings = new List<string>();
+        var art = DefaultArt.Create().Register("tests/broken", new BrokenPainter());
+        using var atlas = new TextureAtlas(art, host.Fonts, warnings.Add) { PaintInBackground = true };
+        AtlasEntry backdrop = default, tile = default;
+
+        Assert.False(atlas.TryGet("menu/backdrop_top", out _));
+        Assert.True(SpinWait.SpinUntil(() => atlas.TryGet("menu/backdrop_top", out backdrop), TimeSpan.FromSeconds(60)));
+        Assert.Equal((960, 540), (backdrop.Width, backdrop.Height));
+        Assert.Equal(backdrop, atlas.Get("menu/backdrop_top"));
+
+        // Asked for at once while its paint is still running, a sprite waits for that paint instead of beginning another.
+        Assert.False(atlas.TryGet("tests/broken", out _));
+        tile = atlas.Get("tests/broken");
+        Assert.True(atlas.TryGet("tests/broken", out AtlasEntry again));
+        Assert.Equal(tile, again);
+        // The painting thread's failure is told on the window's thread, once.
+        Assert.Single(warnings, w => w.Contains("tests/broken") && w.Contains("bad brush"));
+    }
+
+    [SkippableFact]
     public void ARefusedQuitKeepsTheWindowRunning()
     {
         DesktopHost host = Start(MainCamera);
