@@ -51,7 +51,15 @@ public static class StartScene
     {
         if (scene == GameScenes.Game)
             MarkTutorialBattleDone();
+        // A preview shows its own moment: its player has been through the tutorial's parts (in this run only).
+        else if (scene.StartsWith(PreviewPrefix, StringComparison.Ordinal) && !TutorialPreviewScenes.Names.Contains(scene))
+        {
+            var tutorial = ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath);
+            tutorial.isFirstStepCompleted = tutorial.isSecondStepCompleted = tutorial.isThirdStepCompleted = true;
+        }
     }
+
+    public const string PreviewPrefix = "Lanekeep.";
 
     public static void MarkTutorialBattleDone() =>
         ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath).isSecondStepCompleted = true;

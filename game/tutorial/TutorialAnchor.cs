@@ -5,6 +5,8 @@
 public class TutorialAnchor : OstrelComponent
 {
     [NonSerialized] public Transform? target;
+    /// <summary>Room left round the target, in reference units (a frame rings it; a catcher fits it exactly).</summary>
+    public float padding;
 
     protected override void LateUpdate() => Follow();
 
@@ -13,7 +15,7 @@ public class TutorialAnchor : OstrelComponent
         if (target == null || !target.gameObject.IsAlive() || transform is not RectTransform rect)
             return;
         if (target is RectTransform)
-            TutorialSpotlight.FitTo(rect, target);
+            TutorialSpotlight.FitTo(rect, target, padding);
         else
             transform.position = target.position;
     }

@@ -21,4 +21,6 @@ public class TutorialInfo : ContentRecord
     public BackgroundInfo? background;
     /// <summary>The tutorial opponent; its first three heroes are the enemy's.</summary>
     public AIInfo? ai;
+    /// <summary>The drills the tutorial battle teaches: unit recipes that hold in that battle only, beside the merge table's.</summary>
+    public List<MergeUnitInfo> battleMerges = new();
 }

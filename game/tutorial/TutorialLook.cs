@@ -11,8 +11,8 @@ public static class TutorialLook
     public const string Marker = "tutorial/marker";
     public const string Box = "ui/panel_parchment";
     public const string TapText = "Tap to continue";
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.07f, 0.62f);
-    public static readonly Color LightDim = new(0.02f, 0.03f, 0.07f, 0.38f);
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.07f, 0.8f);
+    public static readonly Color LightDim = new(0.02f, 0.03f, 0.07f, 0.55f);
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
     public static readonly Vector2 BoxSize = new(780f, 170f);
     public static readonly Vector2 HandSize = new(120f, 140f);

@@ -46,6 +46,9 @@ public class TutorialManager : Manager
                 Invoke(ActivateMenuStepSecond, OpenDelaySeconds);
                 break;
             case GameScenes.Game when IsTutorialBattleDue:
+                // The opponent waits from the battle's first frame; the script lets it go at its last step.
+                if (gameStep != null)
+                    OpponentSpells.Stop();
                 Invoke(ActivateGameStep, OpenDelaySeconds);
                 break;
         }

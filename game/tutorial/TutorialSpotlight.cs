@@ -9,7 +9,7 @@ using Ostrel.UI;
 public class TutorialSpotlight : OstrelComponent
 {
     /// <summary>Room around the lit target, in reference units.</summary>
-    public const float Padding = 14f;
+    public const float Padding = 18f;
     /// <summary>Room between the lit place and the text box, in reference units (the hand stands there).</summary>
     public const float HandRoom = 150f;
     public const float ScreenMargin = 24f;
@@ -20,6 +20,8 @@ public class TutorialSpotlight : OstrelComponent
     public RectTransform? tapHint;
     public Button? catcher;
     public Image? glow;
+    /// <summary>A step that only shows a place: its catcher covers the whole screen, a tap anywhere goes on.</summary>
+    public bool tapAnywhere;
     /// <summary>Whether a step without a place still shows the hand, under the text box.</summary>
     public bool handWithoutTarget;
 
@@ -70,7 +72,9 @@ public class TutorialSpotlight : OstrelComponent
             if (catcher != null)
                 Place((RectTransform)catcher.transform, screen, scale);
         }
-        tapHint?.gameObject.SetActive(hole == null && catcher != null && catcher.gameObject.activeSelf);
+        if (hole != null && tapAnywhere && catcher != null)
+            Place((RectTransform)catcher.transform, screen, scale);
+        tapHint?.gameObject.SetActive((hole == null || tapAnywhere) && catcher != null && catcher.gameObject.activeSelf);
 
         float bob = MathF.Abs(MathF.Sin(Time.unscaledTime * 4f)) * 18f * scale;
         if (glow != null)
@@ -185,14 +189,14 @@ public class TutorialSpotlight : OstrelComponent
     }
 
     /// <summary>Gives a frame or catcher the target's size, so the lit place fits what the step points at.</summary>
-    public static void FitTo(RectTransform part, Transform target)
+    public static void FitTo(RectTransform part, Transform target, float padding = 0f)
     {
         if (target is not RectTransform rect)
             return;
         var screenRect = RectTransformUtility.ScreenRect(rect);
         float s = part.lossyScale.x > 0f ? part.lossyScale.x : 1f;
         part.anchorMin = part.anchorMax = part.pivot = Middle;
-        part.sizeDelta = screenRect.size / s;
+        part.sizeDelta = screenRect.size / s + new Vector2(padding * 2f, padding * 2f);
         part.position = new Vector3(screenRect.center.x, screenRect.center.y, 0f);
     }
 }

@@ -14,6 +14,7 @@ public static class TutorialTemplates
     {
         ContentStore.RegisterTemplate(UIController.PREFABS_FOLDER_MENU + "/" + nameof(UITutorialMenuPopup), BuildMenu);
         ContentStore.RegisterTemplate(UIController.PREFABS_FOLDER_GAME + "/" + nameof(UISettingsTutorialGamePopup), BuildPause);
+        TutorialGameTemplate.Register();
         JoinGame();
     }
 
@@ -22,6 +23,7 @@ public static class TutorialTemplates
     {
         TutorialManager.menuStepFirst = manager => Show<UITutorialMenuPopup>(manager).ActivateFirstMenu();
         TutorialManager.menuStepSecond = manager => Show<UITutorialMenuPopup>(manager).ActivateSecondMenu();
+        TutorialManager.gameStep = manager => Show<UITutorialGamePopup>(manager);
     }
 
     private static T Show<T>(TutorialManager manager) where T : UIElement =>

@@ -8,7 +8,8 @@ namespace App.UI;
 /// </summary>
 public abstract class UITutorialPopup : UIPopup
 {
-    public const string StageLogFormat = "Tutorial stage {0} passed.";
+    /// <summary>How far a frame stands out round what it rings, in reference units.</summary>
+    public const float FramePadding = 12f;
 
     /// <summary>The frame object's world position becomes the target's; a frame on the UI also takes the target's size.</summary>
     public void SetFramePos(GameObject? frame, Component? target)
@@ -18,6 +19,7 @@ public abstract class UITutorialPopup : UIPopup
         frame.transform.position = target.transform.position;
         var anchor = frame.GetComponent<TutorialAnchor>() ?? frame.AddComponent<TutorialAnchor>();
         anchor.target = target.transform;
+        anchor.padding = frame.GetComponent<Button>() == null ? FramePadding : 0f;
         anchor.Follow();
     }
 
@@ -64,9 +66,5 @@ public abstract class UITutorialPopup : UIPopup
 
     protected static void Disconnect(Tutorial_Step step, Action onClick) => step.button?.onClick.RemoveListener(onClick);
 
-    protected static void StagePass(string stage)
-    {
-        Debug.Log(string.Format(StageLogFormat, stage));
-        AnalyticsManager.TutorialStagePass(stage);
-    }
+    protected static void StagePass(string stage) => AnalyticsManager.TutorialStagePass(stage);
 }

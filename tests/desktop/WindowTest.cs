@@ -22,6 +22,7 @@ public abstract class WindowTest : IDisposable
         Skip.If(Window.Host is null, Window.SkipReason);
         DesktopHost host = Window.Host!;
         host.BuildWorld(_dataDir, 7);
+        Lanekeep.Tests.Game.Tutorial.TutorialParts.Off();
         Debug.capture = true;
         SceneManager.Register("WindowTest", build);
         World.LoadScene("WindowTest");

@@ -101,6 +101,9 @@ public partial class AIController : Controller
             spell.Subsribe();
         foreach (AISpellsProps spell in allAiSpells)
             spell.OnSpellActivatedEvent += OnSpellActivated;
+        // A hold put on the opponent before its spells existed holds them too.
+        if (OpponentSpells.IsStopped)
+            SystemStopAllSpells();
         OnAllSpellsSetupEvent?.Invoke();
     }
 

@@ -71,7 +71,15 @@ public abstract class TutorialTest : MenuSceneTest
 
     protected void RunUntilShown(Tutorial_Step step, double limit = 10.0)
     {
-        host.RunUntil(() => step.visual!.activeInHierarchy, limit);
+        try
+        {
+            host.RunUntil(() => step.visual!.activeInHierarchy, limit);
+        }
+        catch (TimeoutException)
+        {
+            var units = string.Join("; ", Object.FindObjectsOfType<UnitMain>().Select(u => $"{u.name} x={u.transform.position.x:F1} y={u.transform.position.y:F1} hp={u.curHealth:F0} stopped={u.isStoped} dead={u.isDead}"));
+            Assert.Fail($"step {step.named} was not shown within {limit} s; stages so far: {string.Join(" ", Stages())}; units: {units}");
+        }
         Assert.True(step.visual!.activeInHierarchy, $"step {step.named} is not shown");
     }
 
@@ -82,5 +90,25 @@ public abstract class TutorialTest : MenuSceneTest
         Assert.Equal(name, Scene);
         host.RunUntil(() => !ScreenLoader.isActive, 10.0);
         host.Step();
+    }
+
+    /// <summary>Presses menu part two through, as a player: the shop, the chest, the collection, a card, Upgrade, a spell, the campaign, Play and Fight.</summary>
+    protected void WalkPartTwo(UITutorialMenuPopup walkthrough)
+    {
+        var steps = walkthrough.allSteps_2;
+        Tap(steps[0]);
+        Tap(steps[1]);
+        Tap(steps[2]);
+        var collection = UI.GetUIElement<UICollectionPopup>();
+        RunUntilShown(steps[3]);
+        host.RunUntil(() => collection.allWidgets.Count > 0);
+        host.Click(collection.allWidgets[0].button!);
+        host.Step();
+        Tap(steps[4]);
+        RunUntilShown(steps[5]);
+        host.Click(walkthrough.buttonStep_7[0]);
+        host.Step();
+        for (int k = 6; k <= 9; k++)
+            Tap(steps[k]);
     }
 }

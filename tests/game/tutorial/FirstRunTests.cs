@@ -1,0 +1,113 @@
+using App.UI;
+using Ostrel.UI;
+
+namespace Lanekeep.Tests.Game.Tutorial;
+
+/// <summary>
+/// A new player's whole first run, pressed as a player would through the event system: menu part one, the
+/// tutorial battle step by step to its victory, and menu part two into the first mission's battle.
+/// </summary>
+public sealed class FirstRunTests : TutorialTest
+{
+    private UITutorialGamePopup Battle => Object.FindObjectOfType<UITutorialGamePopup>()!;
+
+    private static CastleController Castles => GameObject.FindGameObjectWithTag(CastleManager.ControllerTag)!.GetComponent<CastleController>()!;
+
+    private static UIHeroesPanel Bar_ => Object.FindObjectOfType<UIHeroesPanel>()!;
+
+    private static AIController Opponent => LinkedManagers.GetManager<AIManager>().GetAIController()!;
+
+    /// <summary>Taps the battle step shown at <paramref name="index"/> (waiting for it as long as the battle needs).</summary>
+    private void TapBattleStep(int index, double limit = 90.0)
+    {
+        var step = Battle.allSteps[index];
+        RunUntilShown(step, limit);
+        Assert.Equal(index, Battle.currentStep);
+        // Every step but the first waits with the battle paused.
+        Assert.Equal(index == 0 ? 1f : 0f, Time.timeScale);
+        host.Click(step.button!);
+        host.Step();
+    }
+
+    private static bool HasScrollBar() => Object.FindObjectsOfType<UIWidget>().Any(w => w.GetType().Name == "UIScrollPanel");
+
+    [Fact]
+    public void A_new_player_is_walked_from_the_menu_through_the_tutorial_battle_to_the_first_mission()
+    {
+        var walkthrough = OpenMenuWalkthrough();
+        Tap(walkthrough.allSteps_1[0]);
+        Tap(walkthrough.allSteps_1[1]);
+        RunUntilScene(GameScenes.Game);
+
+        // The opponent is held from the battle's start, before the script opens.
+        Assert.All(Opponent.allAiSpells, spell => Assert.True(spell.isStopFill));
+        host.RunUntil(() => Object.FindObjectOfType<UITutorialGamePopup>() != null, TutorialManager.OpenDelaySeconds + 1.0);
+        var battle = Battle;
+        Assert.Equal(Layer.SpecialPopup, battle.layer);
+
+        // Step 1: only the warrior's first slot, a weakened enemy that stands still, and no pause.
+        RunUntilShown(battle.allSteps[0]);
+        var w1 = Bar_.GetSpell(HeroType.Warrior, SpellSlotSide.First)!;
+        Assert.True(w1.button!.interactable);
+        Assert.All(Bar_.GetAllSpells().Where(s => s != w1), s => Assert.False(s.button!.interactable));
+        Assert.Equal(20f, battle.curEnemyUnit!.curHealth / battle.curEnemyUnit.curMaxHealth * 100f, 1);
+        Assert.True(battle.curEnemyUnit.isStoped);
+        Assert.All(Bar_.GetAllSpells().Where(s => !s.isPassive), s => Assert.Equal(UITutorialGamePopup.TutorialMaxFill, s.curMaxFill));
+
+        for (int index = 0; index <= 19; index++)
+        {
+            if (index == 14 && !HasScrollBar())
+            {
+                // A battle screen without its scroll bar: the scroll step waits, and says why.
+                host.RunFor(2.0);
+                Assert.Equal(1, Logged(UITutorialGamePopup.NoScrollBarLog));
+                Assert.Equal(Range(3, 16), Stages().Skip(2).ToList());
+                Assert.Empty(host.Errors);
+                return;
+            }
+            if (index == 12)
+            {
+                // Step 11_1 rings the health bars when two or three units stand on the field.
+                int units = Object.FindObjectsOfType<UnitMain>().Length;
+                RunUntilShown(battle.allSteps[12]);
+                Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
+            }
+            TapBattleStep(index);
+        }
+
+        // Step 19: a tap on a slot of each hero, in any order; a repeated role changes nothing.
+        var tapTheBar = battle.allSteps[20];
+        RunUntilShown(tapTheBar);
+        host.Click(Bar_.GetSpell(HeroType.Mage, SpellSlotSide.Third)!.button!);
+        host.Click(Bar_.GetSpell(HeroType.Mage, SpellSlotSide.First)!.button!);
+        host.Click(Bar_.GetSpell(HeroType.RightHand, SpellSlotSide.Second)!.button!);
+        Assert.True(tapTheBar.visual!.activeSelf);
+        host.Click(Bar_.GetSpell(HeroType.Warrior, SpellSlotSide.Second)!.button!);
+        host.Step();
+        Assert.False(tapTheBar.visual.activeSelf);
+
+        // Step 20 reports on every tap but hands the battle over once.
+        TapBattleStep(21);
+        // A second tap landing before the overlay went (its catcher's handler again).
+        battle.OnClickStep_20();
+        Assert.Equal(1, Logged(UITutorialGamePopup.Step20Log));
+        Assert.True(Info.isSecondStepCompleted);
+        Assert.All(Opponent.allAiSpells, spell => Assert.False(spell.isStopFill));
+        Assert.Equal(Range(3, 24), Stages().Skip(2).Distinct().ToList());
+        Assert.Equal(2, Stages().Count(s => s == "24"));
+        Assert.Equal(1f, Time.timeScale);
+
+        // The battle goes on as a normal one; its victory's claim reports the last stage of the battle.
+        Castles.enemyCastle!.CastleDamage(1_000_000f, 0f);
+        host.RunUntil(() => Object.FindObjectOfType<UIWinPopup>() is { isActive: true }, 10.0);
+        host.RunFor(1.0);
+        host.Click(Object.FindObjectOfType<UIWinPopup>()!.claimButton!);
+        RunUntilScene(GameScenes.Menu);
+        Assert.Equal("25", Stages().Last());
+
+        WalkPartTwo(WaitForMenuWalkthrough());
+        RunUntilScene(GameScenes.Game);
+        Assert.Equal(Range(26, 35), Stages().SkipWhile(s => s != "26").ToList());
+        Assert.Empty(host.Errors);
+    }
+}
