@@ -71,6 +71,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : WindowTest(window
                      (bar.allWidgets.OfType<UIShopWidgetButton>().Single(), "shop"),
                      (bar.allWidgets.OfType<UICollectionWidgetButton>().Single(), "collection"),
                      (bar.allWidgets.OfType<UITournamentWidgetButton>().Single(), "ai-battles"),
+                     (bar.allWidgets.OfType<UIHeroesSkillWidgetButton>().Single(), "codex"),
                      (bar.allWidgets.OfType<UIProfileWidgetButton>().Single(), "profile"),
                      (bar.allWidgets.OfType<UICampaghWidgetButton>().Single(), "campaigns"),
                  })
