@@ -30,6 +30,8 @@ public sealed class PixelCanvas
     /// <summary>A fill over more pixels than this is shared out between the processor's cores, a band of rows each.</summary>
     private const int ParallelPixels = 128 * 128;
     private const int BandRows = 8;
+    // Half the cores at most, so the window's thread, the network and the embedded server keep theirs.
+    private static readonly ParallelOptions Sharing = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     private void Cover(Shape shape, Brush paint, float softness, float opacity)
     {
@@ -44,7 +46,7 @@ public sealed class PixelCanvas
             return;
         }
         int bands = (y1 - y0) / BandRows + 1;
-        Parallel.For(0, bands, band =>
+        Parallel.For(0, bands, Sharing, band =>
         {
             int top = y0 + band * BandRows;
             CoverRows(shape, paint, softness, opacity, x0, x1, top, Math.Min(y1, top + BandRows - 1));

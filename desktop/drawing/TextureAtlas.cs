@@ -22,8 +22,11 @@ public sealed unsafe class TextureAtlas : IDisposable
     private readonly Action<string> _warn;
     private readonly List<(Texture2D texture, ShelfPacker packer)> _pages = new();
     private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
-    // Touched on the window's thread only; the tasks themselves paint on the thread pool.
-    private readonly Dictionary<string, Task<Painted>> _painting = new(StringComparer.Ordinal);
+    // Touched on the window's thread only; the jobs are painted one after another on the atlas's own thread,
+    // which leaves the thread pool to the network and the embedded server while the game starts.
+    private readonly Dictionary<string, PaintJob> _painting = new(StringComparer.Ordinal);
+    private readonly System.Collections.Concurrent.BlockingCollection<PaintJob> _queue = new();
+    private Thread? _painter;
 
     public TextureAtlas(ArtRegistry registry, FontSet? labels, Action<string> warn)
     {
@@ -63,7 +66,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         if (_entries.TryGetValue(name, out AtlasEntry entry)) return entry;
         // A paint already under way in the background is waited for rather than begun again.
-        Painted painted = _painting.Remove(name, out Task<Painted>? running) ? running.GetAwaiter().GetResult() : Paint(name);
+        Painted painted = _painting.Remove(name, out PaintJob? job) ? Finish(job) : Paint(name);
         return Place(name, painted);
     }
 
@@ -85,16 +88,51 @@ public sealed unsafe class TextureAtlas : IDisposable
             entry = Get(name);
             return true;
         }
-        if (!_painting.TryGetValue(name, out Task<Painted>? running))
+        if (!_painting.TryGetValue(name, out PaintJob? job))
         {
-            _painting[name] = Task.Run(() => Paint(name));
+            job = new PaintJob(name);
+            _painting[name] = job;
+            Enqueue(job);
             return false;
         }
-        if (!running.IsCompleted) return false;
+        if (!job.Done.Task.IsCompleted) return false;
         _painting.Remove(name);
-        entry = Place(name, running.GetAwaiter().GetResult());
+        entry = Place(name, job.Done.Task.GetAwaiter().GetResult());
         return true;
     }
+
+    /// <summary>A sprite waiting for the painting thread: whoever takes it first (that thread or a frame that cannot wait) paints it.</summary>
+    private sealed class PaintJob(string name)
+    {
+        public readonly string Name = name;
+        public readonly TaskCompletionSource<Painted> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _taken;
+
+        public bool Take() => Interlocked.Exchange(ref _taken, 1) == 0;
+    }
+
+    private void Enqueue(PaintJob job)
+    {
+        if (_painter is null)
+        {
+            _painter = new Thread(PaintQueued) { IsBackground = true, Name = "Art painter" };
+            _painter.Start();
+        }
+        _queue.Add(job);
+    }
+
+    private void PaintQueued()
+    {
+        foreach (PaintJob job in _queue.GetConsumingEnumerable())
+        {
+            if (!job.Take()) continue;
+            try { job.Done.SetResult(Paint(job.Name)); }
+            catch (Exception e) { job.Done.SetException(e); }
+        }
+    }
+
+    /// <summary>The job's art: painted here when the painting thread has not begun it, else waited for.</summary>
+    private Painted Finish(PaintJob job) => job.Take() ? Paint(job.Name) : job.Done.Task.GetAwaiter().GetResult();
 
     /// <summary>A sprite's art painted into memory: safe on any thread, as painters keep no state between names.</summary>
     private Painted Paint(string name)
@@ -206,7 +244,8 @@ public sealed unsafe class TextureAtlas : IDisposable
         foreach (var (texture, _) in _pages) Raylib.UnloadTexture(texture);
         _pages.Clear();
         _entries.Clear();
-        // Paints still running finish into nothing: they hold no texture.
+        // A paint still running finishes into nothing: it holds no texture.
         _painting.Clear();
+        _queue.CompleteAdding();
     }
 }
