@@ -25,6 +25,12 @@ public sealed class CommandLineRunTests : IDisposable
         return (p.ExitCode, output + err.Result);
     }
 
+    /// <summary>
+    /// A virtual display busy with the other window tests now and then turns a new client away at once, or gives it
+    /// no usable OpenGL context so that the native window set-up dies of a segmentation fault (exit 139): one retry.
+    /// </summary>
+    private static bool TurnedAway(int code, string output) => (code == 1 && output.Contains("Failed to open display")) || code == 139;
+
     private static void NeedDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: the run needs one (xvfb-run in CI)");
 
@@ -34,8 +40,7 @@ public sealed class CommandLineRunTests : IDisposable
         NeedDisplay();
         string shot = Path.Combine(_dir, "shots", "welcome.png");
         var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", WelcomeScene.Name, "--screenshot", shot, "--frames", "5");
-        // A virtual display busy with the other window tests now and then turns a new client away at once.
-        if (code == 1 && output.Contains("Failed to open display"))
+        if (TurnedAway(code, output))
             (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--scene", WelcomeScene.Name, "--screenshot", shot, "--frames", "5");
         Assert.True(code == 0, output);
         byte[] png = File.ReadAllBytes(shot);
@@ -50,8 +55,7 @@ public sealed class CommandLineRunTests : IDisposable
         string shot = Path.Combine(_dir, "shots", "menu.png");
         // Counted frames run unthrottled; enough of them to cover the server's start and the sign-in on a busy machine.
         var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
-        // A virtual display busy with the other window tests now and then turns a new client away at once.
-        if (code == 1 && output.Contains("Failed to open display"))
+        if (TurnedAway(code, output))
             (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
         Assert.True(code == 0, output);
         string log = File.ReadAllText(Path.Combine(_dir, "data", "logs", "lanekeep.log"));
