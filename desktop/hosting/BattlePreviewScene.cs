@@ -24,6 +24,8 @@ public static class BattlePreviewScene
         SceneManager.Register(ScrollBarPreview.CastSceneName, () => Open().AddComponent<ScrollBarPreview>().tapWhenAFoeComes = true);
         SpellsPreview.Register(Open);
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
+        SceneManager.Register(CastleAddOnsPreview.EnemySceneName, () => Open().AddComponent<CastleAddOnsPreview>().showEnemyCastle = true);
+        SceneManager.Register(CastleAddOnsPreview.CloseSceneName, () => Open().AddComponent<CastleAddOnsPreview>().closeView = true);
         SceneManager.Register(UpgradesPreview.SceneName, () => Open().AddComponent<UpgradesPreview>());
     }
 

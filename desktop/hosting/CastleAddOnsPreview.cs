@@ -4,11 +4,18 @@ namespace Lanekeep.Desktop.Hosting;
 
 /// <summary>
 /// The battle preview with both castles' towers and thorns switched on and a few units sent at each castle, for
-/// looking at the towers firing and the thorns striking back ("Lanekeep.Battle.Castles").
+/// looking at the towers firing and the thorns striking back: the player's castle ("Lanekeep.Battle.Castles") or,
+/// with the camera at the far end, the opponent's ("Lanekeep.Battle.Castles.Enemy"); "Lanekeep.Battle.Castles.Close"
+/// shows the player's castle through the close camera.
 /// </summary>
 public sealed class CastleAddOnsPreview : Behaviour
 {
     public const string SceneName = "Lanekeep.Battle.Castles";
+    public const string EnemySceneName = "Lanekeep.Battle.Castles.Enemy";
+    public const string CloseSceneName = "Lanekeep.Battle.Castles.Close";
+
+    public bool showEnemyCastle;
+    public bool closeView;
 
     protected override void Update()
     {
@@ -28,6 +35,13 @@ public sealed class CastleAddOnsPreview : Behaviour
         Send(enemy, "Orcs/Berserkers", playerFront + 6f);
         Send(player, "Humans/Swordsmen", enemyFront - 0.5f);
         Send(player, "Humans/Lancers", enemyFront - 7f);
+        if (Object.FindObjectOfType<CameraController>() is { } camera)
+        {
+            if (closeView)
+                camera.SetCameraMashtab(false);
+            if (showEnemyCastle)
+                camera.SetCameraPosSlider(camera.GetMaxX());
+        }
         Destroy(gameObject);
     }
 

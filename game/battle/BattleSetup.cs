@@ -67,6 +67,7 @@ public static class BattleSetup
         ToggleMagicTemplates.Register();
         UpgradeTemplates.Register();
         HeroesControllerTemplate.Register();
+        HeroPassiveTemplates.Register();
         UIHeroesPanelTemplate.Register();
         UIScrollPanelTemplate.Register();
         BattleButtonsTemplate.Register();

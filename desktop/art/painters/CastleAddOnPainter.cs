@@ -95,20 +95,36 @@ public sealed class CastleAddOnPainter : ISpritePainter
         c.Flat(Shape.Circle(45, 75, 2.2f) | Shape.Circle(51, 75, 2.2f), p.Cloth);
     }
 
-    /// <summary>A turret pointing right, even top to bottom: a stock on a pivot with two limbs and the string.</summary>
+    /// <summary>A turret pointing right, even top to bottom: a stock on a pivot, a great bow drawn back and a loaded shot.</summary>
     private static void PaintTurret(PixelCanvas c, Palette p, bool orc)
     {
-        Color stock = orc ? Palette.Shade(p.Leather, -0.2f) : p.Leather;
-        Color limb = orc ? Palette.Hex("E2D8BC") : p.Metal;
-        // Limbs bowing back from the front of the stock, and the string across their tips.
-        c.Body(Shape.Taper(66, 24, 52, 4, 4.5f, 2.5f) | Shape.Taper(66, 24, 52, 44, 4.5f, 2.5f), limb, 2f);
-        c.Fill(Shape.Capsule(52, 5, 36, 24, 0.9f) | Shape.Capsule(52, 43, 36, 24, 0.9f), Palette.Hex("EDE6D6"));
-        c.Body(Shape.RoundedRect(14, 19, 70, 10, 4), stock, 2f);
-        // The loaded bolt's head and the pivot block.
-        c.Glossy(Shape.Polygon((80, 19), (94, 24), (80, 29)), orc ? Palette.Hex("D8D0B8") : p.Metal, 1.5f);
-        c.Body(Shape.Circle(34, 24, 9), orc ? p.Trim : p.Primary, 2f);
-        c.Flat(Shape.Circle(34, 24, 3.5f), Palette.Shade(p.Metal, -0.2f));
-        c.Flat(Shape.Rect(16, 21, 6, 6), Palette.Shade(stock, -0.4f));
+        Color stock = orc ? Palette.Shade(p.Leather, -0.1f) : p.Leather;
+        Color limb = orc ? Palette.Hex("E8DEC2") : Palette.Shade(p.Leather, -0.25f);
+        Color cap = orc ? p.Trim : p.Metal;
+        // The string, drawn back to the trigger, under everything else.
+        c.Fill(Shape.Capsule(50, 3, 28, 24, 1.2f) | Shape.Capsule(50, 45, 28, 24, 1.2f), Palette.Hex("F2EBDC"));
+        c.Body(Shape.RoundedRect(8, 18, 74, 12, 5), stock, 2.2f);
+        // The bow: two thick limbs curving back from the stock's front to the tips.
+        Shape limbs = Shape.Taper(66, 24, 58, 10, 6f, 4.5f) | Shape.Taper(58, 10, 49, 3, 4.5f, 3f)
+            | Shape.Taper(66, 24, 58, 38, 6f, 4.5f) | Shape.Taper(58, 38, 49, 45, 4.5f, 3f);
+        c.Body(limbs, limb, 2.2f);
+        c.Glossy(Shape.Circle(49, 3.5f, 3.2f) | Shape.Circle(49, 44.5f, 3.2f), cap, 1.5f);
+        // The loaded shot along the stock: a bolt head, or a rock in a sling cup.
+        if (orc)
+        {
+            c.Body(Shape.Circle(84, 24, 8), Palette.Hex("8E8576"), 2f);
+            c.Flat(Shape.Circle(81, 21, 2.5f), Palette.Shade(Palette.Hex("8E8576"), -0.3f));
+        }
+        else
+        {
+            c.Flat(Shape.Rect(30, 22.5f, 52, 3), Palette.Hex("6E4A2A"));
+            c.Glossy(Shape.Polygon((80, 17), (95, 24), (80, 31)), p.Metal, 1.6f);
+        }
+        // The pivot plate and the winch at the back.
+        c.Body(Shape.Circle(44, 24, 7), cap, 2f);
+        c.Flat(Shape.Circle(44, 24, 2.5f), p.Ink);
+        c.Body(Shape.Circle(14, 24, 7), Palette.Shade(stock, -0.25f), 2f);
+        c.Flat(Shape.Rect(13, 17, 2, 14) | Shape.Rect(7, 23, 14, 2), Palette.Shade(stock, 0.3f));
     }
 
     private static void PaintProjectile(PixelCanvas c, SpriteName n)

@@ -2,7 +2,7 @@
 public partial class CastleMain
 {
     /// <summary>Where the tower stands, beside the castle's front wall on the side that faces the enemy.</summary>
-    public static readonly Vector3 TowerPlace = new(3.2f, -0.55f, 0f);
+    public static readonly Vector3 TowerPlace = new(3.35f, -0.55f, 0f);
     /// <summary>Where the thorns grow, along the foot of the front wall.</summary>
     public static readonly Vector3 ThornsPlace = new(1.5f, -1.8f, 0f);
 

@@ -18,6 +18,9 @@ public class UIController : Controller, IUIController
 
     public event UIControllerHandler? OnAllUIElementCreatedEvent;
 
+    /// <summary>Whether <see cref="OnAllUIElementCreatedEvent"/> has been raised: what comes later need not wait for it.</summary>
+    public bool AllUIElementsCreated { get; private set; }
+
     [SerializeField]
     protected internal UILayer[] m_layers = Array.Empty<UILayer>();
 
@@ -124,6 +127,7 @@ public class UIController : Controller, IUIController
         }
         ContentStore.UnloadUnusedAssets();
         ShowElement<UIScreenGameplay>();
+        AllUIElementsCreated = true;
         OnAllUIElementCreatedEvent?.Invoke();
     }
 

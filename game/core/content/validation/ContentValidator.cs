@@ -17,6 +17,7 @@ public sealed class ContentValidator
         .Add(new SpellLevelRowsRule())
         .Add(new SpellRoleRule())
         .Add(new MageSpellMagicRule())
+        .Add(new HeroPassiveRule())
         .Add(new MagicSpellObjectRule())
         .Add(new UpgradeSpellCardRule())
         .Add(new PassiveSpellSlotRule())

@@ -16,6 +16,7 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "missing spell level row", new SpellLevelRowsRule().Name, "content/Heroes/Humans/Bram.json" },
         { "warrior with an upgrade spell", new SpellRoleRule().Name, "content/Heroes/Humans/Vincent.json" },
         { "passive scroll", new MageSpellMagicRule().Name, "content/Spells/Corvin/Fireball.json" },
+        { "tower passive short of a number", new HeroPassiveRule().Name, "content/HeroPassives/Velen.json" },
         { "scroll without a spell object", new MagicSpellObjectRule().Name, "content/Magic/Fireball.json" },
         { "burn without an ability table", new MagicSpellObjectRule().Name, "content/Magic/Fireball.json" },
         { "upgrade spell without a card", new UpgradeSpellCardRule().Name, "content/Spells/Lek/ReinforcedGate.json" },
@@ -57,6 +58,9 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "value of the wrong kind":
                 Edit("Heroes/Orcs/Ulgha", j => j["maxHeroLevel_Player"] = "seven");
+                break;
+            case "tower passive short of a number":
+                Edit("HeroPassives/Velen", j => ((JArray)j["allPropertys"]!).RemoveAt(4));
                 break;
             case "two spells":
                 Edit("Heroes/Orcs/Thrak", j => ((JArray)j["allSpells"]!).RemoveAt(2));

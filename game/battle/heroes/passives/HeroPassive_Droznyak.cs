@@ -1,0 +1,5 @@
+/// <summary>Droznyak: the side's warrior spells charge faster.</summary>
+public class HeroPassive_Droznyak : HeroPassiveChargeBonus
+{
+    protected override HeroType Role => HeroType.Warrior;
+}

@@ -1,0 +1,4 @@
+/// <summary>Gorgunt: iron spikes on the side's castle.</summary>
+public class HeroPassive_Gorgunt : HeroPassiveThorns
+{
+}
