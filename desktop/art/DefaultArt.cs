@@ -29,6 +29,7 @@ public static class DefaultArt
             .RegisterPattern(UpgradeDisplayPainter.Family, new UpgradeDisplayPainter())
             .RegisterPattern(AuraPainter.Family, new AuraPainter())
             .RegisterPattern(CountdownPainter.Family, new CountdownPainter())
+            .RegisterPattern(MinimapPainter.Family, new MinimapPainter())
             .RegisterPattern(TutorialPainter.Family, new TutorialPainter())
             .RegisterWhen("spell and magic icons", SpellIconPainter.Claims, new SpellIconPainter())
             .RegisterWhen("battlefield skies", n => n.Has("battle") && n.Has("sky"), new BattleSkyPainter())

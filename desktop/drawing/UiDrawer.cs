@@ -245,8 +245,10 @@ public sealed class UiDrawer(TextureAtlas atlas, FontSet fonts)
     {
         if (pts.Count < 3) return;
         Rlgl.CheckRenderBatchLimit((pts.Count - 2) * 3);
-        Rlgl.SetTexture(page is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault());
+        // The texture is set after Begin: a Begin that changes the batch's draw mode resets its texture to the
+        // plain white one, which would paint the slice flat in the tint.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(page is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < pts.Count; i++)
         {

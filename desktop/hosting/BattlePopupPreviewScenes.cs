@@ -5,7 +5,8 @@ namespace Lanekeep.Desktop.Hosting;
 
 /// <summary>
 /// The battle's popups without playing a battle to its end: the "Game" scene of the authored hand-off record,
-/// then, once the countdown has gone, the victory, the defeat (castle fallen or time out) or the pause menu.
+/// then, once the countdown has gone, the victory, the defeat (castle fallen or time out), the pause menu or the
+/// spell-info popup.
 /// </summary>
 public static class BattlePopupPreviewScenes
 {
@@ -13,6 +14,7 @@ public static class BattlePopupPreviewScenes
     public const string Defeat = "Lanekeep.Defeat";
     public const string TimeOut = "Lanekeep.TimeOut";
     public const string Pause = "Lanekeep.Pause";
+    public const string Info = "Lanekeep.Info";
 
     public static void Register()
     {
@@ -21,6 +23,7 @@ public static class BattlePopupPreviewScenes
         SceneManager.Register(TimeOut, () => Open(() => BattleEnd.ShowDefeat(WinLoseConditionType.TimeOut)));
         SceneManager.Register(Pause, () => Open(() =>
             ManagerBase.FromCurrentScene<UIManager>().GetUIController().ShowElement<UISettingsGamePopup>()));
+        SceneManager.Register(Info, () => Open(() => UIInfoPopup.Open()));
     }
 
     private static void Open(Action show)

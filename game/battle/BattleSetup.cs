@@ -71,6 +71,7 @@ public static class BattleSetup
         UIHeroesPanelTemplate.Register();
         UIScrollPanelTemplate.Register();
         BattleButtonsTemplate.Register();
+        UIMinimapPanelTemplate.Register();
         UIUpgradeVisualTemplate.Register();
         ManagerTemplates.Register<AIManager>();
         AIControllerTemplate.Register();

@@ -15,8 +15,8 @@ public sealed class BattlefieldWindowTests(WindowFixture window) : WindowTest(wi
         World.LoadScene(GameScenes.Game);
         using (ScreenCapture shown = Frames(host, 260))
         {
-            // Below the castle status panel, which fills the top strip of the screen.
-            Color sky = shown.GetPixel(640, 140);
+            // At the left, below the castle status panel and the minimap that fill the top of the screen.
+            Color sky = shown.GetPixel(100, 250);
             Assert.True(sky.b > 0.7f && sky.b > sky.r, $"sky {sky}");
             // The road runs along y = -5; the camera looks at y = 1.9.
             int roadRow = (int)(360 + (1.9f - GroundTemplate.RoadY) * PixelsPerUnit);

@@ -13,6 +13,7 @@ public sealed class CountdownPainter : ISpritePainter
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
+        if (n.Has("sweep")) { Sweep(c); return; }
         const float mid = Size / 2f;
         Color gold = Palette.Hex("E3B23C");
         c.FillSoft(Shape.Circle(mid, mid, 124), Palette.WithAlpha(Palette.Hex("FFD56A"), 0.45f), 10f);
@@ -23,6 +24,20 @@ public sealed class CountdownPainter : ISpritePainter
         {
             float a = i * MathF.Tau / 12f;
             c.Glossy(Shape.Circle(mid + MathF.Cos(a) * 105, mid + MathF.Sin(a) * 105, 5), Palette.Hex("FFF1C2"), 1f);
+        }
+    }
+
+    /// <summary>The band over the rim that runs down with each digit: a bright gold ring with a warm glow and rivets.</summary>
+    private static void Sweep(PixelCanvas c)
+    {
+        const float mid = Size / 2f;
+        Shape band = Shape.Circle(mid, mid, 122) - Shape.Circle(mid, mid, 98);
+        c.FillSoft(band, Palette.WithAlpha(Palette.Hex("FFB547"), 0.55f), 6f);
+        c.Fill(Shape.Circle(mid, mid, 116) - Shape.Circle(mid, mid, 102), Brush.Radial(mid, mid - 40, 130, Palette.Hex("FFF3C4"), Palette.Hex("F2A81D")));
+        for (int i = 0; i < 24; i++)
+        {
+            float a = i * MathF.Tau / 24f;
+            c.Fill(Shape.Circle(mid + MathF.Cos(a) * 109, mid + MathF.Sin(a) * 109, 2.2f), Palette.Hex("9A5A10"));
         }
     }
 }

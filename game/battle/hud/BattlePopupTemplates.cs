@@ -10,6 +10,7 @@ public static class BattlePopupTemplates
     public static readonly Vector2 EndPanelSize = new(1100f, 720f);
     public static readonly Vector2 PausePanelSize = new(900f, 760f);
     public const string Ring = "hud/countdown/ring";
+    public const string Sweep = "hud/countdown/sweep";
     public const string VideoIcon = "icons/play";
     public static readonly Color CountColor = new(1f, 0.9f, 0.55f, 1f);
     public static readonly Color DefeatTint = new(1f, 0.62f, 0.58f, 1f);
@@ -20,8 +21,10 @@ public static class BattlePopupTemplates
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UISettingsGamePopup), BuildPause);
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UIWinPopup), BuildVictory);
         ContentStore.RegisterTemplate(Folder + "/" + nameof(UILosePopup), BuildDefeat);
+        UIInfoPopupTemplate.Register();
     }
 
+    /// <summary>A popup's root, stretched over the screen, optionally over a shade that dims the battlefield.</summary>
     public static GameObject Root<T>(out T popup, bool shade) where T : UIPopup
     {
         var root = new GameObject(typeof(T).Name, typeof(RectTransform));
@@ -34,6 +37,7 @@ public static class BattlePopupTemplates
         return root;
     }
 
+    /// <summary>A framed panel with its title ribbon.</summary>
     public static Image Panel(Transform root, Vector2 size, string title, Color? ribbonTint = null)
     {
         var panel = MenuLook.Picture(root, "Panel", MenuLook.Panel, new Vector2(0.5f, 0.5f), size);
@@ -49,6 +53,11 @@ public static class BattlePopupTemplates
         var root = Root(out UIBattleStartPopup popup, shade: false);
         var disc = MenuLook.Picture(root.transform, "Ring", Ring, new Vector2(0.5f, 0.56f), new Vector2(360f, 360f));
         popup.ring = disc;
+        popup.sweep = MenuLook.Picture(disc.transform, "Sweep", Sweep, new Vector2(0.5f, 0.5f), new Vector2(360f, 360f));
+        popup.sweep.type = Image.Type.Filled;
+        popup.sweep.fillMethod = Image.FillMethod.Radial360;
+        popup.sweep.fillOrigin = (int)Image.Origin360.Top;
+        popup.sweep.fillClockwise = true;
         popup.countText = MenuLook.Label(disc.transform, "Count", "3", 170, new Vector2(0.5f, 0.5f), new Vector2(520f, 220f), color: CountColor, bold: true);
         var plate = MenuLook.Picture(root.transform, "HintPlate", MenuLook.Cell, new Vector2(0.5f, 0.3f), new Vector2(900f, 84f));
         plate.type = Image.Type.Sliced;

@@ -16,6 +16,8 @@ public class UIBattleStartPopup : UIPopup
     public Animator? animator;
     public Text? countText;
     public Image? ring;
+    /// <summary>A gold arc round the disc that runs down once per digit (a radial fill).</summary>
+    public Image? sweep;
     [NonSerialized] public BattleStartManager? battleStartManager;
 
     [NonSerialized] public float elapsed;
@@ -57,6 +59,11 @@ public class UIBattleStartPopup : UIPopup
             float t = Mathf.Clamp01(elapsed % quarter / quarter);
             float scale = 1f + 0.25f * (1f - t) * (1f - t);
             ring.transform.localScale = new Vector3(scale, scale, 1f);
+        }
+        if (sweep != null)
+        {
+            float quarter = CountdownSeconds / 4f;
+            sweep.fillAmount = elapsed >= 3f * quarter ? 1f : 1f - Mathf.Clamp01(elapsed % quarter / quarter);
         }
     }
 

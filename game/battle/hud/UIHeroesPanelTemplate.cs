@@ -137,7 +137,8 @@ public static class UIHeroesPanelTemplate
         return slot;
     }
 
-    private static string RoleWord(HeroType role) => role switch
+    /// <summary>The role's word in the bar's sprite names.</summary>
+    public static string RoleWord(HeroType role) => role switch
     {
         HeroType.RightHand => "right hand",
         HeroType.Warrior => "warrior",

@@ -1,3 +1,6 @@
+using App.Managers.PlayerManager.Scripts;
+using Ostrel.Architecture;
+
 namespace Lanekeep.Tests.Game.Battle.End;
 
 /// <summary>Every way a battle ends opens exactly one popup, at once or 1.5 s after a special unit's death.</summary>
@@ -56,6 +59,31 @@ public sealed class BattleEndTests : BattleFlowTest
 
         Assert.Single(Defeats);
         Assert.Empty(Victories);
+    }
+
+    [Fact]
+    public void Replay_after_a_defeat_reloads_the_same_battle_without_saving_the_profile()
+    {
+        OpenBattle();
+        var loads = new List<string>();
+        SceneManager.sceneLoaded += scene => loads.Add(scene.name);
+        Castles.playerCastle!.CastleDamage(1e6f, 0f);
+        host.Step();
+        UILosePopup defeat = Defeats.Single();
+        float savedCoins = PlayerSaveFile.Load(PlayerManager.SavePath, _ => { })!.softCurrencyValue;
+        Profile.GetPlayerData().softCurrencyValue += 500f; // held in memory only: a save would write it
+
+        defeat.replayButton!.onClick.Invoke();
+        defeat.replayButton.onClick.Invoke();
+        host.RunUntil(() => ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is BattleStartManager { isCountingDown: true }, ManagerBase.StartDelaySeconds + ManagerBase.HideDelaySeconds + 1);
+
+        Assert.Equal(new[] { GameScenes.Game }, loads);
+        Assert.Equal(savedCoins, Profile.GetPlayerData().softCurrencyValue);
+        Assert.Equal(savedCoins, PlayerSaveFile.Load(PlayerManager.SavePath, _ => { })!.softCurrencyValue);
+        Assert.False(HandOff.needOpenCampaghPopup);
+        Assert.False(BattleEnd.IsOver);
+        Assert.Empty(Defeats);
+        Assert.Equal(Castles.playerCastle!.curMaxHealth, Castles.playerCastle.curHealth);
     }
 
     private void Make(Cause cause)
