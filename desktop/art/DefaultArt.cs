@@ -24,6 +24,8 @@ public static class DefaultArt
             .RegisterPattern(SpellFxPainter.Family, new SpellFxPainter())
             .RegisterPattern(OpponentPainter.Family, new OpponentPainter())
             .RegisterPattern("hud/bar/*", new BattleBarPainter())
+            .RegisterPattern(ScrollBarPainter.Family, new ScrollBarPainter())
+            .RegisterPattern(BattleButtonPainter.Family, new BattleButtonPainter())
             .RegisterPattern(UpgradeDisplayPainter.Family, new UpgradeDisplayPainter())
             .RegisterPattern(AuraPainter.Family, new AuraPainter())
             .RegisterPattern(CountdownPainter.Family, new CountdownPainter())

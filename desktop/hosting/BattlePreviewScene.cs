@@ -20,6 +20,8 @@ public static class BattlePreviewScene
     {
         SceneManager.Register(Name, () => Open());
         SceneManager.Register(EffectsPreview.SceneName, () => Open().AddComponent<EffectsPreview>());
+        SceneManager.Register(ScrollBarPreview.SceneName, () => Open().AddComponent<ScrollBarPreview>());
+        SceneManager.Register(ScrollBarPreview.CastSceneName, () => Open().AddComponent<ScrollBarPreview>().tapWhenAFoeComes = true);
         SpellsPreview.Register(Open);
         SceneManager.Register(CastleAddOnsPreview.SceneName, () => Open().AddComponent<CastleAddOnsPreview>());
         SceneManager.Register(CastleAddOnsPreview.EnemySceneName, () => Open().AddComponent<CastleAddOnsPreview>().showEnemyCastle = true);

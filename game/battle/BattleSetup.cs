@@ -69,6 +69,8 @@ public static class BattleSetup
         HeroesControllerTemplate.Register();
         HeroPassiveTemplates.Register();
         UIHeroesPanelTemplate.Register();
+        UIScrollPanelTemplate.Register();
+        BattleButtonsTemplate.Register();
         UIMinimapPanelTemplate.Register();
         UIUpgradeVisualTemplate.Register();
         ManagerTemplates.Register<AIManager>();

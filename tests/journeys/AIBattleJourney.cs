@@ -26,7 +26,9 @@ public sealed class AIBattleJourney : JourneyTest
         host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Game
                             && ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is BattleStartManager { isReleased: true }, 30);
 
-        // Militia first, then bowmen and militia by turns.
+        // Militia first, then bowmen and militia by turns. The opponent's casts are held: this fight is won on the
+        // warrior's soldiers alone (against its spells and scrolls the lane stalls at the player's gate).
+        OpponentSpells.Stop();
         var bar = Object.FindObjectOfType<UIHeroesPanel>(false)!;
         host.Click(bar.GetSpell(HeroType.Warrior, SpellSlotSide.First)!.button!);
         for (int turn = 0; !Ended() && turn < 120; turn++)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using App.Managers.PlayerManager.Scripts;
 using App.UI;
 using Lanekeep.Server;
@@ -67,14 +66,7 @@ public abstract class JourneyTest : IAsyncLifetime, IDisposable
     protected void RunUntilReal(Func<bool> condition, double seconds = 10,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"'{description}' did not become true within {seconds} s.");
-            host.Step();
-            Thread.Sleep(2);
-        }
+        RealTimeWaits.RunUntilReal(host, condition, seconds, description);
     }
 
     protected static PlayerManager Player => LinkedManagers.GetManager<PlayerManager>();

@@ -107,8 +107,9 @@ public class HeroesController : Controller
             OnMagePassiveAddEvent?.Invoke(toggle, side);
             return;
         }
-        magicController?.AddScroll(magic, side);
-        OnMageActiveAddEvent?.Invoke(info, side);
+        // A scroll dropped for want of room was never handed over.
+        if (magicController?.AddScroll(magic, side) == true)
+            OnMageActiveAddEvent?.Invoke(info, side);
     }
 
     /// <summary>The first spell slot, among the side's hero slots of the role, holding this very spell record.</summary>

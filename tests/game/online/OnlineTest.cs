@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Lanekeep.Tests.Game.Online;
 
@@ -11,14 +10,7 @@ public abstract class OnlineTest : IDisposable
     protected void RunUntilReal(Func<bool> condition, double seconds = 10,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"'{description}' did not become true within {seconds} s.");
-            host.Step();
-            Thread.Sleep(2);
-        }
+        RealTimeWaits.RunUntilReal(host, condition, seconds, description);
     }
 
     protected IEnumerable<string> Lines => host.Log.Select(l => l.message);

@@ -17,6 +17,7 @@ public sealed class BattleStartTests : BattleFlowTest
         Assert.All(Bar.GetAllSpells(), slot => Assert.True(slot.isStopFill));
         Assert.True(OpponentSpells.IsStopped);
         Assert.False(UIStatsPanel.instance!.isTimerOn);
+        Assert.False(Object.FindObjectOfType<UIInfoButton>(true)!.gameObject.activeSelf);
 
         host.RunFor(UIBattleStartPopup.CountdownSeconds - 0.3);
         Assert.Equal(0, released);
@@ -27,6 +28,7 @@ public sealed class BattleStartTests : BattleFlowTest
         Assert.All(Bar.GetAllSpells(), slot => Assert.False(slot.isStopFill));
         Assert.False(OpponentSpells.IsStopped);
         Assert.True(UIStatsPanel.instance!.isTimerOn);
+        Assert.True(Object.FindObjectOfType<UIInfoButton>(true)!.gameObject.activeSelf);
         Assert.Same(UIStatsPanel.instance, LinkedManagers.GetManager<TimerManager>().GetTimerPanel());
         Assert.Equal(SpellSlotSide.First, Bar.IsSpellActive(HeroType.RightHand)!.spellSlotSide);
         Assert.Equal(SpellSlotSide.Second, Bar.IsSpellActive(HeroType.Warrior)!.spellSlotSide);

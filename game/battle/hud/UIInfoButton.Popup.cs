@@ -1,0 +1,6 @@
+namespace App.UI;
+
+public partial class UIInfoButton
+{
+    partial void OpenInfoPopup() => UIInfoPopup.Open();
+}
