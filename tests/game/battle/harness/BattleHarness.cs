@@ -7,9 +7,10 @@ namespace Lanekeep.Tests.Game.Battle.Harness;
 
 /// <summary>
 /// A whole battle, headless: the "Game" scene started from a filled hand-off record, played by taps through the real
-/// event system (spell slots of the battle bar, units on the field, the pause key), run to its end, with what happened
-/// written into a <see cref="BattleLog"/>. One harness is one world: battles played one after another share the
-/// content records and statics as a player's session does, so a battle that leaks into the next shows here.
+/// event system (spell slots of the battle bar, scrolls on the scroll bar, units on the field, the pause key), run to
+/// its end, with what happened written into a <see cref="BattleLog"/>. One harness is one world: battles played one
+/// after another share the content records and statics as a player's session does, so a battle that leaks into the
+/// next shows here.
 /// </summary>
 public sealed class BattleHarness : IDisposable
 {
@@ -141,6 +142,26 @@ public sealed class BattleHarness : IDisposable
         UISpellSlot slot = Slot(hero, place);
         Log.Add("tap " + hero + " " + place);
         Click(slot.button!.gameObject);
+    }
+
+    /// <summary>The scroll bar above the mage's plate.</summary>
+    public UIScrollPanel ScrollBar => Object.FindObjectOfType<UIScrollPanel>(false) ?? throw new InvalidOperationException("The battle screen has no scroll bar.");
+
+    /// <summary>The scrolls the player holds on the scroll bar, oldest first.</summary>
+    public UIScrollSlot[] Scrolls => ScrollBar.scrolls.Where(item => item != null && item.gameObject.activeInHierarchy).ToArray();
+
+    /// <summary>
+    /// Taps the scroll bar's item at <paramref name="index"/> where it shows on screen, which casts the scroll (one whose
+    /// spell finds no foe stays on the bar); false, and no tap, when the bar holds no scroll there.
+    /// </summary>
+    public bool TapScroll(int index = 0)
+    {
+        UIScrollSlot[] held = Scrolls;
+        if (index >= held.Length)
+            return false;
+        Log.Add("tap scroll " + held[index].myMagicInfo!.name);
+        Click(held[index].gameObject);
+        return true;
     }
 
     /// <summary>Taps a unit of the field where the battle camera shows it (a tap halts or releases a player's unit).</summary>

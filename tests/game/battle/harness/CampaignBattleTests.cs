@@ -6,18 +6,18 @@ public sealed class CampaignBattleTests : IDisposable
     private readonly BattleHarness battle = new();
 
     [Theory]
-    [InlineData("Missions/Humans_1_1", MissionType.Default, nameof(Players.MilitiaRush))]
-    [InlineData("Missions/Humans_1_3", MissionType.ProtectCaravan, nameof(Players.MilitiaRush))]
-    [InlineData("Missions/Humans_1_4", MissionType.HoldOnTime, nameof(Players.Defender))]
-    [InlineData("Missions/Humans_1_5", MissionType.BossFight, nameof(Players.MilitiaRush))]
-    [InlineData("Missions/Humans_2_2", MissionType.AttackRam, nameof(Players.MilitiaRush))]
-    [InlineData("Missions/Humans_2_3", MissionType.ProtectRam, nameof(Players.MilitiaRush))]
-    public void A_mission_of_each_kind_is_won_the_way_its_rules_say_and_pays_its_reward(string path, MissionType kind, string player)
+    [InlineData("Missions/Humans_1_1", MissionType.Default, nameof(Players.Attacker), BattleOrder.HumanPack)]
+    [InlineData("Missions/Orcs_1_2", MissionType.ProtectCaravan, nameof(Players.Attacker), BattleOrder.OrcPack)]
+    [InlineData("Missions/Humans_1_4", MissionType.HoldOnTime, nameof(Players.Defender), BattleOrder.HumanPack)]
+    [InlineData("Missions/Humans_1_5", MissionType.BossFight, nameof(Players.Attacker), BattleOrder.HumanPack)]
+    [InlineData("Missions/Humans_2_2", MissionType.AttackRam, nameof(Players.Attacker), BattleOrder.HumanPack)]
+    [InlineData("Missions/Humans_2_3", MissionType.ProtectRam, nameof(Players.Attacker), BattleOrder.HumanPack)]
+    public void A_mission_of_each_kind_is_won_the_way_its_rules_say_and_pays_its_reward(string path, MissionType kind, string player, string pack)
     {
         MissionInfo mission = ContentStore.Load<MissionInfo>(path);
         Assert.Equal(kind, mission.missionType);
 
-        BattleResult result = battle.Open(BattleOrder.Mission(path)).Play(Players.Named(player));
+        BattleResult result = battle.Open(BattleOrder.Mission(path).WithPack(pack)).Play(Players.Named(player));
 
         Assert.Equal(BattleOutcome.Victory, result.outcome);
         BattleLog log = result.log;
@@ -55,9 +55,9 @@ public sealed class CampaignBattleTests : IDisposable
     }
 
     [Fact]
-    public void A_caravan_lost_is_a_defeat_one_and_a_half_seconds_after_its_death_and_pays_nothing()
+    public void A_caravan_left_unguarded_is_lost_a_defeat_one_and_a_half_seconds_after_its_death_that_pays_nothing()
     {
-        BattleResult result = battle.Open(BattleOrder.Mission("Missions/Humans_1_3")).Play(Players.Attacker());
+        BattleResult result = battle.Open(BattleOrder.Mission("Missions/Humans_1_3")).Play(BattleScript.Idle);
 
         Assert.Equal((BattleOutcome.Defeat, WinLoseConditionType.CastleDestroy), (result.outcome, result.reason));
         BattleLog log = result.log;

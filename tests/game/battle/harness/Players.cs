@@ -12,16 +12,15 @@ public static class Players
     };
 
     /// <summary>
-    /// Keeps the warrior's soldiers coming: militia first, then bowmen and militia by turns, the tapped slot charging at
-    /// double speed; the right-hand hero's and the mage's first spells are chosen once, early.
+    /// Plays to win: the militia tapped last (so it charges at double speed) behind the right hand's shield drill, which
+    /// makes every melee soldier that joins the fight hardier, and the mage's ember darts, each scroll tapped on the
+    /// scroll bar as soon as it is there (one that finds no foe stays and is tapped again a second later).
     /// </summary>
     public static BattleScript Attacker() => new BattleScript()
-        .At(0, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First))
-        .At(1, b => b.TapSpell(HeroType.Mage, SpellSlotSide.First))
-        .At(1.5, b => b.TapSpell(HeroType.RightHand, SpellSlotSide.First))
-        .At(2, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First))
-        .Every(7, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.Second), from: 4)
-        .Every(7, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First), from: 7.5);
+        .At(0, b => b.TapSpell(HeroType.RightHand, SpellSlotSide.Second))
+        .At(0.5, b => b.TapSpell(HeroType.Mage, SpellSlotSide.First))
+        .At(1, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First))
+        .Every(1, b => b.TapScroll(), from: 3);
 
     /// <summary>Taps the militia once: the slot stays the last tapped, so a militiaman runs out every other round.</summary>
     public static BattleScript MilitiaRush() => new BattleScript().At(0, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First));

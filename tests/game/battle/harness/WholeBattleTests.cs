@@ -51,6 +51,29 @@ public sealed class WholeBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_scroll_tapped_on_the_scroll_bar_is_cast_and_its_dart_burns_the_foe_nearest_the_castle()
+    {
+        // The mage's ember dart is tapped last, so it charges at double speed; its first scroll waits on the bar
+        // until there is a foe on the field.
+        battle.Open(BattleOrder.Mission("Missions/Humans_1_1", seed: 3));
+        BattleScript script = new BattleScript().At(0, b => b.TapSpell(HeroType.Mage, SpellSlotSide.First));
+        battle.PlayUntil(script, () => battle.Scrolls.Length > 0 && battle.Units(PlayerType.Enemy).Length > 0, 60, "a scroll on the bar and a foe on the field");
+
+        UnitMain foe = battle.Units(PlayerType.Enemy).MinBy(u => u.transform.position.x)!;
+        string name = battle.NameOf(foe);
+        float health = foe.curHealth;
+        Assert.True(battle.TapScroll());
+
+        BattleLog log = battle.Log;
+        Assert.Equal(new[] { "tap scroll Magic/EmberDart", "scroll P used Magic/EmberDart" }, log.Lines.TakeLast(2).Select(l => l.Split(' ', 2)[1]));
+        Assert.Empty(battle.Scrolls);
+        int used = log.Lines.Count;
+        battle.RunUntil(() => log.Lines.Skip(used).Count(l => l.Split(' ') is [_, "hit", var who, _] && who == name) >= 2, 5, "the dart's hit and a burn on " + name);
+        Assert.True(foe.curHealth < health);
+        Assert.Empty(battle.host.Errors);
+    }
+
+    [Fact]
     public void Two_shieldbearers_that_meet_become_one_guardian_that_marches_on()
     {
         // The first shieldbearer is halted a few steps out of the gate; the second walks into it.
