@@ -108,12 +108,11 @@ public sealed class TutorialJourney : JourneyTest
     }
 
     /// <summary>
-    /// After the script the battle is the player's: the warrior's soldiers, tapped by turns, take the enemy castle.
-    /// The opponent's casts are held, as in the battles section's journey: against its spells the lane stalls.
+    /// After the script the battle is the player's: the warrior's soldiers, tapped by turns, take the enemy castle
+    /// against the opponent's own casts.
     /// </summary>
     private void WinTheBattle()
     {
-        OpponentSpells.Stop();
         var bar = TutorialSteps.BattleBar;
         for (int turn = 0; !Ended() && turn < 120; turn++)
         {
