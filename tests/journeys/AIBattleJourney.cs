@@ -26,14 +26,16 @@ public sealed class AIBattleJourney : JourneyTest
         host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Game
                             && ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is BattleStartManager { isReleased: true }, 30);
 
-        // Against the opponent's full play: militia first, then bowmen and militia by turns, the mage's and the
-        // right-hand hero's first spells chosen early, and every scroll the mage hands over cast as it comes.
+        // Against the opponent's full play: militia first, then bowmen and militia by turns, the mage's first spell and
+        // the right-hand hero's shield drill (each cast toughens the melee soldiers that follow) chosen early, and every
+        // scroll the mage hands over cast as it comes. This wins against the drawn opponent whatever the dice (tried
+        // on a dozen seeds); with the gate card chosen instead it was a toss-up.
         var bar = Object.FindObjectOfType<UIHeroesPanel>(false)!;
         host.Click(bar.GetSpell(HeroType.Warrior, SpellSlotSide.First)!.button!);
         host.RunFor(1);
         host.Click(bar.GetSpell(HeroType.Mage, SpellSlotSide.First)!.button!);
         host.RunFor(0.5);
-        host.Click(bar.GetSpell(HeroType.RightHand, SpellSlotSide.First)!.button!);
+        host.Click(bar.GetSpell(HeroType.RightHand, SpellSlotSide.Second)!.button!);
         host.RunFor(0.5);
         host.Click(bar.GetSpell(HeroType.Warrior, SpellSlotSide.First)!.button!);
         for (int turn = 0; !Ended() && turn < 120; turn++)
