@@ -1,9 +1,12 @@
 using BenchmarkDotNet.Running;
+using Lanekeep.Bench.Battle;
 using Lanekeep.Bench.Server;
 using Lanekeep.Bench.Startup;
 
 if (args.Length > 0 && args[0] == ServerLoadHarness.Flag)
     return await ServerLoadHarness.Run(args);
+if (args.Length > 0 && args[0] == WholeBattleReport.Flag)
+    return WholeBattleReport.Run(args);
 
 if (args.Length > 0 && args[0] == StartupProbe.Flag)
     return StartupProbe.Run(args);

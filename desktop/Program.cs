@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lanekeep.Desktop.Hosting;
 
 namespace Lanekeep.Desktop;
@@ -46,6 +47,9 @@ public static class Program
         }
         using (host)
         {
+            // Ctrl+C in the terminal, or the session ending the process: close as the close button does.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal(host));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal(host));
             host.BuildWorld(options.DataDir, options.Seed);
             host.ShowColliders = options.ShowColliders;
             DesktopOnline.Install(options.Server, server);
@@ -88,4 +92,10 @@ public static class Program
             return 0;
         }
     }
+
+    private static Action<PosixSignalContext> EndOnSignal(DesktopHost host) => context =>
+    {
+        context.Cancel = true;
+        host.RequestEnd();
+    };
 }

@@ -15,6 +15,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Lanekeep.Server;
@@ -168,6 +169,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.AddFilter(typeof(TokenAuthenticationHandler).FullName, LogLevel.Warning);
 
         IServiceCollection services = builder.Services;
+        services.AddSingleton<IHostLifetime, OwnerLifetime>();
         services.AddRouting();
         // Authentication pulls in data protection; nothing here uses it, so its keys stay in memory.
         services.AddDataProtection().UseEphemeralDataProtectionProvider();

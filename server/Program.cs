@@ -41,8 +41,7 @@ internal static class Program
             e.Cancel = true;
             stop.TrySetResult();
         };
-        // The host's own console lifetime swallows SIGTERM to stop the web app, so ProcessExit never comes:
-        // take the signal here too and stop the whole server through its one clean path.
+        // The host leaves the signals to its owner: stop the whole server through its one clean path.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {
             context.Cancel = true;

@@ -176,9 +176,23 @@ public sealed class DesktopHost : IHost, IDisposable
         return !Application.isQuitting;
     }
 
+    private volatile bool _endRequested;
+
+    /// <summary>
+    /// Asks the window to close at its next frame, as its close button does (the profile is saved on the way out).
+    /// Safe from any thread: the process's termination signals come in on one of their own.
+    /// </summary>
+    public void RequestEnd() => _endRequested = true;
+
     /// <summary>Size, focus and the close button; true when the application is quitting.</summary>
     private bool PollWindow()
     {
+        if (_endRequested)
+        {
+            // Asked to end from outside: the game hears its quit, but the window closes whatever it answers.
+            Application.RequestQuit();
+            return true;
+        }
         int wanted = Unthrottled ? 0 : Application.targetFrameRate;
         if (wanted != _targetFps)
         {

@@ -28,9 +28,10 @@ internal static class Cloner
             _ => throw new ArgumentException($"{original.GetType().Name} cannot be copied.", nameof(original)),
         };
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component from, Component to)>();
-        var made = new List<GameObject>();
+        Scratch scratch = Scratch.Rent();
+        Dictionary<object, object> map = scratch.map;
+        List<(Component from, Component to)> pairs = scratch.pairs;
+        List<GameObject> made = scratch.made;
         GameObject copy = CopyTree(source, map, pairs, made);
         copy.name = source.name + "(Clone)";
 
@@ -68,8 +69,38 @@ internal static class Cloner
         }
 
         foreach (GameObject g in made) g.constructing = false;
+        var result = (T)map[original];
+        // Handed back before the copy wakes: an Awake may instantiate in turn and rent its own.
+        scratch.Return();
         Registry.RefreshActivity(copy);
-        return (T)map[original];
+        return result;
+    }
+
+    /// <summary>
+    /// The working lists of one copy, kept for the next: a battle instantiates units and projectiles all the time,
+    /// and fresh lists for each would be most of its garbage. Rented as a stack, so a copy made while another is
+    /// being made gets lists of its own, and per thread (content can be loaded, and templates built, off the main
+    /// thread, by the game server in the same process).
+    /// </summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic] private static Stack<Scratch>? spare;
+
+        public readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component from, Component to)> pairs = new();
+        public readonly List<GameObject> made = new();
+
+        public static Scratch Rent() => spare?.TryPop(out Scratch? kept) == true ? kept! : new Scratch();
+
+        public void Return()
+        {
+            // A copy of a very large tree would keep its lists' size for good; such a set is let go instead.
+            if (map.Count > 4096) return;
+            map.Clear();
+            pairs.Clear();
+            made.Clear();
+            (spare ??= new Stack<Scratch>()).Push(this);
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs, List<GameObject> made)

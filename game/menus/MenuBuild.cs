@@ -73,15 +73,17 @@ public static class MenuBuild
     }
 
     /// <summary>
-    /// Makes <paramref name="view"/> a scrolling list one way: a clipped viewport <paramref name="inset"/> inside it
-    /// and a content that grows with its items, laid out in a row or a column.
+    /// Makes <paramref name="view"/> scroll one way: a clipped viewport <paramref name="inset"/> inside it and an
+    /// empty content held at the start of the scroll (the left for a row, the top for a column). The caller lays
+    /// the content out.
     /// </summary>
-    public static (ScrollRect scroll, RectTransform content) ScrollList(RectTransform view, bool horizontal, float inset, float spacing, RectOffset padding)
+    public static (ScrollRect scroll, RectTransform content) ScrollView(RectTransform view, bool horizontal, float inset,
+        ScrollRect.MovementType movement = ScrollRect.MovementType.Elastic)
     {
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = horizontal;
         scroll.vertical = !horizontal;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
+        scroll.movementType = movement;
         var viewport = UIBuild.Child(view, "Viewport");
         viewport.offsetMin = new Vector2(inset, inset);
         viewport.offsetMax = new Vector2(-inset, -inset);
@@ -91,6 +93,18 @@ public static class MenuBuild
         content.anchorMax = horizontal ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
         content.pivot = horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f);
         content.sizeDelta = Vector2.zero;
+        scroll.viewport = viewport;
+        scroll.content = content;
+        return (scroll, content);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a scrolling list one way (<see cref="ScrollView"/>) whose content grows with its
+    /// items, laid out in a row or a column.
+    /// </summary>
+    public static (ScrollRect scroll, RectTransform content) ScrollList(RectTransform view, bool horizontal, float inset, float spacing, RectOffset padding)
+    {
+        var (scroll, content) = ScrollView(view, horizontal, inset);
         HorizontalOrVerticalLayoutGroup layout = horizontal
             ? content.gameObject.AddComponent<HorizontalLayoutGroup>()
             : content.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -102,8 +116,6 @@ public static class MenuBuild
             fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         else
             fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
         return (scroll, content);
     }
 

@@ -65,6 +65,51 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "data", EmbeddedServer.FolderName, Lanekeep.Server.GameServer.DatabaseFileName)));
     }
 
+    [SkippableFact]
+    public void ATerminationSignalClosesTheWindowLikeItsCloseButtonSavingTheProfile()
+    {
+        NeedDisplay();
+        string data = Path.Combine(_dir, "data"), log = Path.Combine(data, "logs", "lanekeep.log");
+        string save = Path.Combine(data, PlayerSaveFile.FileName);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { typeof(DesktopHost).Assembly.Location, "--data-dir", data }) start.ArgumentList.Add(a);
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync(), err = p.StandardError.ReadToEndAsync();
+        try
+        {
+            bool inMenu = SpinWait.SpinUntil(() => p.HasExited || (File.Exists(log) && ReadShared(log).Contains("Scene Menu is ready")), 120_000);
+            Skip.If(p.HasExited && TurnedAway(p.ExitCode, output.Result + err.Result), "the virtual display turned the window away");
+            if (!inMenu || p.HasExited)
+            {
+                if (!p.HasExited) p.Kill(true);
+                Assert.Fail("the window did not reach the menu: " + err.Result);
+            }
+            DateTime savedBefore = File.GetLastWriteTimeUtc(save);
+            Thread.Sleep(50);
+
+            Assert.Equal(0, Kill(p.Id, Sigterm));
+
+            Assert.True(p.WaitForExit(30_000), "the window kept running after SIGTERM");
+            Assert.Equal(0, p.ExitCode);
+            Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the profile was not saved on the way out");
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(true);
+        }
+    }
+
+    private const int Sigterm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     [Fact]
     public void AnUnknownSceneIsRefusedBeforeTheWindowOpensAndHelpListsTheScenes()
     {

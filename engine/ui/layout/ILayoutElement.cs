@@ -17,16 +17,3 @@ public interface ILayoutElement
     float flexibleHeight { get; }
     int layoutPriority { get; }
 }
-
-/// <summary>Something that sets the sizes or positions of its own or its children's rectangles during layout.</summary>
-public interface ILayoutController
-{
-    void SetLayoutHorizontal();
-    void SetLayoutVertical();
-}
-
-/// <summary>An element that layout groups leave where its own anchors put it.</summary>
-public interface ILayoutIgnorer
-{
-    bool ignoreLayout { get; }
-}

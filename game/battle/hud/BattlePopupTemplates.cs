@@ -101,10 +101,12 @@ public static class BattlePopupTemplates
         var label = popup.claimX2Button.transform;
         MenuLook.Picture(label, "Video", VideoIcon, new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(60f, 4f));
         MenuLook.Label(label, "Caption", "Claim x2", 42, new Vector2(0.5f, 0.55f), new Vector2(230f, 70f), new Vector2(30f, 0f), bold: true);
-        var x2Coins = UIBuild.Child(x2, "CoinsX2", new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(0f, 18f));
+        // The doubled coins, marked with the offer's video sign, in the gap under the coins cell (the popup keeps it there).
+        var x2Coins = UIBuild.Child(x2, "CoinsX2", new Vector2(0.5f, 1f), new Vector2(220f, 40f), new Vector2(0f, 8f));
         popup.coinX2RewardContainer = x2Coins.gameObject;
-        MenuLook.Picture(x2Coins, "Icon", MenuLook.Coin, new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(70f, 0f));
-        popup.coinX2RewardCount = MenuLook.Label(x2Coins, "Count", "x0", 34, new Vector2(0f, 0.5f), new Vector2(150f, 46f), new Vector2(175f, 0f), TextAnchor.MiddleLeft, MenuLook.Gold, bold: true);
+        MenuLook.Picture(x2Coins, "Video", VideoIcon, new Vector2(0f, 0.5f), new Vector2(36f, 36f), new Vector2(28f, 0f));
+        MenuLook.Picture(x2Coins, "Icon", MenuLook.Coin, new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(72f, 0f));
+        popup.coinX2RewardCount = MenuLook.Label(x2Coins, "Count", "x0", 32, new Vector2(0f, 0.5f), new Vector2(116f, 40f), new Vector2(156f, 0f), TextAnchor.MiddleLeft, MenuLook.Gold, bold: true);
         popup.expRewardCountX2Section = MenuLook.Label(x2, "ExpNote", "", 26, new Vector2(0.5f, 0f), new Vector2(300f, 36f), new Vector2(0f, -6f), color: MenuLook.Muted);
         popup.expRewardCountX2Section.gameObject.SetActive(false);
 

@@ -137,6 +137,19 @@ public class UIWinPopup : UIPopup
             Vector2 at = shown[i].anchoredPosition;
             shown[i].anchoredPosition = new Vector2((i - (shown.Length - 1) / 2f) * RewardSpacing, at.y);
         }
+        PlaceDoubledCoins();
+    }
+
+    /// <summary>The video offer's doubled coins stand under the coins they double, wherever the row put them.</summary>
+    private void PlaceDoubledCoins()
+    {
+        if (coinRewardContainer == null || coinX2RewardContainer == null)
+            return;
+        var cell = (RectTransform)coinRewardContainer.transform;
+        var line = (RectTransform)coinX2RewardContainer.transform;
+        // The row and the offer both hang from the panel's centre line, so their offsets add up along it.
+        float x = cell.anchoredPosition.x + ((RectTransform)cell.parent!).anchoredPosition.x - ((RectTransform)line.parent!).anchoredPosition.x;
+        line.anchoredPosition = new Vector2(x, line.anchoredPosition.y);
     }
 
     public void OnMainClaimButtonClick()

@@ -15,6 +15,7 @@ public static class UpgradeTemplates
         (o => o.AddComponent<Upgrade_CastleArmor>(), nameof(Upgrade_CastleArmor), CastleSound),
         (o => o.AddComponent<Upgrade_CastleRepair>(), nameof(Upgrade_CastleRepair), CastleSound),
         (o => o.AddComponent<Upgrade_DamageUp>(), nameof(Upgrade_DamageUp), UnitsSound),
+        (o => o.AddComponent<Upgrade_ShieldUp>(), nameof(Upgrade_ShieldUp), CastleSound),
         (o => o.AddComponent<Upgrade_FactionImprovement>(), nameof(Upgrade_FactionImprovement), UnitsSound),
         (o => o.AddComponent<Upgrade_MagicCuldownReduction>(), nameof(Upgrade_MagicCuldownReduction), MagicSound),
         (o => o.AddComponent<Upgrade_SpellPower>(), nameof(Upgrade_SpellPower), MagicSound),

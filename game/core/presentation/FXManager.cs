@@ -1,6 +1,10 @@
 using Ostrel.Architecture;
 
-/// <summary>Spawns the battle's short visual effects by id from the effect table, under one effect container.</summary>
+/// <summary>
+/// Spawns the battle's short visual effects by id from the effect table, under one effect container. The effects of
+/// the table's own calls (merge, impact, healing, miss) are lent from a pool: a crowded fight shows dozens of hits a
+/// second, and making and removing an object for each would fill the memory with garbage.
+/// </summary>
 public class FXManager : Manager
 {
     public const string DatabasePath = "FXDatabase";
@@ -19,6 +23,9 @@ public class FXManager : Manager
 
     public FXProps fxProps = new();
     public Transform fxContainer = null!;
+
+    [NonSerialized] private readonly Dictionary<FX, Stack<FX>> idle = new();
+    [NonSerialized] private Action<FX>? giveBack;
 
     protected override void OnInitialized()
     {
@@ -77,8 +84,34 @@ public class FXManager : Manager
     {
         FX? template = GetFX(id);
         if (template is null) return null;
-        FX fx = CreateFX(template, at);
-        if (lifetime is float seconds) Destroy(fx.gameObject, seconds);
+        FX fx = Lend(template, at);
+        fx.Begin(lifetime);
         return fx;
+    }
+
+    /// <summary>A hidden effect of the template from the pool, shown at the spot, or a new one that comes back when it ends.</summary>
+    private FX Lend(FX template, Transform at)
+    {
+        if (idle.TryGetValue(template, out Stack<FX>? pool))
+            while (pool.TryPop(out FX? kept))
+            {
+                if (!kept.IsAlive())
+                    continue;
+                kept.transform.position = at.position;
+                kept.gameObject.SetActive(true);
+                return kept;
+            }
+        FX fx = CreateFX(template, at);
+        fx.template = template;
+        fx.returnTo = giveBack ??= GiveBack;
+        return fx;
+    }
+
+    private void GiveBack(FX fx)
+    {
+        fx.gameObject.SetActive(false);
+        if (!idle.TryGetValue(fx.template!, out Stack<FX>? pool))
+            idle.Add(fx.template!, pool = new Stack<FX>());
+        pool.Push(fx);
     }
 }

@@ -49,27 +49,13 @@ public static class CollectionTemplates
     /// <summary>A vertical scrolling grid of <paramref name="cell"/>-sized items filling <paramref name="view"/>.</summary>
     public static (ScrollRect scroll, RectTransform content) ScrollGrid(RectTransform view, Vector2 cell, Vector2 spacing)
     {
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
-        var viewport = UIBuild.Child(view, "Viewport");
-        viewport.offsetMin = new Vector2(12f, 12f);
-        viewport.offsetMax = new Vector2(-12f, -12f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UIBuild.Child(viewport, "Content");
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = Vector2.zero;
+        var (scroll, content) = MenuBuild.ScrollView(view, horizontal: false, inset: 12f);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = cell;
         grid.spacing = spacing;
         grid.padding = new RectOffset(20, 20, 16, 16);
         grid.childAlignment = TextAnchor.UpperCenter;
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
         return (scroll, content);
     }
 

@@ -405,80 +405,18 @@ public class MainMenuManager : OstrelComponent
             return;
         }
         var record = all[CampaignUploadIndex];
-        Request("setCampaignData", new List<Campaign> { CampaignOf(record) }, reply =>
+        Request("setCampaignData", new List<Campaign> { CampaignUpload.Of(record) }, reply =>
         {
             if (!HubReplies.TryReadList<Campaign>("setCampaignData", reply, out var uploaded))
                 return;
             foreach (var campaign in uploaded.Where(c => c.IdName == record.id))
-                WriteBack(record, campaign);
+                CampaignUpload.WriteBack(record, campaign);
         });
-    }
-
-    /// <summary>The campaign as the server's record: chapters in play order, each chapter's missions sorted by id name.</summary>
-    public static Campaign CampaignOf(CampaghInfo record)
-    {
-        var campaign = new Campaign { IdName = record.id, Name = record.named };
-        foreach (var entry in record.allChapter)
-        {
-            if (entry.chapter is not { } chapter)
-                continue;
-            var sent = new Chapter { IdName = chapter.id, Name = chapter.named, IsComplete = chapter.isComplete };
-            foreach (var missionEntry in chapter.allMission)
-                if (missionEntry.mission is { } mission)
-                    sent.Missions.Add(new Mission
-                    {
-                        IdName = mission.id,
-                        Name = mission.named,
-                        IsComplete = mission.isMissionComplete,
-                        Time = (int)(mission.minutes * 60 + mission.seconds),
-                        CoinsReward = mission.coinsReward,
-                        ExpReward = mission.experienceReward,
-                    });
-            sent.Missions.Sort((a, b) => string.CompareOrdinal(a.IdName, b.IdName));
-            campaign.Chapters.Add(sent);
-        }
-        return campaign;
-    }
-
-    private static void WriteBack(CampaghInfo record, Campaign served)
-    {
-        record.idDatabase = served.Id;
-        record.SetId(served.IdName ?? record.id);
-        record.SetNamed(served.Name ?? record.named);
-        foreach (var servedChapter in served.Chapters ?? new List<Chapter>())
-        {
-            if (record.allChapter.Select(c => c.chapter).FirstOrDefault(c => c?.id == servedChapter.IdName) is not { } chapter)
-                continue;
-            chapter.idDatabase = servedChapter.Id;
-            chapter.SetNamed(servedChapter.Name ?? chapter.named);
-            chapter.SetComplete(servedChapter.IsComplete);
-            foreach (var servedMission in servedChapter.Missions ?? new List<Mission>())
-            {
-                if (chapter.allMission.Select(m => m.mission).FirstOrDefault(m => m?.id == servedMission.IdName) is not { } mission)
-                    continue;
-                mission.idDatabase = servedMission.Id;
-                mission.SetNamed(servedMission.Name ?? mission.named);
-                mission.isMissionComplete = servedMission.IsComplete;
-                var (minutes, seconds) = LoginRegisterScript.SplitTime(servedMission.Time);
-                mission.minutes = minutes;
-                mission.seconds = seconds;
-                mission.coinsReward = servedMission.CoinsReward;
-                mission.experienceReward = servedMission.ExpReward;
-            }
-        }
     }
 
     private void Show(string message)
     {
         if (_informationPopup != null)
             _informationPopup.Set(message);
-    }
-
-    /// <summary>What the hero and magic uploads answer per record.</summary>
-    public sealed class UploadedRecord
-    {
-        public int idDatabase { get; set; }
-        public string? id { get; set; }
-        public string? named { get; set; }
     }
 }

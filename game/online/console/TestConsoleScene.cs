@@ -110,25 +110,11 @@ public static class TestConsoleScene
 
         var list = UIBuild.Child(column, "Messages", new Vector2(0.5f, 1f), new Vector2(500f, 470f), new Vector2(0f, -420f));
         UIBuild.Image(list, "ui/panel_shade", Color.white, raycastTarget: true).type = Image.Type.Sliced;
-        var scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var viewport = UIBuild.Child(list, "Viewport");
-        viewport.offsetMin = new Vector2(10f, 10f);
-        viewport.offsetMax = new Vector2(-10f, -10f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UIBuild.Child(viewport, "Content");
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = Vector2.zero;
+        var (_, content) = MenuBuild.ScrollView(list, horizontal: false, inset: 10f, ScrollRect.MovementType.Clamped);
         var stack = content.gameObject.AddComponent<VerticalLayoutGroup>();
         stack.spacing = 6f;
         stack.padding = new RectOffset(8, 8, 8, 8);
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
         console.contentScroll = content;
         console.messageItem = MessageRow(content);
 

@@ -142,7 +142,7 @@ public sealed class CampaignUploadTests : OnlineTest
         first.minutes = 2;
         first.seconds = 30.9f;
 
-        var sent = MainMenuManager.CampaignOf(campaign);
+        var sent = CampaignUpload.Of(campaign);
 
         var missions = sent.Chapters.Single(c => c.IdName == chapter.id).Missions;
         Assert.Equal(missions.Select(m => m.IdName).Order(StringComparer.Ordinal), missions.Select(m => m.IdName));

@@ -9,40 +9,24 @@ namespace Lanekeep.Tests.Game.Tutorial;
 /// </summary>
 public sealed class FirstRunTests : TutorialTest
 {
-    private UITutorialGamePopup Battle => Object.FindObjectOfType<UITutorialGamePopup>()!;
+    private static UITutorialGamePopup Battle => TutorialSteps.Battle;
 
     private static CastleController Castles => GameObject.FindGameObjectWithTag(CastleManager.ControllerTag)!.GetComponent<CastleController>()!;
 
-    private static UIHeroesPanel Bar_ => Object.FindObjectOfType<UIHeroesPanel>()!;
+    private static UIHeroesPanel Bar_ => TutorialSteps.BattleBar;
 
     private static AIController Opponent => LinkedManagers.GetManager<AIManager>().GetAIController()!;
-
-    /// <summary>Taps the battle step shown at <paramref name="index"/> (waiting for it as long as the battle needs).</summary>
-    private void TapBattleStep(int index, double limit = 90.0)
-    {
-        var step = Battle.allSteps[index];
-        RunUntilShown(step, limit);
-        Assert.Equal(index, Battle.currentStep);
-        // Every step but the first waits with the battle paused.
-        Assert.Equal(index == 0 ? 1f : 0f, Time.timeScale);
-        host.Click(step.button!);
-        host.Step();
-    }
 
     private static bool HasScrollBar() => Object.FindObjectsOfType<UIWidget>().Any(w => w.GetType().Name == "UIScrollPanel");
 
     [Fact]
     public void A_new_player_is_walked_from_the_menu_through_the_tutorial_battle_to_the_first_mission()
     {
-        var walkthrough = OpenMenuWalkthrough();
-        Tap(walkthrough.allSteps_1[0]);
-        Tap(walkthrough.allSteps_1[1]);
-        RunUntilScene(GameScenes.Game);
+        Steps.WalkPartOne(OpenMenuWalkthrough());
 
         // The opponent is held from the battle's start, before the script opens.
         Assert.All(Opponent.allAiSpells, spell => Assert.True(spell.isStopFill));
-        host.RunUntil(() => Object.FindObjectOfType<UITutorialGamePopup>() != null, TutorialManager.OpenDelaySeconds + 1.0);
-        var battle = Battle;
+        var battle = Steps.WaitForBattleScript();
         Assert.Equal(Layer.SpecialPopup, battle.layer);
 
         // Step 1: only the warrior's first slot, a weakened enemy that stands still, and no pause.
@@ -72,7 +56,7 @@ public sealed class FirstRunTests : TutorialTest
                 RunUntilShown(battle.allSteps[12]);
                 Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
             }
-            TapBattleStep(index);
+            Steps.TapBattleStep(index);
         }
 
         // Step 19: a tap on a slot of each hero, in any order; a repeated role changes nothing.
@@ -87,7 +71,7 @@ public sealed class FirstRunTests : TutorialTest
         Assert.False(tapTheBar.visual.activeSelf);
 
         // Step 20 reports on every tap but hands the battle over once.
-        TapBattleStep(21);
+        Steps.TapBattleStep(21);
         // A second tap landing before the overlay went (its catcher's handler again).
         battle.OnClickStep_20();
         Assert.Equal(1, Logged(UITutorialGamePopup.Step20Log));

@@ -63,4 +63,27 @@ public sealed class VictoryRewardTests : BattleFlowTest
         Assert.Equal(new[] { GameScenes.Menu }, loads);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_doubled_coins_stand_under_the_coins_cell_above_the_claim_buttons(bool withCards)
+    {
+        OpenBattle();
+        HandOff.SetHeroRewards(withCards ? [ContentStore.Load<HeroInfo>("Heroes/Humans/Leto")] : []);
+        Castles.enemyCastle!.CastleDamage(1e6f, 0f);
+        host.RunFrames(2);
+        UIWinPopup win = Victories.Single();
+        Assert.Equal(withCards, win.heroRewardContainer!.activeSelf);
+
+        Rect coins = RectTransformUtility.ScreenRect((RectTransform)win.coinRewardContainer!.transform);
+        Rect doubled = RectTransformUtility.ScreenRect((RectTransform)win.coinX2RewardContainer!.transform);
+        Rect claimX2 = RectTransformUtility.ScreenRect((RectTransform)win.claimX2Button!.transform);
+        Assert.Equal(coins.center.x, doubled.center.x, 1);
+        // In the gap between the cell and the buttons, touching neither.
+        Assert.InRange(doubled.center.y, MathF.Min(coins.center.y, claimX2.center.y), MathF.Max(coins.center.y, claimX2.center.y));
+        Assert.False(doubled.Overlaps(coins), $"coins {coins} doubled {doubled}");
+        Assert.False(doubled.Overlaps(claimX2), $"doubled {doubled} claim x2 {claimX2}");
+        Assert.False(doubled.Overlaps(RectTransformUtility.ScreenRect((RectTransform)win.expRewardContainer!.transform)));
+    }
 }

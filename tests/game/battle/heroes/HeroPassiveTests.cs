@@ -140,6 +140,30 @@ public sealed class HeroPassiveTests : BattleSceneTest
         Assert.Equal(before + 4f, warrior.curFill);
     }
 
+    [Theory]
+    [InlineData(PlayerType.Player)]
+    [InlineData(PlayerType.Enemy)]
+    public void The_shield_card_raises_only_its_own_sides_Lek_and_leaves_the_castle_as_it_is(PlayerType lekSide)
+    {
+        StartBattleWith("Heroes/Humans/Lek", lekSide);
+        var lek = Object.FindObjectsOfType<HeroPassive_Lek>().Single();
+        CastleMain castle = lekSide == PlayerType.Player ? Castles.playerCastle! : Castles.enemyCastle!;
+        PlayerType otherSide = lekSide == PlayerType.Player ? PlayerType.Enemy : PlayerType.Player;
+        var record = new UpgradeInfo { allPropertys = { new PropertyUpgrade { intValue = 10 } } };
+
+        foreach (PlayerType caster in new[] { lekSide, lekSide, otherSide })
+        {
+            var card = Object.Instantiate(ContentStore.Load<Upgrade_ShieldUp>(UpgradeTemplates.PathOf(nameof(Upgrade_ShieldUp))));
+            card.playerType = caster;
+            host.Step();
+            card.SetActiveParams(null, record);
+        }
+
+        // 150 -> 165 -> 181 (whole numbers); the other side's card found no Lek of its own.
+        Assert.Equal(181, lek.addedMaxHealth);
+        Assert.Equal((1650f, 1650f), (castle.curHealth, castle.curMaxHealth));
+    }
+
     private static List<string> Lines(string text) =>
         text.Length == 0 ? new List<string>() : text.Split(" | ").ToList();
 }

@@ -1,7 +1,7 @@
 using App.UI;
 using Ostrel.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.Encyclopaedia;
 
 public sealed class EncyclopaediaTests : MenuSceneTest
 {

@@ -1,7 +1,7 @@
 using App.UI;
 using Ostrel.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.AIBattle;
 
 /// <summary>The AI-battle set-up in the real menu over the shipped content: the draw, the cards, the pack editor and Fight.</summary>
 public sealed class AIBattleTests : MenuSceneTest

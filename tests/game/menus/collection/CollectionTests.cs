@@ -1,7 +1,7 @@
 using App.UI;
 using Ostrel.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.Collection;
 
 public sealed class CollectionTests : MenuSceneTest
 {

@@ -1,6 +1,6 @@
 using App.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.Profile;
 
 public sealed class LevelRewardsTests : MenuTest
 {

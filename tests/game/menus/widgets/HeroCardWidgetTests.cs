@@ -1,7 +1,7 @@
 using App.Managers.PlayerManager.Scripts;
 using App.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.Widgets;
 
 public sealed class HeroCardWidgetTests : MenuSceneTest
 {

@@ -1,7 +1,7 @@
 using Ostrel.UI;
 using App.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.Shop;
 
 public sealed class ShopTests : MenuSceneTest
 {

@@ -2,7 +2,7 @@ using Ostrel.Architecture;
 using App.Managers.PlayerManager.Scripts;
 using App.UI;
 
-namespace Lanekeep.Tests.Game.Menus;
+namespace Lanekeep.Tests.Game.Menus.Widgets;
 
 public sealed class HeroCardRevealTests : MenuSceneTest
 {

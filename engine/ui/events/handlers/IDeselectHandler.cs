@@ -1,0 +1,3 @@
+namespace Lanekeep.Engine.UI;
+
+public interface IDeselectHandler : IEventSystemHandler { void OnDeselect(); }

@@ -1,0 +1,3 @@
+namespace Lanekeep.Engine.UI;
+
+public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }

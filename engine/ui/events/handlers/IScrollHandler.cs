@@ -1,0 +1,3 @@
+namespace Lanekeep.Engine.UI;
+
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData eventData); }
