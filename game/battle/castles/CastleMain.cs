@@ -119,18 +119,24 @@ public partial class CastleMain : LinkedManagers
         OnCastleDamagedEvent?.Invoke(attacker);
     }
 
-    /// <summary>Both armours come off the sum of the parts, whichever parts are present.</summary>
+    /// <summary>
+    /// Each armour stops only its own kind of harm, as a unit's does: the physical armour comes off the physical part
+    /// and the magic armour off the magic part, each part at least 0. A sword blow is not blunted by magic armour, so
+    /// the gate cards that raise both armours at once do not count twice against every hit.
+    /// </summary>
     public void CastleDamage(float physical, float magic)
     {
         if (!canCastleAttack)
             return;
         VisualDamage();
-        float damage = MathF.Max((physical - curPhysicalArmor) + (magic - curMagicArmor), 0f);
+        float damage = AfterArmor(physical, curPhysicalArmor) + AfterArmor(magic, curMagicArmor);
         curHealth -= damage;
         UpdateState();
         Debug.LogFormat("<color=green>{0}</color> damaged. <color=red>Damage: {1}</color>. <color=grey> DamageAfterArmor</color>: {2}",
             myCastleInfo?.id ?? name, physical + magic, damage);
     }
+
+    private static float AfterArmor(float part, float armor) => part <= 0f ? 0f : MathF.Max(part - armor, 0f);
 
     /// <summary>The hit effect and a short shake of the castle.</summary>
     public void VisualDamage()

@@ -41,4 +41,11 @@ public static class HudBuild
         icon.preserveAspect = true;
         return icon;
     }
+
+    /// <summary>The image, switched off until the panel shows it.</summary>
+    public static Image Hidden(Image image)
+    {
+        image.gameObject.SetActive(false);
+        return image;
+    }
 }

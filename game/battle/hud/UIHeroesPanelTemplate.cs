@@ -81,12 +81,12 @@ public static class UIHeroesPanelTemplate
         slot.button.targetGraphic = null;
         slot.button.transition = Selectable.Transition.None;
 
-        slot.backgroundX2Image = Hidden(UIBuild.Image(UIBuild.Child(rect, "X2 Glow", new Vector2(0.5f, 0.5f), new Vector2(SlotSize + 36f, SlotSize + 36f)), "hud/bar/x2 glow", Color.white));
+        slot.backgroundX2Image = HudBuild.Hidden(UIBuild.Image(UIBuild.Child(rect, "X2 Glow", new Vector2(0.5f, 0.5f), new Vector2(SlotSize + 36f, SlotSize + 36f)), "hud/bar/x2 glow", Color.white));
         UIBuild.Image(UIBuild.Child(rect, "Socket"), SlotSprite, Color.white);
         slot.spellImage = UIBuild.Image(UIBuild.Child(rect, "Spell Icon", new Vector2(0.5f, 0.5f), new Vector2(SlotSize - 16f, SlotSize - 16f)), null, Color.white);
         slot.spellImage.preserveAspect = true;
         slot.spellImage.enabled = false;
-        slot.frameImage = Hidden(UIBuild.Image(UIBuild.Child(rect, "Chosen Frame", new Vector2(0.5f, 0.5f), new Vector2(SlotSize + 12f, SlotSize + 12f)), "hud/bar/chosen frame", Color.white));
+        slot.frameImage = HudBuild.Hidden(UIBuild.Image(UIBuild.Child(rect, "Chosen Frame", new Vector2(0.5f, 0.5f), new Vector2(SlotSize + 12f, SlotSize + 12f)), "hud/bar/chosen frame", Color.white));
 
         const int stars = 3;
         for (int i = 0; i < stars; i++)
@@ -100,7 +100,7 @@ public static class UIHeroesPanelTemplate
         slot.emptyLevelStarSprite = Sprite.Get(EmptyLevelStarSprite);
 
         RectTransform badge = UIBuild.Child(rect, "X2", new Vector2(1f, 1f), new Vector2(50f, 34f), new Vector2(-6f, -2f));
-        slot.x2Image = Hidden(UIBuild.Image(badge, "hud/bar/x2 badge", Color.white));
+        slot.x2Image = HudBuild.Hidden(UIBuild.Image(badge, "hud/bar/x2 badge", Color.white));
         Text x2 = UIBuild.Text(UIBuild.Child(badge, "Text"), "x2", 24, TextAnchor.MiddleCenter, Color.white);
         x2.fontStyle = FontStyle.Bold;
 
@@ -144,10 +144,4 @@ public static class UIHeroesPanelTemplate
         HeroType.Warrior => "warrior",
         _ => "mage",
     };
-
-    private static Image Hidden(Image image)
-    {
-        image.gameObject.SetActive(false);
-        return image;
-    }
 }

@@ -83,21 +83,15 @@ public static class UIStatsPanelTemplate
         // The special unit's damage icon and armour icons, shown only when a mission's unit puts them there.
         float iconX(int slot) => sign * (-40f - slot * 40f);
         var iconAnchor = new Vector2(left ? 1f : 0f, 1f);
-        Image physicalDamage = Hidden(HudBuild.Icon(plate, "Physical Damage", "icons/sword", iconAnchor, new Vector2(36f, 36f), new Vector2(iconX(0), -34f), Color.white));
-        Image magicDamage = Hidden(HudBuild.Icon(plate, "Magic Damage", "icons/magic staff", iconAnchor, new Vector2(36f, 36f), new Vector2(iconX(0), -34f), Color.white));
+        Image physicalDamage = HudBuild.Hidden(HudBuild.Icon(plate, "Physical Damage", "icons/sword", iconAnchor, new Vector2(36f, 36f), new Vector2(iconX(0), -34f), Color.white));
+        Image magicDamage = HudBuild.Hidden(HudBuild.Icon(plate, "Magic Damage", "icons/magic staff", iconAnchor, new Vector2(36f, 36f), new Vector2(iconX(0), -34f), Color.white));
         var physicalArmor = new List<Image>();
         var magicArmor = new List<Image>();
         for (int i = 0; i < UnitStatsTemplate.ArmorIconCount; i++)
         {
-            physicalArmor.Add(Hidden(HudBuild.Icon(plate, "Physical Armor " + i, "icons/shield armor", iconAnchor, new Vector2(32f, 32f), new Vector2(iconX(i + 1), -34f), Color.white)));
-            magicArmor.Add(Hidden(HudBuild.Icon(plate, "Magic Armor " + i, "icons/shield armor", iconAnchor, new Vector2(32f, 32f), new Vector2(iconX(i + 1), -34f), MagicArmor)));
+            physicalArmor.Add(HudBuild.Hidden(HudBuild.Icon(plate, "Physical Armor " + i, "icons/shield armor", iconAnchor, new Vector2(32f, 32f), new Vector2(iconX(i + 1), -34f), Color.white)));
+            magicArmor.Add(HudBuild.Hidden(HudBuild.Icon(plate, "Magic Armor " + i, "icons/shield armor", iconAnchor, new Vector2(32f, 32f), new Vector2(iconX(i + 1), -34f), MagicArmor)));
         }
         return new Side(slider, health, name, physicalDamage, magicDamage, physicalArmor, magicArmor);
-    }
-
-    private static Image Hidden(Image image)
-    {
-        image.gameObject.SetActive(false);
-        return image;
     }
 }

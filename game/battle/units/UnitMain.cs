@@ -269,12 +269,28 @@ public partial class UnitMain : LinkedManagers
         if (canMove && !isStoped)
         {
             if (clipPlayer != null) clipPlayer.rate = curSpeedAnim;
-            float step = curSpeedMove * Time.deltaTime;
             Vector3 at = transform.position;
-            at.x += moveSide == UnitMoveSide.right ? step : -step;
+            at.x = WalkedTo(at.x, curSpeedMove * Time.deltaTime);
             transform.position = at;
         }
         OnRoundMiddleEvent?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Where a step forward from <paramref name="x"/> takes the unit. The opposing castle ends the lane: the walk stops
+    /// on the castle's line, where the castle is in every unit's reach. A unit decides only once a round but may be set
+    /// walking in between (the foe in front of it falls or is thrown back), and a fast one covers more in a round than
+    /// the stretch in which the castle is in reach; without the stop it would stride past the castle and walk on for
+    /// ever with nothing left in front of it. A unit already beyond the line goes no further.
+    /// </summary>
+    private float WalkedTo(float x, float step)
+    {
+        bool forwards = moveSide == UnitMoveSide.right;
+        float to = forwards ? x + step : x - step;
+        if (!enemyCastle.IsAlive())
+            return to;
+        float line = enemyCastle!.transform.position.x;
+        return forwards ? MathF.Min(to, MathF.Max(line, x)) : MathF.Max(to, MathF.Min(line, x));
     }
 
     /// <summary>The finish phase: regeneration, then the per-round bonuses end.</summary>

@@ -135,14 +135,8 @@ public class UIChestShopItem : UIWidget
         freeChestTimeRemaining = 0f;
     }
 
-    /// <summary>"hh:mm:ss" of the whole seconds left.</summary>
-    public static string FormatCountdown(float remaining)
-    {
-        var hours = Math.Floor(remaining / 3600f);
-        var minutes = Math.Floor((remaining - hours * 3600) / 60);
-        var seconds = Math.Floor(remaining - hours * 3600 - minutes * 60);
-        return string.Format("{0:00}:{1:00}:{2:00}", hours, Math.Max(0, minutes), Math.Max(0, seconds));
-    }
+    /// <summary>"hh:mm:ss" of the whole seconds left; the last frame's overshoot past zero reads "00:00:00".</summary>
+    public static string FormatCountdown(float remaining) => RewardClock.Countdown(remaining);
 
     private void SetTimerShown(bool shown)
     {

@@ -61,15 +61,37 @@ public sealed class CastleTests : IDisposable
             sound.Records.Where(r => r.kind == AudioRecordKind.OneShot && r.path.Contains("/Castle/")).Select(r => r.path));
     }
 
-    [Fact]
-    public void Both_armours_come_off_the_sum_of_a_hit()
+    [Theory]
+    [InlineData(10f, 0f, 2f, 5f, 8f)]
+    [InlineData(0f, 10f, 2f, 5f, 5f)]
+    [InlineData(10f, 10f, 2f, 5f, 13f)]
+    [InlineData(10f, 3f, 12f, 5f, 0f)]
+    [InlineData(10f, 0f, 0f, 30f, 10f)]
+    public void Each_armour_stops_only_its_own_kind_of_harm(float physical, float magic, float physicalArmor, float magicArmor, float lost)
     {
         CastleMain castle = lane.EnemyCastle;
-        castle.SetArmor(2f, 5f);
+        castle.SetArmor(physicalArmor, magicArmor);
 
-        castle.CastleDamage(10f, 0f);
+        castle.CastleDamage(physical, magic);
 
-        Assert.Equal(1497f, castle.curHealth);
+        Assert.Equal(castle.curMaxHealth - lost, castle.curHealth);
+    }
+
+    [Fact]
+    public void A_gate_built_up_by_armour_cards_still_gives_way_to_the_blows_of_a_soldier_at_it()
+    {
+        // Eight casts of the gate card: both armours 8, which together outweigh every blow a grunt can strike.
+        CastleMain castle = lane.PlayerCastle;
+        for (int cast = 0; cast < 8; cast++)
+            castle.AddBonusArmor(1f);
+        UnitMain grunt = lane.Spawn(lane.EnemyCastle, "Orcs/Grunts");
+        int hits = 0;
+        castle.OnCastleDamagedEvent += attacker => hits += attacker == grunt ? 1 : 0;
+
+        lane.host.RunUntil(() => hits == 6, 60);
+
+        // A blow is 11 to 16 less the physical armour alone; a miss is a zero hit.
+        Assert.InRange(castle.curMaxHealth - castle.curHealth, 3f, 6 * 8f);
     }
 
     [Fact]

@@ -98,6 +98,38 @@ public sealed class LaneTests : IDisposable
         Assert.False(grunt.isStoped);
     }
 
+    public enum Stride { FasterThanTheCastlesReachInARound, SetWalkingAgainAndAgainAtTheGate }
+
+    [Theory]
+    [InlineData(Stride.FasterThanTheCastlesReachInARound)]
+    [InlineData(Stride.SetWalkingAgainAndAgainAtTheGate)]
+    public void A_unit_never_walks_past_the_castle_it_marches_on_and_keeps_striking_it(Stride stride)
+    {
+        CastleMain castle = lane.EnemyCastle;
+        float line = castle.transform.position.x;
+        UnitMain rider = lane.Spawn(lane.PlayerCastle, "Humans/Lancers");
+        if (stride == Stride.FasterThanTheCastlesReachInARound)
+        {
+            // A lasting haste: more than the stretch of lane, about two and a quarter steps long, in which the castle is in reach.
+            rider.defSpeedMove = rider.curSpeedMove = 4f;
+        }
+        else
+        {
+            // As when a foe in front of it falls or is thrown back: the rider sets off before its next decision.
+            rider.OnRoundMiddleEvent += unit => unit.canMove |= unit.curTarget == castle.transform;
+        }
+        int hits = 0;
+        castle.OnCastleDamagedEvent += attacker => hits += attacker == rider ? 1 : 0;
+        float furthest = float.MinValue;
+        rider.OnRoundMiddleEvent += unit => furthest = MathF.Max(furthest, unit.transform.position.x);
+
+        lane.host.RunUntil(() => hits == 8, 90);
+
+        Assert.True(furthest <= line, $"walked to {furthest}, past the castle at {line}");
+        Assert.True(castle.curHealth < castle.curMaxHealth);
+        Assert.Same(castle.transform, rider.curTarget);
+    }
+
     private Bullet Fire(string tag, float x, float speed)
     {
         Bullet shot = Object.Instantiate(ContentStore.Load<Bullet>("Bullets/Arrow"), new Vector3(x, -CastleMain.LaneDepth, 0f), 0f);

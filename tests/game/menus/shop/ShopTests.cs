@@ -125,6 +125,7 @@ public sealed class ShopTests : MenuSceneTest
     [InlineData(59.98f, "00:00:59")]
     [InlineData(0.4f, "00:00:00")]
     [InlineData(86399f, "23:59:59")]
+    [InlineData(-0.01f, "00:00:00")]
     public void The_countdown_reads_hours_minutes_and_seconds(float remaining, string text) =>
         Assert.Equal(text, UIChestShopItem.FormatCountdown(remaining));
 
