@@ -206,8 +206,9 @@ public sealed class DesktopHost : IHost, IDisposable
         // A touch held while the window loses focus may never see its release: end it as cancelled.
         if (!focused && Application.isFocused && Lanekeep.Engine.Input.GetMouseButton(0)) InputFeed.CancelPointer();
         Application.SetFocus(focused);
-        // Raylib reports the close button for one frame only, so a refused quit keeps the window open.
-        if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape)) Application.RequestQuit();
+        // Raylib reports the close button for one frame only, so a refused quit keeps the window open. Escape is the
+        // game's own key (the battle's pause menu, an input field's undo), never a quit.
+        if (Raylib.WindowShouldClose()) Application.RequestQuit();
         return Application.isQuitting;
     }
 

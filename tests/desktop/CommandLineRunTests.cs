@@ -69,35 +69,70 @@ public sealed class CommandLineRunTests : IDisposable
     public void ATerminationSignalClosesTheWindowLikeItsCloseButtonSavingTheProfile()
     {
         NeedDisplay();
-        string data = Path.Combine(_dir, "data"), log = Path.Combine(data, "logs", "lanekeep.log");
-        string save = Path.Combine(data, PlayerSaveFile.FileName);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { typeof(DesktopHost).Assembly.Location, "--data-dir", data }) start.ArgumentList.Add(a);
-        using Process p = Process.Start(start)!;
-        Task<string> output = p.StandardOutput.ReadToEndAsync(), err = p.StandardError.ReadToEndAsync();
-        try
-        {
-            bool inMenu = SpinWait.SpinUntil(() => p.HasExited || (File.Exists(log) && ReadShared(log).Contains("Scene Menu is ready")), 120_000);
-            Skip.If(p.HasExited && TurnedAway(p.ExitCode, output.Result + err.Result), "the virtual display turned the window away");
-            if (!inMenu || p.HasExited)
-            {
-                if (!p.HasExited) p.Kill(true);
-                Assert.Fail("the window did not reach the menu: " + err.Result);
-            }
-            DateTime savedBefore = File.GetLastWriteTimeUtc(save);
-            Thread.Sleep(50);
+        string save = Path.Combine(_dir, "data", PlayerSaveFile.FileName);
+        Process p = StartLive(out Task<string> output);
+        WaitForLogLine(p, output, "Scene Menu is ready");
+        DateTime savedBefore = File.GetLastWriteTimeUtc(save);
+        Thread.Sleep(50);
 
-            Assert.Equal(0, Kill(p.Id, Sigterm));
+        Assert.Equal(0, Kill(p.Id, Sigterm));
 
-            Assert.True(p.WaitForExit(30_000), "the window kept running after SIGTERM");
-            Assert.Equal(0, p.ExitCode);
-            Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the profile was not saved on the way out");
-        }
-        finally
-        {
-            if (!p.HasExited) p.Kill(true);
-        }
+        Assert.True(p.WaitForExit(30_000), "the window kept running after SIGTERM");
+        Assert.Equal(0, p.ExitCode);
+        Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the profile was not saved on the way out");
     }
+
+    [SkippableFact]
+    public void EscapeInABattleOpensThePauseMenuAndLeavesTheGameRunning()
+    {
+        NeedDisplay();
+        Process p = StartLive(out Task<string> output, "--scene", "Game");
+        WaitForLogLine(p, output, "Scene Game is ready");
+
+        // The window takes keys only a moment after the loading screen has gone, and a press before that is lost:
+        // press again until one arrives. It must pause the battle, not close the game.
+        bool paused = false;
+        for (int attempt = 0; attempt < 20 && !paused && !p.HasExited; attempt++)
+        {
+            Skip.IfNot(VirtualKeyboard.Tap(VirtualKeyboard.EscapeKeysym), "the display has no X test extension");
+            paused = SpinWait.SpinUntil(() => p.HasExited || ReadShared(LogPath).Contains("Battle paused."), 3000) && !p.HasExited;
+        }
+
+        Assert.False(p.HasExited, "Escape closed the game");
+        Assert.True(paused, "Escape did not pause the battle");
+        Thread.Sleep(1000);
+        Assert.False(p.HasExited, "the game closed after the pause");
+        Assert.Equal(0, Kill(p.Id, Sigterm));
+        Assert.True(p.WaitForExit(30_000), "the window kept running after SIGTERM");
+    }
+
+    /// <summary>The window as a player starts it, left running; the test ends it (or it is killed with the test).</summary>
+    private Process StartLive(out Task<string> output, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { typeof(DesktopHost).Assembly.Location, "--data-dir", Path.Combine(_dir, "data") }.Concat(args))
+            start.ArgumentList.Add(a);
+        Process p = Process.Start(start)!;
+        _live.Add(p);
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync(), stderr = p.StandardError.ReadToEndAsync();
+        output = Task.WhenAll(stdout, stderr).ContinueWith(_ => stdout.Result + stderr.Result, TaskScheduler.Default);
+        return p;
+    }
+
+    /// <summary>Waits for a line of the window's log; a window the virtual display turned away skips the test.</summary>
+    private void WaitForLogLine(Process p, Task<string> output, string line)
+    {
+        bool seen = SpinWait.SpinUntil(() => p.HasExited || (File.Exists(LogPath) && ReadShared(LogPath).Contains(line)), 120_000);
+        if (seen && !p.HasExited) return;
+        if (!p.HasExited) p.Kill(true);
+        p.WaitForExit();
+        Skip.If(TurnedAway(p.ExitCode, output.Result), "the virtual display turned the window away");
+        Assert.Fail($"the window did not log \"{line}\": {output.Result}");
+    }
+
+    private readonly List<Process> _live = new();
+
+    private string LogPath => Path.Combine(_dir, "data", "logs", "lanekeep.log");
 
     private const int Sigterm = 15;
 
@@ -150,6 +185,11 @@ public sealed class CommandLineRunTests : IDisposable
 
     public void Dispose()
     {
+        foreach (Process p in _live)
+        {
+            if (!p.HasExited) p.Kill(true);
+            p.Dispose();
+        }
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 }

@@ -19,6 +19,7 @@ public static class PauseMenuSwitches
             popup.UnpauseGame();
         }
         Audio.instance?.SetPausedMusicState(isPause);
+        Debug.Log(isPause ? "Battle paused." : "Battle resumed.");
     }
 
     /// <summary>Ticks the check marks from the profile's switches.</summary>
