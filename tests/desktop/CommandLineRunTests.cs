@@ -8,14 +8,18 @@ public sealed class CommandLineRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lanekeep-run").FullName;
 
+    /// <summary>The window program on the test's data folder, its output read as it comes.</summary>
+    private ProcessStartInfo WindowProgram(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { typeof(DesktopHost).Assembly.Location, "--data-dir", Path.Combine(_dir, "data") }.Concat(args))
+            start.ArgumentList.Add(a);
+        return start;
+    }
+
     private (int code, string output) Run(string? display, params string[] args)
     {
-        string program = typeof(DesktopHost).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(program);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(_dir, "data"));
-        foreach (string a in args) start.ArgumentList.Add(a);
+        ProcessStartInfo start = WindowProgram(args);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         using Process p = Process.Start(start)!;
@@ -109,10 +113,7 @@ public sealed class CommandLineRunTests : IDisposable
     /// <summary>The window as a player starts it, left running; the test ends it (or it is killed with the test).</summary>
     private Process StartLive(out Task<string> output, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { typeof(DesktopHost).Assembly.Location, "--data-dir", Path.Combine(_dir, "data") }.Concat(args))
-            start.ArgumentList.Add(a);
-        Process p = Process.Start(start)!;
+        Process p = Process.Start(WindowProgram(args))!;
         _live.Add(p);
         Task<string> stdout = p.StandardOutput.ReadToEndAsync(), stderr = p.StandardError.ReadToEndAsync();
         output = Task.WhenAll(stdout, stderr).ContinueWith(_ => stdout.Result + stderr.Result, TaskScheduler.Default);
