@@ -270,7 +270,7 @@ public sealed class AIBattleTests : MenuSceneTest
         var unlocked = ContentStore.LoadAll<AIInfo>("").Where(a => !a.isAILock).ToList();
         Assert.Equal(unlocked, list.allWidgets.Select(row => row.myAiInfo));
         var hard = list.allWidgets.First(row => row.myAiInfo!.complexityID == 3);
-        Assert.Equal("<color=black>Сложность:</color> Hard", hard.complexityText!.text);
+        Assert.Equal("<color=black>Difficulty:</color> Hard", hard.complexityText!.text);
         Assert.True(hard.complexityText.gameObject.activeSelf);
 
         var other = list.allWidgets.First(row => popup.fakePlayers.All(c => c.myAiInfo != row.myAiInfo));
