@@ -189,6 +189,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<ActionRouter>();
         services.AddSingleton<ChatGroups>();
         services.AddSingleton<Presence>();
+        services.AddSingleton<ChatLimiter>();
 
         WebApplication app = builder.Build();
         app.UseWebSockets();
