@@ -216,6 +216,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<ActionRouter>();
         services.AddSingleton<ChatGroups>();
         services.AddSingleton<Presence>();
+        services.AddSingleton<ChatLimiter>();
 
         WebApplication app = builder.Build();
         app.UseWebSockets();

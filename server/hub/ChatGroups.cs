@@ -2,21 +2,69 @@ using System.Collections.Concurrent;
 
 namespace Lanekeep.Server.Hub;
 
-/// <summary>The groups each connection joined, so a send to a group can be checked against them.</summary>
+/// <summary>
+/// Who is in which chat group: each connection's nickname and groups, so a message reaches the sender's
+/// groups only and a presence notice names a player, never a connection.
+/// </summary>
 internal sealed class ChatGroups
 {
-    private readonly ConcurrentDictionary<string, ConcurrentDictionary<string, byte>> joined = new(StringComparer.Ordinal);
-
-    public void Connected(string connectionId) => joined.TryAdd(connectionId, new(StringComparer.Ordinal));
-
-    public void Disconnected(string connectionId) => joined.TryRemove(connectionId, out _);
-
-    public void Join(string connectionId, string group)
+    private sealed class Member(string nickname)
     {
-        if (joined.TryGetValue(connectionId, out var groups))
-            groups.TryAdd(group, 0);
+        public string Nickname { get; } = nickname;
+        public HashSet<string> Groups { get; } = new(StringComparer.Ordinal);
     }
 
-    public bool IsMember(string connectionId, string group) =>
-        joined.TryGetValue(connectionId, out var groups) && groups.ContainsKey(group);
+    private readonly ConcurrentDictionary<string, Member> members = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
+
+    /// <summary>Adds the connection to the group; false when it was in it already.</summary>
+    public bool Join(string connectionId, string nickname, string group)
+    {
+        Member member = members.GetOrAdd(connectionId, _ => new Member(nickname));
+        lock (gate)
+            return member.Groups.Add(group);
+    }
+
+    /// <summary>Forgets the connection; its nickname and the groups it was in, or null when it joined none.</summary>
+    public (string Nickname, IReadOnlyList<string> Groups)? Leave(string connectionId)
+    {
+        if (!members.TryRemove(connectionId, out Member? member))
+            return null;
+        lock (gate)
+            return (member.Nickname, member.Groups.ToList());
+    }
+
+    public bool IsMember(string connectionId, string group)
+    {
+        if (!members.TryGetValue(connectionId, out Member? member))
+            return false;
+        lock (gate)
+            return member.Groups.Contains(group);
+    }
+
+    public IReadOnlyList<string> GroupsOf(string connectionId)
+    {
+        if (!members.TryGetValue(connectionId, out Member? member))
+            return [];
+        lock (gate)
+            return member.Groups.ToList();
+    }
+
+    public string? NicknameOf(string connectionId) => members.TryGetValue(connectionId, out Member? member) ? member.Nickname : null;
+
+    /// <summary>
+    /// The other connections that share one of the given groups, each once, with their nicknames;
+    /// <paramref name="nickname"/> keeps only the connections of that player.
+    /// </summary>
+    public IReadOnlyList<(string ConnectionId, string Nickname)> Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId, string? nickname = null)
+    {
+        var found = new List<(string, string)>();
+        if (groups.Count == 0)
+            return found;
+        lock (gate)
+            foreach (var (id, member) in members)
+                if (id != exceptConnectionId && (nickname is null || member.Nickname == nickname) && member.Groups.Overlaps(groups))
+                    found.Add((id, member.Nickname));
+        return found;
+    }
 }
