@@ -144,9 +144,12 @@ public sealed class GameServer : IAsyncDisposable
         ? new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName))
         : PostgresGameStore.Open(PostgresAddress.Parse(options.Database), options.DatabasePassword);
 
-    /// <summary>Servers on one database share a backplane; other deployments on the same Redis are kept apart.</summary>
     private static async Task<IConnectionMultiplexer?> ConnectBackplane(string address, string? database) =>
-        await RedisBackplane.ConnectAsync(address, "lanekeep:" + (database is null ? "sqlite" : PostgresAddress.Parse(database).Database) + ":");
+        await RedisBackplane.ConnectAsync(address, BackplanePrefix(database));
+
+    /// <summary>Servers on one database share a backplane and a chat roster; other deployments on the same Redis are kept apart.</summary>
+    private static string BackplanePrefix(string? database) =>
+        "lanekeep:" + (database is null ? "sqlite" : PostgresAddress.Parse(database).Database) + ":";
 
     /// <summary>The task's result, or default when it failed: the failure that ends the start is another one's.</summary>
     private static async Task<T?> Settled<T>(Task<T> task)
@@ -214,7 +217,10 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<GameRequests>();
         services.AddSingleton<DeveloperRequests>();
         services.AddSingleton<ActionRouter>();
-        services.AddSingleton<ChatGroups>();
+        if (redis is null)
+            services.AddSingleton<IChatRoster, ChatGroups>();
+        else
+            services.AddSingleton<IChatRoster>(_ => new RedisChatRoster(redis, BackplanePrefix(options.Database)));
         services.AddSingleton<Presence>();
         services.AddSingleton<ChatLimiter>();
 

@@ -122,7 +122,7 @@ public abstract class ServerTest : IAsyncLifetime
         return JsonDocument.Parse(reply).RootElement.Clone();
     }
 
-    protected static string Envelope(string request, object? data = null, string? token = null)
+    public static string Envelope(string request, object? data = null, string? token = null)
     {
         var envelope = new JsonObject { ["request"] = request };
         if (token is not null)
