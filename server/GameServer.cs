@@ -69,6 +69,8 @@ public sealed class GameServer : IAsyncDisposable
         List<ListenAddress> listen = options.Urls.Select(u => ListenAddress.Parse(u, haveCertificate)).ToList();
         if (listen.Count == 0)
             throw new ArgumentException("Give at least one address to listen on.");
+        if (options.Dev && !listen.All(a => a.IsLoopback))
+            throw new ArgumentException("Dev mode runs only on loopback addresses: it opens uploads and unverified sign-ins.");
 
         string dataDir = Path.GetFullPath(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -91,7 +93,11 @@ public sealed class GameServer : IAsyncDisposable
             app = Build(options, listen, contextReady.Task, fileLog);
             var (catalogue, stamp) = await reading;
             store = await opening;
-            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly);
+            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
+            {
+                DeveloperLogin = string.IsNullOrWhiteSpace(options.DeveloperLogin) ? null : options.DeveloperLogin.Trim().ToLowerInvariant(),
+                UploadCheck = new UploadCheck(contentRoot, catalogue),
+            };
             contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
             foreach (string login in options.Admins)
@@ -105,9 +111,9 @@ public sealed class GameServer : IAsyncDisposable
             log.LogInformation("Game server listening on {Addresses}; data in {DataDir}; {Heroes} heroes, {Magic} magic, {Spells} spells, {Campaigns} campaigns",
                 string.Join(", ", addresses), dataDir, catalogue.Heroes.Count, catalogue.Magic.Count, catalogue.Spells.Count, catalogue.Campaigns.Count);
             if (options.Dev)
-                log.LogWarning(loopbackOnly
-                    ? "Dev mode: unverified sign-ins of the desktop stand-ins and content uploads from any account are accepted"
-                    : "Dev mode: content uploads from any account are accepted; unverified sign-ins are refused because the server is not on loopback only");
+                log.LogWarning(context.DeveloperLogin is null
+                    ? "Dev mode: unverified sign-ins of the desktop stand-ins are accepted; content uploads only from admin accounts (no developer login is set)"
+                    : "Dev mode: unverified sign-ins of the desktop stand-ins are accepted, and content uploads from the developer account and admins");
             return new GameServer(app, store, fileLog, dataDir, addresses, options.Dev);
         }
         catch
