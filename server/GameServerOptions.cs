@@ -32,4 +32,13 @@ public sealed class GameServerOptions
 
     /// <summary>Logins of password accounts to mark as admin at start (they may upload content outside dev mode).</summary>
     public IReadOnlyList<string> Admins { get; init; } = [];
+
+    /// <summary>A PostgreSQL database (postgres://USER@HOST:PORT/DB) in place of the SQLite file in the data folder.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>The PostgreSQL password (never logged); the standalone server reads it from the environment.</summary>
+    public string? DatabasePassword { get; init; }
+
+    /// <summary>A Redis server (HOST:PORT) that carries the hub's messages between servers sharing one database.</summary>
+    public string? Redis { get; init; }
 }

@@ -17,6 +17,12 @@ internal sealed record ServerCommandLine(GameServerOptions Options, bool ShowHel
           --cert FILE           a PKCS#12 certificate for https addresses; its password is read from the
                                 environment variable LANEKEEP_CERT_PASSWORD
           --admin LOGIN         mark that login-and-password account as admin (may be given again)
+          --database postgres://USER@HOST:PORT/DB
+                                keep everything in that PostgreSQL database in place of the SQLite file in
+                                the data folder; its password is read from the environment variable
+                                LANEKEEP_DATABASE_PASSWORD
+          --redis HOST:PORT     carry chat and presence to the other servers on the same database through
+                                that Redis server
           --help                this text
         """;
 
@@ -27,7 +33,7 @@ internal sealed record ServerCommandLine(GameServerOptions Options, bool ShowHel
         var urls = new List<string>();
         var admins = new List<string>();
         string dataDir = Path.Combine(Environment.CurrentDirectory, "server-data");
-        string? content = null, cert = null;
+        string? content = null, cert = null, database = null, redis = null;
         bool dev = false, help = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -48,6 +54,14 @@ internal sealed record ServerCommandLine(GameServerOptions Options, bool ShowHel
                     break;
                 case "--admin":
                     admins.Add(Value());
+                    break;
+                case "--database":
+                    database = Value();
+                    Storage.PostgresAddress.Parse(database);
+                    break;
+                case "--redis":
+                    redis = Value();
+                    Hub.RedisBackplane.CheckAddress(redis);
                     break;
                 case "--dev":
                     dev = true;
@@ -73,6 +87,9 @@ internal sealed record ServerCommandLine(GameServerOptions Options, bool ShowHel
             CertificatePassword = cert is null ? null : Environment.GetEnvironmentVariable(CertificatePasswordVariable),
             LogToConsole = true,
             Admins = admins,
+            Database = database,
+            DatabasePassword = database is null ? null : Environment.GetEnvironmentVariable(Storage.PostgresAddress.PasswordVariable),
+            Redis = redis,
         }, help);
     }
 }
