@@ -74,6 +74,8 @@ public sealed class GameServer : IAsyncDisposable
         List<ListenAddress> listen = options.Urls.Select(u => ListenAddress.Parse(u, haveCertificate)).ToList();
         if (listen.Count == 0)
             throw new ArgumentException("Give at least one address to listen on.");
+        if (options.Dev && !listen.All(a => a.IsLoopback))
+            throw new ArgumentException("Dev mode runs only on loopback addresses: it opens uploads and unverified sign-ins.");
 
         string dataDir = Path.GetFullPath(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -101,7 +103,11 @@ public sealed class GameServer : IAsyncDisposable
             app = Build(options, listen, contextReady.Task, fileLog, redis);
             var (catalogue, stamp) = await reading;
             store = await opening;
-            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly);
+            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
+            {
+                DeveloperLogin = string.IsNullOrWhiteSpace(options.DeveloperLogin) ? null : options.DeveloperLogin.Trim().ToLowerInvariant(),
+                UploadCheck = new UploadCheck(contentRoot, catalogue),
+            };
             contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
             foreach (string login in options.Admins)
@@ -119,9 +125,9 @@ public sealed class GameServer : IAsyncDisposable
             if (options.Redis is not null)
                 log.LogInformation("Hub messages go through the Redis server at {Redis}", options.Redis);
             if (options.Dev)
-                log.LogWarning(loopbackOnly
-                    ? "Dev mode: unverified sign-ins of the desktop stand-ins and content uploads from any account are accepted"
-                    : "Dev mode: content uploads from any account are accepted; unverified sign-ins are refused because the server is not on loopback only");
+                log.LogWarning(context.DeveloperLogin is null
+                    ? "Dev mode: unverified sign-ins of the desktop stand-ins are accepted; content uploads only from admin accounts (no developer login is set)"
+                    : "Dev mode: unverified sign-ins of the desktop stand-ins are accepted, and content uploads from the developer account and admins");
             return new GameServer(app, store, redis, fileLog, dataDir, addresses, options.Dev);
         }
         catch

@@ -9,6 +9,12 @@ public sealed class GameServerOptions
     /// <summary>Developer mode: unverified social sign-ins (on loopback only) and content uploads from any account.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// In dev mode, the login of the password account that may upload content besides admins: the developer
+    /// console's account. By default the login the console fills its form with (the LANEKEEP_DEV_LOGIN variable).
+    /// </summary>
+    public string? DeveloperLogin { get; init; } = DevCredentials.Login;
+
     /// <summary>Addresses to listen on. Port 0 picks a free port. Only loopback addresses unless https with a certificate.</summary>
     public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
 

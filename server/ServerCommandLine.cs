@@ -11,8 +11,8 @@ internal sealed record ServerCommandLine(GameServerOptions Options, bool ShowHel
           --urls URL[;URL...]   addresses to listen on (default http://127.0.0.1:5080). Plain http only
                                 on loopback; other addresses need https and --cert.
           --data-dir DIR        the server's folder: its database and logs/server.log (default ./server-data)
-          --dev                 developer mode: takes the desktop's unverified sign-ins (loopback only)
-                                and content uploads from any account
+          --dev                 developer mode: takes the desktop's unverified sign-ins and content
+                                uploads from the developer account (LANEKEEP_DEV_LOGIN); loopback only
           --content DIR         the game's content folder to seed from (default: content/ beside the program)
           --cert FILE           a PKCS#12 certificate for https addresses; its password is read from the
                                 environment variable LANEKEEP_CERT_PASSWORD
@@ -75,6 +75,8 @@ internal sealed record ServerCommandLine(GameServerOptions Options, bool ShowHel
         }
         if (urls.Count == 0)
             urls.Add("http://127.0.0.1:5080");
+        if (dev && urls.FirstOrDefault(u => !Hosting.ListenAddress.NamesLoopback(u)) is { } open)
+            throw new ArgumentException($"--dev runs only on loopback addresses (it opens uploads and unverified sign-ins); '{open}' is not one.");
         return new ServerCommandLine(new GameServerOptions
         {
             DataDir = dataDir,

@@ -32,7 +32,7 @@ internal sealed class MessagesHub(ActionRouter router, ServerContext server, ICh
         }
         catch (RequestException e)
         {
-            log.LogWarning("Account {Account}: request refused: {Reason}", caller.AccountId, e.Message);
+            log.LogWarning("Account {Account}: {Request} refused: {Reason}", caller.AccountId, e.Request ?? "request", e.Message);
             throw new HubException(e.Message);
         }
         catch (Exception e) when (e is not HubException)

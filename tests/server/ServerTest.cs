@@ -24,8 +24,13 @@ public abstract class ServerTest : IAsyncLifetime
 
     public virtual async Task InitializeAsync() => server = await Start();
 
-    protected Task<GameServer> Start(bool? dev = null) =>
-        GameServer.StartAsync(new GameServerOptions { DataDir = dataDir, Dev = dev ?? Dev, ContentRoot = ContentRoot });
+    /// <summary>The login of the account that may upload in dev mode, as the console's developer account.</summary>
+    protected const string DeveloperLogin = "developer@example.com";
+
+    protected Task<GameServer> Start(bool? dev = null) => GameServer.StartAsync(new GameServerOptions
+    {
+        DataDir = dataDir, Dev = dev ?? Dev, ContentRoot = ContentRoot, DeveloperLogin = DeveloperLogin,
+    });
 
     /// <summary>Stops the server and starts a new one over the same data folder.</summary>
     protected async Task Restart()
@@ -110,6 +115,16 @@ public abstract class ServerTest : IAsyncLifetime
     protected async Task<(HubConnection Hub, JsonElement User)> Player(string userId)
     {
         JsonElement user = await SignIn(GoogleLogin(userId));
+        return (await Connect(TokenOf(user)), user);
+    }
+
+    /// <summary>Signs in as the developer account (registering it on the first call) and connects.</summary>
+    protected async Task<(HubConnection Hub, JsonElement User)> Developer()
+    {
+        using HttpResponseMessage registered = await PreAuth(PasswordLogin(1, DeveloperLogin, "developer-pw", "Dev"));
+        JsonElement user = registered.IsSuccessStatusCode
+            ? JsonDocument.Parse(await registered.Content.ReadAsStringAsync()).RootElement.GetProperty("data").Clone()
+            : await SignIn(PasswordLogin(0, DeveloperLogin, "developer-pw"));
         return (await Connect(TokenOf(user)), user);
     }
 

@@ -51,6 +51,23 @@ public sealed class StandaloneProcessTests : IDisposable
     }
 
     [Fact]
+    public void Dev_mode_off_loopback_refuses_to_start_with_one_line()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
+        foreach (string a in new[] { "--dev", "--urls", $"https://0.0.0.0:{FreePort()}", "--cert", "missing.pfx", "--data-dir", dataDir })
+            start.ArgumentList.Add(a);
+        using Process p = Process.Start(start)!;
+        string errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), "the server did not end");
+
+        Assert.Equal(2, p.ExitCode);
+        Assert.StartsWith("--dev runs only on loopback addresses (it opens uploads and unverified sign-ins); 'https://0.0.0.0:", errors);
+        Assert.Single(errors.Trim().Split('\n'));
+        Assert.False(File.Exists(Path.Combine(dataDir, GameServer.DatabaseFileName)));
+    }
+
+    [Fact]
     public async Task A_database_that_cannot_be_reached_stops_the_start_with_one_line()
     {
         int closed = FreePort();
