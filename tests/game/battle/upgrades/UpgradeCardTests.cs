@@ -110,7 +110,10 @@ public sealed class UpgradeCardTests : HeroesBattleTest
         }
 
         Assert.Equal((14f, 8f), (own.tower.curRange, other.tower.curRange));
-        Assert.Equal((physical + 6f, magic + 6f), (own.curPhysicalArmor, own.curMagicArmor));
+        // Three casts of 2 would make 6 of each; the physical armour stops at the castle record's ceiling.
+        CastleInfo castleRecord = own.myCastleInfo!;
+        Assert.Equal((Math.Min(physical + 6f, castleRecord.maxPhysicalArmor), Math.Min(magic + 6f, castleRecord.maxMagicArmor)), (own.curPhysicalArmor, own.curMagicArmor));
+        Assert.Equal((4f, 6f), (castleRecord.maxPhysicalArmor, castleRecord.maxMagicArmor));
     }
 
     /// <summary>
