@@ -28,6 +28,8 @@ public class UIWinPopup : UIPopup
     public GameObject? expRewardContainer;
     public Text? expRewardCount;
     public Text? expRewardCountX2Section;
+    /// <summary>What won the battle: the enemy castle's fall or the mission's own rule.</summary>
+    public Text? reasonText;
     [NonSerialized] public PlayerManager? playerManager;
     public Animator? animator;
 
@@ -43,6 +45,8 @@ public class UIWinPopup : UIPopup
 
     protected override void OnShow()
     {
+        if (reasonText != null)
+            reasonText.text = BattleEndTexts.Victory(HandOff?.GetMission(), BattleEndTexts.Castles());
         CheckShowedX2Reward();
         BattleSoftPause.Hold(this);
     }
