@@ -3,10 +3,11 @@ using System.Collections.Concurrent;
 namespace Lanekeep.Server.Hub;
 
 /// <summary>
-/// Who is in which chat group: each connection's nickname and groups, so a message reaches the sender's
-/// groups only and a presence notice names a player, never a connection.
+/// Who is in which chat group, in this server's memory: each connection's nickname and groups, so a message
+/// reaches the sender's groups only and a presence notice names a player, never a connection. Servers that
+/// share players through Redis use <see cref="RedisChatRoster"/> instead.
 /// </summary>
-internal sealed class ChatGroups
+internal sealed class ChatGroups : IChatRoster
 {
     private sealed class Member(string nickname)
     {
@@ -17,7 +18,6 @@ internal sealed class ChatGroups
     private readonly ConcurrentDictionary<string, Member> members = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
 
-    /// <summary>Adds the connection to the group; false when it was in it already.</summary>
     public bool Join(string connectionId, string nickname, string group)
     {
         Member member = members.GetOrAdd(connectionId, _ => new Member(nickname));
@@ -25,7 +25,6 @@ internal sealed class ChatGroups
             return member.Groups.Add(group);
     }
 
-    /// <summary>Forgets the connection; its nickname and the groups it was in, or null when it joined none.</summary>
     public (string Nickname, IReadOnlyList<string> Groups)? Leave(string connectionId)
     {
         if (!members.TryRemove(connectionId, out Member? member))
@@ -52,10 +51,6 @@ internal sealed class ChatGroups
 
     public string? NicknameOf(string connectionId) => members.TryGetValue(connectionId, out Member? member) ? member.Nickname : null;
 
-    /// <summary>
-    /// The other connections that share one of the given groups, each once, with their nicknames;
-    /// <paramref name="nickname"/> keeps only the connections of that player.
-    /// </summary>
     public IReadOnlyList<(string ConnectionId, string Nickname)> Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId, string? nickname = null)
     {
         var found = new List<(string, string)>();

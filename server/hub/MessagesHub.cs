@@ -11,7 +11,7 @@ namespace Lanekeep.Server.Hub;
 /// came with a valid access token get here.
 /// </summary>
 [Authorize(AuthenticationSchemes = TokenAuthenticationHandler.SchemeName)]
-internal sealed class MessagesHub(ActionRouter router, ServerContext server, ChatGroups groups, Presence presence, ChatLimiter limiter,
+internal sealed class MessagesHub(ActionRouter router, ServerContext server, IChatRoster groups, Presence presence, ChatLimiter limiter,
     ILogger<MessagesHub> log) : Microsoft.AspNetCore.SignalR.Hub
 {
     public const string Path = "/messages";
@@ -32,7 +32,7 @@ internal sealed class MessagesHub(ActionRouter router, ServerContext server, Cha
         }
         catch (RequestException e)
         {
-            log.LogWarning("Account {Account}: request refused: {Reason}", caller.AccountId, e.Message);
+            log.LogWarning("Account {Account}: {Request} refused: {Reason}", caller.AccountId, e.Request ?? "request", e.Message);
             throw new HubException(e.Message);
         }
         catch (Exception e) when (e is not HubException)

@@ -86,7 +86,7 @@ public static class BattlePopupTemplates
         MenuLook.Picture(panel.transform, "Crown", "icons/crown", new Vector2(0.5f, 1f), new Vector2(100f, 100f), new Vector2(0f, -175f));
         // What won the battle: the enemy castle's fall or the mission's own rule.
         popup.reasonText = MenuLook.Label(panel.transform, "Reason", "The enemy castle has fallen.", 42, new Vector2(0.5f, 1f), new Vector2(980f, 56f), new Vector2(0f, -255f), bold: true);
-        MenuLook.Label(panel.transform, "Line", "Your rewards:", 34, new Vector2(0.5f, 1f), new Vector2(900f, 44f), new Vector2(0f, -305f), color: MenuLook.Muted);
+        popup.rewardsLine = MenuLook.Label(panel.transform, "Line", "Your rewards:", 34, new Vector2(0.5f, 1f), new Vector2(900f, 44f), new Vector2(0f, -305f), color: MenuLook.Muted).gameObject;
 
         var rewards = UIBuild.Child(panel.transform, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(900f, 150f), new Vector2(0f, -40f));
         (popup.coinRewardContainer, popup.coinRewardCount) = RewardCell(rewards, "Coins", MenuLook.Coin, -300f);
