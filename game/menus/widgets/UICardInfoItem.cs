@@ -91,10 +91,7 @@ public class UICardInfoItem : UIWidget
 
     public void SaveCard()
     {
-        // Every press that gives cards has put them into the profile and its one save already; a card
-        // shown that is not owned yet (a reveal opened on its own) is added here.
-        if (MenuServices.Find<PlayerManager>() is { } player && myHeroInfo != null
-            && !player.GetPlayerData().heroes.ContainsKey(myHeroInfo.name))
+        if (MenuServices.Find<PlayerManager>() is { } player && myHeroInfo != null)
         {
             Debug.Log("Added card: " + myHeroInfo.named);
             player.AddHero(1, myHeroInfo);
