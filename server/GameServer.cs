@@ -14,9 +14,11 @@ using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using IConnectionMultiplexer = StackExchange.Redis.IConnectionMultiplexer;
 
 namespace Lanekeep.Server;
 
@@ -32,13 +34,16 @@ public sealed class GameServer : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly IGameStore store;
+    private readonly IConnectionMultiplexer? redis;
     private readonly FileLoggerProvider fileLog;
     private int stopped;
 
-    private GameServer(WebApplication app, IGameStore store, FileLoggerProvider fileLog, string dataDir, IReadOnlyList<string> addresses, bool dev)
+    private GameServer(WebApplication app, IGameStore store, IConnectionMultiplexer? redis, FileLoggerProvider fileLog, string dataDir,
+        IReadOnlyList<string> addresses, bool dev)
     {
         this.app = app;
         this.store = store;
+        this.redis = redis;
         this.fileLog = fileLog;
         DataDir = dataDir;
         Addresses = addresses;
@@ -69,6 +74,8 @@ public sealed class GameServer : IAsyncDisposable
         List<ListenAddress> listen = options.Urls.Select(u => ListenAddress.Parse(u, haveCertificate)).ToList();
         if (listen.Count == 0)
             throw new ArgumentException("Give at least one address to listen on.");
+        if (options.Dev && !listen.All(a => a.IsLoopback))
+            throw new ArgumentException("Dev mode runs only on loopback addresses: it opens uploads and unverified sign-ins.");
 
         string dataDir = Path.GetFullPath(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -82,16 +89,25 @@ public sealed class GameServer : IAsyncDisposable
             GameCatalogue read = CatalogueLoader.Load(contentRoot);
             return (read, StampOf(read));
         });
-        Task<SqliteGameStore> opening = Task.Run(() => new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName)));
+        Task<IGameStore> opening = Task.Run(() => OpenStore(options, dataDir));
+        Task<IConnectionMultiplexer?> backplane = options.Redis is null
+            ? Task.FromResult<IConnectionMultiplexer?>(null)
+            : ConnectBackplane(options.Redis, options.Database);
         var contextReady = new TaskCompletionSource<ServerContext>(TaskCreationOptions.RunContinuationsAsynchronously);
         IGameStore? store = null;
+        IConnectionMultiplexer? redis = null;
         WebApplication? app = null;
         try
         {
-            app = Build(options, listen, contextReady.Task, fileLog);
+            redis = await backplane;
+            app = Build(options, listen, contextReady.Task, fileLog, redis);
             var (catalogue, stamp) = await reading;
             store = await opening;
-            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly);
+            var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
+            {
+                DeveloperLogin = string.IsNullOrWhiteSpace(options.DeveloperLogin) ? null : options.DeveloperLogin.Trim().ToLowerInvariant(),
+                UploadCheck = new UploadCheck(contentRoot, catalogue),
+            };
             contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
             foreach (string login in options.Admins)
@@ -104,11 +120,15 @@ public sealed class GameServer : IAsyncDisposable
             ILogger log = app.Services.GetRequiredService<ILogger<GameServer>>();
             log.LogInformation("Game server listening on {Addresses}; data in {DataDir}; {Heroes} heroes, {Magic} magic, {Spells} spells, {Campaigns} campaigns",
                 string.Join(", ", addresses), dataDir, catalogue.Heroes.Count, catalogue.Magic.Count, catalogue.Spells.Count, catalogue.Campaigns.Count);
+            if (options.Database is not null)
+                log.LogInformation("Storage: PostgreSQL database {Database}", PostgresAddress.Parse(options.Database).ToString());
+            if (options.Redis is not null)
+                log.LogInformation("Hub messages go through the Redis server at {Redis}", options.Redis);
             if (options.Dev)
-                log.LogWarning(loopbackOnly
-                    ? "Dev mode: unverified sign-ins of the desktop stand-ins and content uploads from any account are accepted"
-                    : "Dev mode: content uploads from any account are accepted; unverified sign-ins are refused because the server is not on loopback only");
-            return new GameServer(app, store, fileLog, dataDir, addresses, options.Dev);
+                log.LogWarning(context.DeveloperLogin is null
+                    ? "Dev mode: unverified sign-ins of the desktop stand-ins are accepted; content uploads only from admin accounts (no developer login is set)"
+                    : "Dev mode: unverified sign-ins of the desktop stand-ins are accepted, and content uploads from the developer account and admins");
+            return new GameServer(app, store, redis, fileLog, dataDir, addresses, options.Dev);
         }
         catch
         {
@@ -117,12 +137,25 @@ public sealed class GameServer : IAsyncDisposable
                 await app.DisposeAsync();
             // A part still running when another failed is waited for, so nothing it opens is left open.
             store ??= await Settled(opening);
+            redis ??= await Settled(backplane);
             await Settled(reading);
             store?.Dispose();
+            redis?.Dispose();
             fileLog.Dispose();
             throw;
         }
     }
+
+    private static IGameStore OpenStore(GameServerOptions options, string dataDir) => options.Database is null
+        ? new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName))
+        : PostgresGameStore.Open(PostgresAddress.Parse(options.Database), options.DatabasePassword);
+
+    private static async Task<IConnectionMultiplexer?> ConnectBackplane(string address, string? database) =>
+        await RedisBackplane.ConnectAsync(address, BackplanePrefix(database));
+
+    /// <summary>Servers on one database share a backplane and a chat roster; other deployments on the same Redis are kept apart.</summary>
+    private static string BackplanePrefix(string? database) =>
+        "lanekeep:" + (database is null ? "sqlite" : PostgresAddress.Parse(database).Database) + ":";
 
     /// <summary>The task's result, or default when it failed: the failure that ends the start is another one's.</summary>
     private static async Task<T?> Settled<T>(Task<T> task)
@@ -131,7 +164,8 @@ public sealed class GameServer : IAsyncDisposable
         catch (Exception) { return default; }
     }
 
-    private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, Task<ServerContext> context, FileLoggerProvider fileLog)
+    private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, Task<ServerContext> context, FileLoggerProvider fileLog,
+        IConnectionMultiplexer? redis)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -176,19 +210,25 @@ public sealed class GameServer : IAsyncDisposable
         services.AddAuthentication(TokenAuthenticationHandler.SchemeName)
             .AddScheme<AuthenticationSchemeOptions, TokenAuthenticationHandler>(TokenAuthenticationHandler.SchemeName, null);
         services.AddAuthorization();
-        services.AddSignalR(hub =>
+        ISignalRServerBuilder signalR = services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = MaxHubMessageBytes;
             hub.EnableDetailedErrors = false;
         });
+        if (redis is not null)
+            RedisBackplane.Add(signalR, redis);
         // Resolved only once the server has started, by which time the context is ready.
         services.AddSingleton(_ => context.GetAwaiter().GetResult());
         services.AddSingleton<SignInService>();
         services.AddSingleton<GameRequests>();
         services.AddSingleton<DeveloperRequests>();
         services.AddSingleton<ActionRouter>();
-        services.AddSingleton<ChatGroups>();
+        if (redis is null)
+            services.AddSingleton<IChatRoster, ChatGroups>();
+        else
+            services.AddSingleton<IChatRoster>(_ => new RedisChatRoster(redis, BackplanePrefix(options.Database)));
         services.AddSingleton<Presence>();
+        services.AddSingleton<ChatLimiter>();
 
         WebApplication app = builder.Build();
         app.UseWebSockets();
@@ -231,6 +271,7 @@ public sealed class GameServer : IAsyncDisposable
         finally
         {
             store.Dispose();
+            redis?.Dispose();
             fileLog.Dispose();
         }
     }

@@ -9,6 +9,12 @@ public sealed class GameServerOptions
     /// <summary>Developer mode: unverified social sign-ins (on loopback only) and content uploads from any account.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// In dev mode, the login of the password account that may upload content besides admins: the developer
+    /// console's account. By default the login the console fills its form with (the LANEKEEP_DEV_LOGIN variable).
+    /// </summary>
+    public string? DeveloperLogin { get; init; } = DevCredentials.Login;
+
     /// <summary>Addresses to listen on. Port 0 picks a free port. Only loopback addresses unless https with a certificate.</summary>
     public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
 
@@ -26,4 +32,13 @@ public sealed class GameServerOptions
 
     /// <summary>Logins of password accounts to mark as admin at start (they may upload content outside dev mode).</summary>
     public IReadOnlyList<string> Admins { get; init; } = [];
+
+    /// <summary>A PostgreSQL database (postgres://USER@HOST:PORT/DB) in place of the SQLite file in the data folder.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>The PostgreSQL password (never logged); the standalone server reads it from the environment.</summary>
+    public string? DatabasePassword { get; init; }
+
+    /// <summary>A Redis server (HOST:PORT) that carries the hub's messages between servers sharing one database.</summary>
+    public string? Redis { get; init; }
 }

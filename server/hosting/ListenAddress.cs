@@ -7,6 +7,17 @@ internal sealed record ListenAddress(IPAddress Ip, int Port, bool Https)
 {
     public bool IsLoopback => IPAddress.IsLoopback(Ip);
 
+    /// <summary>Whether the address names a loopback host; an address that does not parse is left to <see cref="Parse"/> to refuse.</summary>
+    public static bool NamesLoopback(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
+            return true;
+        string host = uri.Host.Trim('[', ']');
+        if (host is "*" or "+")
+            return false;
+        return host == "localhost" || !IPAddress.TryParse(host, out IPAddress? ip) || IPAddress.IsLoopback(ip);
+    }
+
     public static ListenAddress Parse(string url, bool haveCertificate)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)

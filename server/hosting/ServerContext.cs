@@ -18,6 +18,12 @@ internal sealed class ServerContext(IGameStore store, GameCatalogue catalogue, s
 
     public bool DevMode { get; } = devMode;
 
+    /// <summary>In dev mode, the login of the password account that may upload content (the console's developer account).</summary>
+    public string? DeveloperLogin { get; init; }
+
+    /// <summary>Checks what an upload would serve against the content's rules.</summary>
+    public Content.UploadCheck? UploadCheck { get; init; }
+
     /// <summary>Every address the server listens on is a loopback one.</summary>
     public bool LoopbackOnly { get; } = loopbackOnly;
 

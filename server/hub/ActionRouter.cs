@@ -11,6 +11,18 @@ internal sealed class ActionRouter(GameRequests game, DeveloperRequests develope
         if (!envelope.TokenBelongsTo(caller))
             throw new RequestException("The request's token does not belong to this connection.");
         var data = envelope.Data;
+        try
+        {
+            return await Route(caller, envelope, data);
+        }
+        catch (RequestException e) when (e.Request is null)
+        {
+            throw new RequestException(e.Message) { Request = envelope.Request };
+        }
+    }
+
+    private async Task<string> Route(Caller caller, Envelope envelope, System.Text.Json.JsonElement data)
+    {
         string reply = envelope.Request switch
         {
             "getHeroes" => game.GetHeroes(caller),

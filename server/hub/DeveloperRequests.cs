@@ -43,16 +43,14 @@ internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperR
 
     public async Task<string> Upload(Caller caller, string request, JsonElement data)
     {
-        bool admin = server.Store.FindAccount(caller.AccountId)?.IsAdmin == true;
-        if (!admin && !server.DevMode)
-        {
-            log.LogWarning("Account {Account}: upload {Request} refused: not an admin account", caller.AccountId, request);
-            throw new RequestException("Uploads need an admin account.");
-        }
+        if (!MayUpload(server.Store.FindAccount(caller.AccountId)))
+            throw new RequestException(server.DevMode ? "Uploads need the developer account or an admin account." : "Uploads need an admin account.");
         await uploading.WaitAsync();
         try
         {
             ContentUploads.Outcome outcome = ContentUploads.Apply(request, data, server.Catalogue);
+            if (Breach(server, outcome) is { } finding)
+                throw new RequestException(finding);
             await server.Store.SaveUpload(new StoredUpload(outcome.StorageKey, data.GetRawText(), server.ContentStamp), caller.AccountId);
             server.Replace(_ => outcome.Catalogue);
             log.LogInformation("Account {Account} uploaded {What} ({Request})", caller.AccountId, outcome.Summary, request);
@@ -62,5 +60,27 @@ internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperR
         {
             uploading.Release();
         }
+    }
+
+    /// <summary>An admin always; in dev mode also the console's developer account.</summary>
+    private bool MayUpload(Account? account) => account is not null && (account.IsAdmin
+        || (server.DevMode && server.DeveloperLogin is { } login
+            && account.Provider == (int)Accounts.LoginProvider.LoginPassword && account.ProviderUserId == login));
+
+    /// <summary>
+    /// What the catalogue the upload would serve breaks of the content's rules, as one line naming the rule's
+    /// first finding; null when it keeps them (or the upload leaves the served content alone).
+    /// </summary>
+    internal static string? Breach(ServerContext server, ContentUploads.Outcome outcome)
+    {
+        if (ReferenceEquals(outcome.Catalogue, server.Catalogue) || server.UploadCheck is null)
+            return null;
+        var findings = server.UploadCheck.NewFindings(outcome.Catalogue);
+        return findings.Count switch
+        {
+            0 => null,
+            1 => $"The upload breaks a content rule: {findings[0]}",
+            _ => $"The upload breaks a content rule: {findings[0]} (and {findings.Count - 1} more)",
+        };
     }
 }

@@ -11,7 +11,8 @@ namespace Lanekeep.Server.Hub;
 /// came with a valid access token get here.
 /// </summary>
 [Authorize(AuthenticationSchemes = TokenAuthenticationHandler.SchemeName)]
-internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, Presence presence, ILogger<MessagesHub> log) : Microsoft.AspNetCore.SignalR.Hub
+internal sealed class MessagesHub(ActionRouter router, ServerContext server, IChatRoster groups, Presence presence, ChatLimiter limiter,
+    ILogger<MessagesHub> log) : Microsoft.AspNetCore.SignalR.Hub
 {
     public const string Path = "/messages";
     public const int MaxChatLength = 1000;
@@ -31,7 +32,7 @@ internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, Presen
         }
         catch (RequestException e)
         {
-            log.LogWarning("Account {Account}: request refused: {Reason}", caller.AccountId, e.Message);
+            log.LogWarning("Account {Account}: {Request} refused: {Reason}", caller.AccountId, e.Request ?? "request", e.Message);
             throw new HubException(e.Message);
         }
         catch (Exception e) when (e is not HubException)
@@ -42,12 +43,24 @@ internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, Presen
     }
 
     // ---- chat ------------------------------------------------------------------------
+    // Messages and presence notices reach the sender's groups only, and name players by their nickname:
+    // connection ids never leave the server.
 
     public async Task<string> JoinGroup(string group)
     {
         CheckGroup(group);
-        await Groups.AddToGroupAsync(Context.ConnectionId, group);
-        groups.Join(Context.ConnectionId, group);
+        Limit();
+        string nickname = groups.NicknameOf(Context.ConnectionId)
+            ?? server.Store.FindAccount(Caller.AccountId)?.Nickname ?? "Player";
+        if (groups.Join(Context.ConnectionId, nickname, group))
+        {
+            await Groups.AddToGroupAsync(Context.ConnectionId, group);
+            var others = groups.Sharing([group], Context.ConnectionId);
+            presence.Announce("UserConnected", nickname, others.Select(o => o.ConnectionId).ToList());
+            // The newcomer learns who is there already.
+            foreach (string name in others.Select(o => o.Nickname).Distinct(StringComparer.Ordinal))
+                presence.Announce("UserConnected", name, [Context.ConnectionId]);
+        }
         return $"Joined {group}";
     }
 
@@ -57,48 +70,64 @@ internal sealed class MessagesHub(ActionRouter router, ChatGroups groups, Presen
         CheckMessage(message);
         if (!groups.IsMember(Context.ConnectionId, group))
             throw new HubException("Join the group before sending to it.");
-        await Clients.Group(group).SendAsync("ReceiveMessage2", message, Context.ConnectionId);
+        Limit();
+        await Clients.Group(group).SendAsync("ReceiveMessage2", message, groups.NicknameOf(Context.ConnectionId));
         return "Sent";
     }
 
-    public async Task<string> SendMessageToUser(string connectionId, string message)
+    /// <summary>To the players of that nickname who share a group with the sender.</summary>
+    public async Task<string> SendMessageToUser(string nickname, string message)
     {
         CheckMessage(message);
-        // A connection id that is not (or no longer) connected is dropped by the hub: a notice of a departure
-        // may still be on its way to the sender.
-        if (string.IsNullOrEmpty(connectionId) || connectionId.Length > 64)
-            throw new HubException("That is not a connection id.");
-        await Clients.Client(connectionId).SendAsync("ReceiveMessage2", message, Context.ConnectionId);
+        if (string.IsNullOrEmpty(nickname) || nickname.Length > Accounts.LoginRequest.MaxNameLength)
+            throw new HubException("That is not a player's name.");
+        Limit();
+        var to = groups.Sharing(groups.GroupsOf(Context.ConnectionId), Context.ConnectionId, nickname);
+        if (to.Count == 0)
+            throw new HubException("No player of that name shares a group with you.");
+        await Clients.Clients(to.Select(t => t.ConnectionId).ToList()).SendAsync("ReceiveMessage2", message, groups.NicknameOf(Context.ConnectionId));
         return "Sent";
     }
 
+    /// <summary>To everyone in the sender's groups, the sender included.</summary>
     public async Task<string> SendMessage(string message)
     {
         CheckMessage(message);
-        await Clients.All.SendAsync("ReceiveMessage2", message, Context.ConnectionId);
+        var mine = groups.GroupsOf(Context.ConnectionId);
+        if (mine.Count == 0)
+            throw new HubException("Join a group first: messages reach your groups only.");
+        Limit();
+        var to = groups.Sharing(mine, Context.ConnectionId).Select(t => t.ConnectionId).Append(Context.ConnectionId).ToList();
+        await Clients.Clients(to).SendAsync("ReceiveMessage2", message, groups.NicknameOf(Context.ConnectionId));
         return "Sent";
     }
 
     public async Task<string> SendMessageToCaller(string message)
     {
         CheckMessage(message);
+        Limit();
         await Clients.Caller.SendAsync("ReceiveMessage", message);
         return "Sent";
     }
 
     public override async Task OnConnectedAsync()
     {
-        groups.Connected(Context.ConnectionId);
         log.LogDebug("Account {Account} connected", Caller.AccountId);
-        presence.Announce("UserConnected", Context.ConnectionId);
         await base.OnConnectedAsync();
     }
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
-        groups.Disconnected(Context.ConnectionId);
-        presence.Announce("UserDisconnected", Context.ConnectionId);
+        if (groups.Leave(Context.ConnectionId) is { } left)
+            presence.Announce("UserDisconnected", left.Nickname,
+                groups.Sharing(left.Groups, Context.ConnectionId).Select(o => o.ConnectionId).ToList());
         await base.OnDisconnectedAsync(exception);
+    }
+
+    private void Limit()
+    {
+        if (!limiter.TryTake(Caller.AccountId))
+            throw new HubException($"Too many messages: at most {ChatLimiter.MessagesPerSecond} a second.");
     }
 
     private static void CheckGroup(string group)

@@ -4,22 +4,26 @@ using Microsoft.Extensions.Logging;
 namespace Lanekeep.Server.Hub;
 
 /// <summary>
-/// Tells every other connection that one came or went. Sent beside the connection's start, not before
-/// it: a player's first requests do not wait for the notice to reach everyone else.
+/// Tells the players who share a chat group with someone that they came or went, by nickname. Sent beside
+/// the call that caused it, not before its answer.
 /// </summary>
 internal sealed class Presence(IHubContext<MessagesHub> hub, ILogger<Presence> log)
 {
-    public void Announce(string method, string connectionId) => _ = Send(method, connectionId);
+    public void Announce(string method, string nickname, IReadOnlyList<string> connectionIds)
+    {
+        if (connectionIds.Count > 0)
+            _ = Send(method, nickname, connectionIds);
+    }
 
-    private async Task Send(string method, string connectionId)
+    private async Task Send(string method, string nickname, IReadOnlyList<string> connectionIds)
     {
         try
         {
-            await hub.Clients.AllExcept(connectionId).SendAsync(method, connectionId);
+            await hub.Clients.Clients(connectionIds).SendAsync(method, nickname);
         }
         catch (Exception e)
         {
-            log.LogWarning("{Method} notice for a connection could not be sent: {Reason}", method, e.Message);
+            log.LogWarning("{Method} notice could not be sent: {Reason}", method, e.Message);
         }
     }
 }

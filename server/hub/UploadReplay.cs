@@ -24,6 +24,11 @@ internal static class UploadReplay
             {
                 using JsonDocument body = JsonDocument.Parse(upload.Body);
                 var outcome = ContentUploads.Apply(kind, body.RootElement, context.Catalogue);
+                if (DeveloperRequests.Breach(context, outcome) is { } finding)
+                {
+                    log.LogWarning("Stored upload {Kind} is not served: {Finding}", upload.Kind, finding);
+                    continue;
+                }
                 context.Replace(_ => outcome.Catalogue);
                 log.LogInformation("Serving the stored upload {Kind} ({What})", upload.Kind, outcome.Summary);
             }

@@ -1,7 +1,8 @@
 namespace Lanekeep.Tests.Desktop;
 
 /// <summary>
-/// What a person looking at the window would notice: a text that does not fit its box, a text or button lying
+/// What a person looking at the window would notice: a text that does not fit its box or breaks a word across
+/// lines, a text or button lying
 /// off the screen, a sprite with no painter (drawn as a plain tile). Hidden things (switched off, faded to
 /// nothing, scrolled outside a mask, on a world-space canvas) are not looked at.
 /// </summary>
@@ -23,6 +24,8 @@ public static class ScreenAudit
             var box = rect.rect;
             if (layout.truncated || layout.width > box.width + Slack || layout.height > box.height * 1.35f + Slack)
                 problems.Add($"text \"{Short(text.text)}\" ({Path(text.transform)}) needs {layout.width:0}×{layout.height:0}, its box is {box.width:0}×{box.height:0}{(layout.truncated ? ", lines dropped" : "")}");
+            else if (layout.brokeWord)
+                problems.Add($"text \"{Short(text.text)}\" ({Path(text.transform)}) breaks a word across two lines in its {box.width:0}-wide box");
             var onScreen = RectTransformUtility.ScreenRect(rect);
             if (!Visible(rect, ref onScreen))
                 continue;

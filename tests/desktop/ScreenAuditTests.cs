@@ -6,7 +6,7 @@ namespace Lanekeep.Tests.Desktop;
 public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
 {
     [SkippableFact]
-    public void A_squeezed_text_a_picture_past_the_edge_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
+    public void A_squeezed_text_a_word_broken_across_lines_a_picture_past_the_edge_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
     {
         DesktopHost host = Start(() =>
         {
@@ -18,6 +18,7 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             Label(canvas, "Fits", "Shop", 100, 900, 300, 80, 40);
             Label(canvas, "Squeezed", "A caption far too long for its little box", 100, 700, 160, 60, 40)
                 .horizontalOverflow = HorizontalWrapMode.Overflow;
+            Label(canvas, "Broken", "Halberdiers", 100, 500, 150, 200, 40);
 
             var past = WindowUiTests.Picture(canvas, "PastTheEdge", 1800, 400, 300, 100, Color.white);
             past.gameObject.AddComponent<Button>().targetGraphic = past;
@@ -38,6 +39,7 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
 
         Assert.Collection(problems,
             p => Assert.StartsWith("text \"A caption far too long for its little bo…\" (Canvas/Squeezed) needs", p),
+            p => Assert.StartsWith("text \"Halberdiers\" (Canvas/Broken) breaks a word across two lines", p),
             p => Assert.StartsWith("button Canvas/PastTheEdge lies off the screen", p),
             p => Assert.Contains("nothing/paints/this_sprite", p));
     }

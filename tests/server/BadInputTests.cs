@@ -72,7 +72,7 @@ public sealed class BadInputTests : ServerTest
         var refused = await Assert.ThrowsAsync<HubException>(() => hub.InvokeAsync<string>("Action", envelope));
 
         Assert.EndsWith(reason, refused.Message);
-        Assert.Contains($"request refused: {reason}", ServerLog());
+        Assert.Contains($" refused: {reason}", ServerLog());
         Assert.Equal(before, await Snapshot());
     }
 

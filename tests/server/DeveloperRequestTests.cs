@@ -29,31 +29,33 @@ public sealed class DeveloperRequestTests : ServerTest
     }
 
     [Fact]
-    public async Task Hero_and_magic_uploads_keep_the_records_ids_number_new_ones_and_change_what_is_served()
+    public async Task Hero_and_magic_uploads_keep_the_records_ids_a_new_campaign_is_numbered_and_what_is_served_changes()
     {
-        var (hub, _) = await Player("uploader");
+        var (hub, user) = await Developer();
         JsonArray heroes = RecordsOf("HeroInfo");
-        int count = heroes.Count;
         heroes[0]!["isHeroLock"] = true;
-        heroes.Add(new JsonObject { ["idDatabase"] = 0, ["id"] = "hero_new", ["named"] = "Newcomer", ["isHeroBased"] = false });
 
         JsonElement reply = await Action(hub, "setHeroInfoData", heroes);
         JsonElement magicReply = await Action(hub, "setMagicInfoData", RecordsOf("MagicInfo"));
+        JsonElement campaigns = (await Action(hub, "getCampaigns", token: TokenOf(user))).GetProperty("data");
+        JsonElement added = (await Action(hub, "setCampaignData", new JsonArray(new JsonObject
+        {
+            ["Id"] = 0, ["IdName"] = "campaign_new", ["Name"] = "Newcomer", ["Chapters"] = new JsonArray(),
+        }))).GetProperty("data")[0];
 
-        var ids = reply.GetProperty("data").EnumerateArray().Select(e => e.GetProperty("idDatabase").GetInt32()).ToList();
-        Assert.Equal(heroes.Take(count).Select(h => (int)h!["idDatabase"]!), ids.Take(count));
-        Assert.Equal(ids.Take(count).Max() + 1, ids[count]);
+        Assert.Equal(heroes.Select(h => (int)h!["idDatabase"]!), reply.GetProperty("data").EnumerateArray().Select(e => e.GetProperty("idDatabase").GetInt32()));
         Assert.Equal(RecordsOf("MagicInfo").Select(m => (int)m!["idDatabase"]!),
             magicReply.GetProperty("data").EnumerateArray().Select(e => e.GetProperty("idDatabase").GetInt32()));
+        Assert.Equal(campaigns.EnumerateArray().Max(c => c.GetProperty("Id").GetInt32()) + 1, added.GetProperty("Id").GetInt32());
         JsonElement served = (await Action(hub, "getHeroes")).GetProperty("data");
-        Assert.Equal(count + 1, served.GetArrayLength());
+        Assert.Equal(heroes.Count, served.GetArrayLength());
         Assert.Contains(served.EnumerateArray(), h => h.GetProperty("IdName").GetString() == (string?)heroes[0]!["id"] && h.GetProperty("IsHeroLocked").GetBoolean());
     }
 
     [Fact]
     public async Task A_spell_upload_with_no_ids_gets_each_spell_its_served_id_by_name()
     {
-        var (hub, _) = await Player("spell-uploader");
+        var (hub, _) = await Developer();
         JsonElement before = (await Action(hub, "getAllSpells")).GetProperty("data");
         var upload = new JsonArray(before.EnumerateArray().Reverse().Select(s => (JsonNode)new JsonObject
         {
@@ -71,7 +73,7 @@ public sealed class DeveloperRequestTests : ServerTest
     [Fact]
     public async Task A_campaign_upload_sorted_by_name_comes_back_in_play_order_and_is_still_served_after_a_restart()
     {
-        var (hub, user) = await Player("campaign-uploader");
+        var (hub, user) = await Developer();
         JsonElement served = (await Action(hub, "getCampaigns", token: TokenOf(user))).GetProperty("data")[2];
         var campaign = new JsonObject
         {
@@ -99,7 +101,7 @@ public sealed class DeveloperRequestTests : ServerTest
             .Select(m => m.GetProperty("Id").GetInt32()));
 
         await Restart();
-        var (again, back) = await Player("campaign-uploader");
+        var (again, back) = await Developer();
         JsonElement now = (await Action(again, "getCampaigns", token: TokenOf(back))).GetProperty("data")[2];
         Assert.Equal("Renamed by upload", now.GetProperty("Name").GetString());
         Assert.All(now.GetProperty("Chapters").EnumerateArray().SelectMany(c => c.GetProperty("Missions").EnumerateArray()),
@@ -111,7 +113,7 @@ public sealed class DeveloperRequestTests : ServerTest
     [Fact]
     public async Task A_malformed_upload_is_refused_and_leaves_what_is_served_unchanged()
     {
-        var (hub, _) = await Player("careless-uploader");
+        var (hub, _) = await Developer();
         string before = (await Action(hub, "getHeroes")).GetRawText();
         var heroes = RecordsOf("HeroInfo");
         heroes.Add(new JsonObject { ["idDatabase"] = 0, ["named"] = "No id name" });
@@ -148,7 +150,7 @@ public sealed class UploadRightTests : ServerTest
         JsonElement accepted = await Action(adminHub, "setPackInfoData", packs);
 
         Assert.EndsWith("Uploads need an admin account.", refused.Message);
-        Assert.Contains("upload setPackInfoData refused: not an admin account", ServerLog());
+        Assert.Contains("setPackInfoData refused: Uploads need an admin account.", ServerLog());
         Assert.Equal("stored 1 records", accepted.GetProperty("massage").GetString());
     }
 }

@@ -24,8 +24,13 @@ public abstract class ServerTest : IAsyncLifetime
 
     public virtual async Task InitializeAsync() => server = await Start();
 
-    protected Task<GameServer> Start(bool? dev = null) =>
-        GameServer.StartAsync(new GameServerOptions { DataDir = dataDir, Dev = dev ?? Dev, ContentRoot = ContentRoot });
+    /// <summary>The login of the account that may upload in dev mode, as the console's developer account.</summary>
+    protected const string DeveloperLogin = "developer@example.com";
+
+    protected Task<GameServer> Start(bool? dev = null) => GameServer.StartAsync(new GameServerOptions
+    {
+        DataDir = dataDir, Dev = dev ?? Dev, ContentRoot = ContentRoot, DeveloperLogin = DeveloperLogin,
+    });
 
     /// <summary>Stops the server and starts a new one over the same data folder.</summary>
     protected async Task Restart()
@@ -113,6 +118,16 @@ public abstract class ServerTest : IAsyncLifetime
         return (await Connect(TokenOf(user)), user);
     }
 
+    /// <summary>Signs in as the developer account (registering it on the first call) and connects.</summary>
+    protected async Task<(HubConnection Hub, JsonElement User)> Developer()
+    {
+        using HttpResponseMessage registered = await PreAuth(PasswordLogin(1, DeveloperLogin, "developer-pw", "Dev"));
+        JsonElement user = registered.IsSuccessStatusCode
+            ? JsonDocument.Parse(await registered.Content.ReadAsStringAsync()).RootElement.GetProperty("data").Clone()
+            : await SignIn(PasswordLogin(0, DeveloperLogin, "developer-pw"));
+        return (await Connect(TokenOf(user)), user);
+    }
+
     // ---- requests ----------------------------------------------------------------------
 
     /// <summary>Sends one "Action" request the way the client writes it and returns the parsed reply.</summary>
@@ -122,7 +137,7 @@ public abstract class ServerTest : IAsyncLifetime
         return JsonDocument.Parse(reply).RootElement.Clone();
     }
 
-    protected static string Envelope(string request, object? data = null, string? token = null)
+    public static string Envelope(string request, object? data = null, string? token = null)
     {
         var envelope = new JsonObject { ["request"] = request };
         if (token is not null)

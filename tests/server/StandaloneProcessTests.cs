@@ -50,6 +50,44 @@ public sealed class StandaloneProcessTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Dev_mode_off_loopback_refuses_to_start_with_one_line()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
+        foreach (string a in new[] { "--dev", "--urls", $"https://0.0.0.0:{FreePort()}", "--cert", "missing.pfx", "--data-dir", dataDir })
+            start.ArgumentList.Add(a);
+        using Process p = Process.Start(start)!;
+        string errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), "the server did not end");
+
+        Assert.Equal(2, p.ExitCode);
+        Assert.StartsWith("--dev runs only on loopback addresses (it opens uploads and unverified sign-ins); 'https://0.0.0.0:", errors);
+        Assert.Single(errors.Trim().Split('\n'));
+        Assert.False(File.Exists(Path.Combine(dataDir, GameServer.DatabaseFileName)));
+    }
+
+    [Fact]
+    public async Task A_database_that_cannot_be_reached_stops_the_start_with_one_line()
+    {
+        int closed = FreePort();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
+        foreach (string a in new[] { "--urls", $"http://127.0.0.1:{FreePort()}", "--data-dir", dataDir, "--database", $"postgres://game@127.0.0.1:{closed}/lanekeep" })
+            start.ArgumentList.Add(a);
+        start.Environment["LANEKEEP_DATABASE_PASSWORD"] = "never-shown-pw";
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        string errors = await p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), "the server did not give up");
+
+        Assert.Equal(1, p.ExitCode);
+        string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The server did not start: ", line);
+        Assert.Contains($"postgres://game@127.0.0.1:{closed}/lanekeep", line);
+        Assert.DoesNotContain("never-shown-pw", line + await output + File.ReadAllText(GameServer.LogFileIn(dataDir)));
+    }
+
     private static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

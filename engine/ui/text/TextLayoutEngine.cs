@@ -4,7 +4,7 @@ namespace Lanekeep.Engine.UI;
 
 /// <summary>
 /// Breaks styled spans into lines (at '\n', and at spaces when wrapping; a word longer than a line is
-/// broken between characters), aligns the lines in a rectangle and drops those that do not fit when
+/// broken between characters, and the layout says so), aligns the lines in a rectangle and drops those that do not fit when
 /// truncating. Both hosts lay out through this class, so only measuring differs between them.
 /// </summary>
 public static class TextLayoutEngine
@@ -32,16 +32,17 @@ public static class TextLayoutEngine
 
         float maxWidth = s.horizontalOverflow == HorizontalWrapMode.Wrap ? Math.Max(0f, s.width) : float.PositiveInfinity;
         var lines = new List<(int start, int end)>();
+        bool brokeWord = false;
         int p = 0;
         while (true)
         {
             int nl = all.IndexOf('\n', p);
             int end = nl < 0 ? all.Length : nl;
-            WrapParagraph(ctx, p, end, maxWidth, lines);
+            brokeWord |= WrapParagraph(ctx, p, end, maxWidth, lines);
             if (nl < 0) break;
             p = nl + 1;
         }
-        return Place(ctx, lines);
+        return Place(ctx, lines, brokeWord);
     }
 
     private sealed class Context
@@ -91,13 +92,15 @@ public static class TextLayoutEngine
         }
     }
 
-    private static void WrapParagraph(Context c, int start, int end, float maxWidth, List<(int, int)> lines)
+    /// <summary>Wraps one paragraph into <paramref name="lines"/>; true when a word had to be broken.</summary>
+    private static bool WrapParagraph(Context c, int start, int end, float maxWidth, List<(int, int)> lines)
     {
         if (float.IsPositiveInfinity(maxWidth) || start == end)
         {
             lines.Add((start, end));
-            return;
+            return false;
         }
+        bool broke = false;
         string t = c.text;
         int before = lines.Count;
         int lineStart = start;
@@ -131,13 +134,15 @@ public static class TextLayoutEngine
             int cut = wordStart + 1;
             while (cut < wordEnd && c.Width(wordStart, cut + 1) <= maxWidth + FitTolerance) cut++;
             lines.Add((wordStart, cut));
+            broke |= cut < wordEnd;
             lineStart = lineEnd = cut;
             i = cut;
         }
         if (lineEnd > lineStart || lines.Count == before) lines.Add((lineStart, lineEnd));
+        return broke;
     }
 
-    private static TextLayout Place(Context c, List<(int start, int end)> lines)
+    private static TextLayout Place(Context c, List<(int start, int end)> lines, bool brokeWord)
     {
         var s = c.s;
         float spacing = s.lineSpacing <= 0f ? 1f : s.lineSpacing;
@@ -200,6 +205,6 @@ public static class TextLayoutEngine
             }
             top = y;
         }
-        return new TextLayout(runs, shown, maxW, total, truncated);
+        return new TextLayout(runs, shown, maxW, total, truncated, brokeWord);
     }
 }

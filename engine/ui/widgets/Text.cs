@@ -102,7 +102,8 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 int mid = (lo + hi) / 2;
                 TextLayout attempt = LayoutAt(sp, mid, r, m);
-                bool fits = !attempt.truncated && attempt.height <= r.height + 0.01f && attempt.width <= r.width + 0.01f;
+                // A size that breaks a word across lines does not fit: the text shrinks until every word is whole.
+                bool fits = !attempt.truncated && !attempt.brokeWord && attempt.height <= r.height + 0.01f && attempt.width <= r.width + 0.01f;
                 if (fits) { best = mid; bestLayout = attempt; lo = mid + 1; }
                 else hi = mid - 1;
             }

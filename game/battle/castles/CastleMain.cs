@@ -235,11 +235,16 @@ public partial class CastleMain : LinkedManagers
         curHealth += value;
     }
 
+    /// <summary>A card's armour: each kind rises up to the castle record's ceiling and never past it.</summary>
     public void AddBonusArmor(float value)
     {
-        curPhysicalArmor += value;
-        curMagicArmor += value;
+        curPhysicalArmor = ArmorWithin(curPhysicalArmor, value, myCastleInfo?.maxPhysicalArmor);
+        curMagicArmor = ArmorWithin(curMagicArmor, value, myCastleInfo?.maxMagicArmor);
     }
+
+    // Armour already above the ceiling (a mission's own) stays as it is; a card only never builds past it.
+    private static float ArmorWithin(float armor, float value, float? ceiling) =>
+        ceiling is not { } most || value <= 0f ? armor + value : MathF.Max(armor, MathF.Min(armor + value, most));
 
     // ---- contact -----------------------------------------------------------------------------------
 

@@ -84,7 +84,7 @@ public static class BattlePopupTemplates
         var root = Root(out UIWinPopup popup, shade: true);
         var panel = Panel(root.transform, EndPanelSize, "Victory!");
         MenuLook.Picture(panel.transform, "Crown", "icons/crown", new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -200f));
-        MenuLook.Label(panel.transform, "Line", "The enemy is broken. Your rewards:", 40, new Vector2(0.5f, 1f), new Vector2(900f, 60f), new Vector2(0f, -310f), bold: true);
+        popup.rewardsLine = MenuLook.Label(panel.transform, "Line", "The enemy is broken. Your rewards:", 40, new Vector2(0.5f, 1f), new Vector2(900f, 60f), new Vector2(0f, -310f), bold: true).gameObject;
 
         var rewards = UIBuild.Child(panel.transform, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(900f, 150f), new Vector2(0f, -40f));
         (popup.coinRewardContainer, popup.coinRewardCount) = RewardCell(rewards, "Coins", MenuLook.Coin, -300f);

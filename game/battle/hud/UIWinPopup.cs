@@ -28,6 +28,8 @@ public class UIWinPopup : UIPopup
     public GameObject? expRewardContainer;
     public Text? expRewardCount;
     public Text? expRewardCountX2Section;
+    /// <summary>"Your rewards:" over the row; a victory that pays nothing shows neither.</summary>
+    public GameObject? rewardsLine;
     [NonSerialized] public PlayerManager? playerManager;
     public Animator? animator;
 
@@ -124,7 +126,19 @@ public class UIWinPopup : UIPopup
         string expText = string.Format("x{0}", handOff.experienceReward);
         if (expRewardCount != null) expRewardCount.text = expText;
         if (expRewardCountX2Section != null) expRewardCountX2Section.text = expText;
+        bool paysSomething = heroes > 0 || coins || exp;
+        rewardsLine?.SetActive(paysSomething);
+        if (!paysSomething)
+            ClaimAlone();
         CentreRewardRow();
+    }
+
+    /// <summary>Nothing to double: the plain claim stands alone in the middle.</summary>
+    private void ClaimAlone()
+    {
+        rewardX2Object?.SetActive(false);
+        if (rewardX1Object?.transform is RectTransform x1)
+            x1.anchoredPosition = new Vector2(0f, x1.anchoredPosition.y);
     }
 
     /// <summary>The reward lines that show stand side by side, centred under the title.</summary>

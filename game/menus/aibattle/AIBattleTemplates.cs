@@ -245,7 +245,7 @@ public static class AIBattleTemplates
         var change = MenuBuild.At(rect, "ChangeHeroes", size, 100, 498, 360, 96);
         panel.heroesListButton = MenuBuild.Button(change, "ui/button_yellow");
         change.gameObject.AddComponent<UIButtonClickAnimation>().Reset();
-        MenuBuild.Label(MenuBuild.At(change, "Caption", new Vector2(360, 96), 16, 10, 328, 72), AIBattleLook.ChangeHeroesCaption, 38, MenuBuild.DarkInk, bold: true);
+        MenuBuild.Label(MenuBuild.At(change, "Caption", new Vector2(360, 96), 40, 16, 280, 60), AIBattleLook.ChangeHeroesCaption, 36, MenuBuild.DarkInk, bold: true);
         return panel;
     }
 

@@ -59,6 +59,13 @@ public class UIAIBattleEnemyPanel : UIWidget
             heroSlots[k].SetupInfo(info.allHeroes[k].hero, 0);
     }
 
+    /// <summary>An opponent met through a player's card goes by that card's name here too.</summary>
+    public void ShowOpponentName(string name)
+    {
+        if (nameText != null)
+            nameText.text = name;
+    }
+
     private void OnListPick(AIInfo? info)
     {
         OnAiWidgetClicked(info);

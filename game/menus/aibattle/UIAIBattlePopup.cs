@@ -101,6 +101,8 @@ public class UIAIBattlePopup : UIPopup
             if (fakePlayer != fakePlayerToActivate)
                 fakePlayer.Deactivate();
         enemyPanel?.SetupAI(aiInfo);
+        if (fakePlayerToActivate.nameText is { } shown)
+            enemyPanel?.ShowOpponentName(shown.text);
     }
 
     /// <summary>An opponent picked from the list of all opponents is the one fought; no card stays chosen.</summary>

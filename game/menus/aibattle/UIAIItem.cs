@@ -5,7 +5,7 @@ namespace App.UI;
 /// <summary>One row of the all-opponents list: the opponent's name, its difficulty and its heroes with their spells.</summary>
 public class UIAIItem : UIWidget
 {
-    public const string ComplexityPrefix = "<color=black>Сложность:</color> ";
+    public const string ComplexityPrefix = "<color=black>Difficulty:</color> ";
 
     public delegate void AiClickedHandler(UIAIItem item, AIInfo? info);
 

@@ -121,7 +121,8 @@ public static class CampaignTemplates
         var rect = MenuBuild.At(parent, name, box, x, y, width, height);
         var button = MenuBuild.Button(rect, sprite);
         rect.gameObject.AddComponent<UIButtonClickAnimation>().Reset();
-        label = MenuBuild.Label(MenuBuild.At(rect, "Caption", new Vector2(width, height), 16, 8, width - 32, height - 22), caption, 40, MenuBuild.Ink, bold: true);
+        // The caption keeps a margin inside the button's rim, however long it is.
+        label = MenuBuild.Label(MenuBuild.At(rect, "Caption", new Vector2(width, height), 34, 14, width - 68, height - 34), caption, 38, MenuBuild.Ink, bold: true);
         return button;
     }
 

@@ -90,6 +90,10 @@ public static class CollectionTemplates
         popup.scrollRect = scroll;
         popup.container = content;
         popup.cardInfoItemPrefab = CardTemplates.Load();
+        var none = MenuBuild.At(listArea, "NoMatch", new Vector2(1458, 618), 180, 250, 1098, 118);
+        MenuBuild.Label(none, UICollectionPopup.NoMatchCaption, 40, MenuBuild.Ink, bold: true);
+        popup.noMatchObject = none.gameObject;
+        none.gameObject.SetActive(false);
 
         var panelRect = MenuBuild.At(listArea, "DetailPanel", new Vector2(1458, 618), 1458 - PanelSize.x + 16, 0, PanelSize.x - 16, PanelSize.y);
         popup.uiMainCollectionPanel = panelRect.gameObject;

@@ -14,6 +14,7 @@ public class UICollectionPopup : UIPopup
 
     /// <summary>How much narrower the card list gets while the detail panel is open.</summary>
     public const float DetailPanelWidth = 700f;
+    public const string NoMatchCaption = "No heroes match these filters.";
 
     public event CardClickedHandler? OnCardClickedEvent;
 
@@ -31,6 +32,8 @@ public class UICollectionPopup : UIPopup
     public List<MenuFilterType> appliedFilters = new();
     public PlayerManager? playerManager;
     public HeroInfo? myHeroInfo;
+    /// <summary>Said over the empty grid when the switched-on tabs leave no card.</summary>
+    public GameObject? noMatchObject;
 
     private bool loading;
 
@@ -213,6 +216,7 @@ public class UICollectionPopup : UIPopup
             card.OnCardClickedEvent -= OnCardClicked;
             card.OnCardClickedEvent += OnCardClicked;
         }
+        noMatchObject?.SetActive(allWidgets.Count == 0);
         if (container != null)
             LayoutRebuilder.ForceRebuildLayoutImmediate(container);
     }

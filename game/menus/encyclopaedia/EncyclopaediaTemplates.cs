@@ -193,7 +193,7 @@ public static class EncyclopaediaTemplates
         cardRect.anchoredPosition = new Vector2(14f, -14f);
         cardRect.localScale = new Vector3(DetailCardScale, DetailCardScale, 1f);
 
-        var nameRect = MenuBuild.At(panel, "Name", PanelBox, 250, 18, 200, 84);
+        var nameRect = MenuBuild.At(panel, "Name", PanelBox, 244, 14, 216, 92);
         page.nameText = MenuBuild.Label(nameRect, "", 36, MenuBuild.Gold, bold: true);
 
         var about = ContentPanel(panel, "About", "ui/panel_parchment");

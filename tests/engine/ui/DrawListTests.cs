@@ -115,6 +115,26 @@ public class DrawListTests : UITest
         Assert.All(t.GetLayout().runs, r => Assert.Equal(14f, r.fontSize));
     }
 
+    [Theory]
+    [InlineData("Sharpened Pikes", 11, new[] { "Sharpened", "Pikes" })]
+    [InlineData("Halberdiers", 9, new[] { "Halberdiers" })]
+    [InlineData("Stone wall of the keep", 12, new[] { "Stone", "wall of", "the keep" })]
+    public void Best_fit_in_a_wrapping_box_wraps_at_spaces_and_shrinks_rather_than_break_a_word(string title, int size, string[] lines)
+    {
+        Canvas canvas = MakeCanvas();
+        Text t = MakeBox(canvas, "title", 0f, 0f, 60f, 60f).gameObject.AddComponent<Text>();
+        t.text = title;
+        t.horizontalOverflow = HorizontalWrapMode.Wrap;
+        t.verticalOverflow = VerticalWrapMode.Truncate;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 6;
+        t.resizeTextMaxSize = 20;
+        Assert.Equal(size, t.fontSizeUsedForBestFit);
+        TextLayout layout = t.GetLayout();
+        Assert.False(layout.brokeWord);
+        Assert.Equal(lines, layout.runs.GroupBy(r => r.rect.y).OrderByDescending(g => g.Key).Select(g => string.Concat(g.Select(r => r.text.Trim()))));
+    }
+
     [Fact]
     public void Preserve_aspect_draws_the_sprite_inside_its_rectangle()
     {

@@ -22,15 +22,21 @@ public class TextLayoutTests
         layout.runs.GroupBy(r => r.rect.y).OrderByDescending(g => g.Key).Select(g => string.Concat(g.Select(r => r.text))).ToArray();
 
     [Theory]
-    [InlineData("one two three", 30f, new[] { "one", "two", "three" })]
-    [InlineData("one two three", 45f, new[] { "one two", "three" })]
-    [InlineData("one two three", 1000f, new[] { "one two three" })]
-    [InlineData("abcdefghij", 24f, new[] { "abcd", "efgh", "ij" })]
-    [InlineData("first\nsecond", 1000f, new[] { "first", "second" })]
-    [InlineData("first\r\nsecond", 1000f, new[] { "first", "second" })]
-    [InlineData("a  b", 10f, new[] { "a", "b" })]
-    public void Wrapping_breaks_at_spaces_newlines_and_inside_long_words(string text, float width, string[] expected) =>
-        Assert.Equal(expected, Lines(Lay(text, width, 1000f)));
+    [InlineData("one two three", 30f, new[] { "one", "two", "three" }, false)]
+    [InlineData("one two three", 45f, new[] { "one two", "three" }, false)]
+    [InlineData("one two three", 1000f, new[] { "one two three" }, false)]
+    [InlineData("abcdefghij", 24f, new[] { "abcd", "efgh", "ij" }, true)]
+    [InlineData("ab abcdefghij", 24f, new[] { "ab", "abcd", "efgh", "ij" }, true)]
+    [InlineData("first\nsecond", 1000f, new[] { "first", "second" }, false)]
+    [InlineData("first\r\nsecond", 1000f, new[] { "first", "second" }, false)]
+    [InlineData("a  b", 10f, new[] { "a", "b" }, false)]
+    [InlineData("a b", 5f, new[] { "a", "b" }, false)]
+    public void Wrapping_breaks_at_spaces_newlines_and_inside_long_words_and_says_when_it_broke_a_word(string text, float width, string[] expected, bool broke)
+    {
+        TextLayout layout = Lay(text, width, 1000f);
+        Assert.Equal(expected, Lines(layout));
+        Assert.Equal(broke, layout.brokeWord);
+    }
 
     [Fact]
     public void Overflow_keeps_one_line_per_paragraph()

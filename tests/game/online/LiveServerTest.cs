@@ -19,9 +19,12 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
     /// <summary>The content folder the server seeds from; null for the game's own.</summary>
     protected virtual string? ServerContent => null;
 
+    /// <summary>The login the developer console signs in with, which may upload content.</summary>
+    protected const string DeveloperLogin = "dev";
+
     public async Task InitializeAsync()
     {
-        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, ContentRoot = ServerContent });
+        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, ContentRoot = ServerContent, DeveloperLogin = DeveloperLogin });
         OnlineSetup.Install(new OnlineOptions(server.BaseAddress));
         SocketConnectionManager.OnUserAuthSuccess += (_, r) =>
         {
@@ -37,7 +40,7 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
     protected async Task StopServer() => await server.StopAsync();
 
     protected async Task StartServerAgain(string address) =>
-        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, Urls = [address], ContentRoot = ServerContent });
+        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, Urls = [address], ContentRoot = ServerContent, DeveloperLogin = DeveloperLogin });
 
     /// <summary>Signs in with a login text and watches what the connection puts on its requests.</summary>
     protected HubClient SignIn(string loginJson)

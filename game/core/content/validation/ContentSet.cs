@@ -36,6 +36,27 @@ public sealed class ContentSet
         return set;
     }
 
+    /// <summary>
+    /// A set of records loaded elsewhere (the game server reads and edits them apart from any game world).
+    /// A record that refers to one outside the set is reported as a start-up load reports a missing file.
+    /// </summary>
+    public static ContentSet Of(IEnumerable<ContentRecord> records)
+    {
+        var set = new ContentSet();
+        set.records.AddRange(records);
+        var inSet = new HashSet<ContentRecord>(set.records, ReferenceEqualityComparer.Instance);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (ContentRecord record in set.records)
+            foreach (ContentRecord target in RecordReferences.Of(record))
+                if (!inSet.Contains(target))
+                {
+                    string message = $"{FileOf(record)} refers to {FileOf(target)}, which is not among the records";
+                    if (seen.Add(message))
+                        set.loadFailures.Add(new ContentFinding(FileOf(record), ReferencesRule.RuleName, message));
+                }
+        return set;
+    }
+
     /// <summary>The records of one type, in load order.</summary>
     public IReadOnlyList<T> All<T>() where T : ContentRecord => records.OfType<T>().ToList();
 

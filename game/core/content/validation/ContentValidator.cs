@@ -30,6 +30,7 @@ public sealed class ContentValidator
         .Add(new CardLooksRule())
         .Add(new SpawnSpellUnitRule())
         .Add(new UnitStatsRule())
+        .Add(new CastleArmorCeilingRule())
         .Add(new MergeRecipesRule())
         .Add(new DatabaseIdRule<HeroInfo>(r => r.idDatabase))
         .Add(new DatabaseIdRule<SpellInfo>(r => r.idDatabase))

@@ -80,18 +80,19 @@ public sealed class CastleTests : IDisposable
     [Fact]
     public void A_gate_built_up_by_armour_cards_still_gives_way_to_the_blows_of_a_soldier_at_it()
     {
-        // Eight casts of the gate card: both armours 8, which together outweigh every blow a grunt can strike.
+        // Eight casts of the gate card would make both armours 8; the castle record's ceiling stops them at 4 and 6.
         CastleMain castle = lane.PlayerCastle;
         for (int cast = 0; cast < 8; cast++)
             castle.AddBonusArmor(1f);
+        Assert.Equal((castle.myCastleInfo!.maxPhysicalArmor, castle.myCastleInfo.maxMagicArmor), (castle.curPhysicalArmor, castle.curMagicArmor));
         UnitMain grunt = lane.Spawn(lane.EnemyCastle, "Orcs/Grunts");
         int hits = 0;
         castle.OnCastleDamagedEvent += attacker => hits += attacker == grunt ? 1 : 0;
 
         lane.host.RunUntil(() => hits == 6, 60);
 
-        // A blow is 11 to 16 less the physical armour alone; a miss is a zero hit.
-        Assert.InRange(castle.curMaxHealth - castle.curHealth, 3f, 6 * 8f);
+        // A blow is 11 to 16 less the physical armour alone (at least 7 of it gets through); a miss is a zero hit.
+        Assert.InRange(castle.curMaxHealth - castle.curHealth, 7f, 6 * 12f);
     }
 
     [Fact]

@@ -86,4 +86,27 @@ public sealed class VictoryRewardTests : BattleFlowTest
         Assert.False(doubled.Overlaps(claimX2), $"doubled {doubled} claim x2 {claimX2}");
         Assert.False(doubled.Overlaps(RectTransformUtility.ScreenRect((RectTransform)win.expRewardContainer!.transform)));
     }
+
+    [Fact]
+    public void A_victory_that_pays_nothing_shows_no_rewards_line_and_one_centred_claim_that_still_leaves()
+    {
+        OpenBattle();
+        HandOff.SetCoinsReward(0);
+        HandOff.SetExperienceReward(0);
+        HandOff.SetHeroRewards([]);
+        loads.Clear();
+        Castles.enemyCastle!.CastleDamage(1e6f, 0f);
+        host.RunFrames(2);
+        UIWinPopup win = Victories.Single();
+
+        Assert.False(win.rewardsLine!.activeInHierarchy);
+        Assert.All(new[] { win.coinRewardContainer, win.expRewardContainer, win.heroRewardContainer }, cell => Assert.False(cell!.activeSelf));
+        Assert.False(win.rewardX2Object!.activeSelf);
+        Assert.True(win.claimButton!.gameObject.activeInHierarchy);
+        Assert.Equal(Screen.width / 2f, RectTransformUtility.ScreenCenter((RectTransform)win.claimButton.transform).x, 1);
+
+        win.claimButton.onClick.Invoke();
+        host.RunFor(ManagerBase.StartDelaySeconds + 0.5);
+        Assert.Equal(new[] { GameScenes.Menu }, loads);
+    }
 }

@@ -39,6 +39,8 @@ public sealed class ContentValidatorTests : BrokenContentTest
         { "damage range upside down", new UnitStatsRule().Name, "content/Units/Humans/Paladins.json" },
         { "reach short of the castle", new UnitStatsRule().Name, "content/Units/Humans/Militia.json" },
         { "global health on a plain unit", new UnitStatsRule().Name, "content/Units/Orcs/Ogre.json" },
+        { "gate ceiling above the weakest blow", new CastleArmorCeilingRule().Name, "content/Castles/campCastle.json" },
+        { "magic ceiling above the weakest spell-blow", new CastleArmorCeilingRule().Name, "content/Castles/orcCastle.json" },
         { "opponent with one tactic", new OpponentTacticsRule().Name, "content/AI/Opponents/TuskClan.json" },
         { "warrior step choosing a mage spell", new OpponentTacticsRule().Name, "content/AI/Campaign/GorguntDroznyakUlgha.json" },
         { "mission leaving a spell unlevelled", new MissionOpponentRule().Name, "content/Missions/Orcs_1_2.json" },
@@ -165,6 +167,13 @@ public sealed class ContentValidatorTests : BrokenContentTest
                 break;
             case "global health on a plain unit":
                 Edit("Units/Orcs/Ogre", j => j["isGlobalHealth"] = true);
+                break;
+            case "gate ceiling above the weakest blow":
+                // Shieldbearers strike 6 at the least: a ceiling of 5 leaves them 1, a sixth.
+                Edit("Castles/campCastle", j => j["maxPhysicalArmor"] = 5);
+                break;
+            case "magic ceiling above the weakest spell-blow":
+                Edit("Castles/orcCastle", j => j["maxMagicArmor"] = 7);
                 break;
             default:
                 throw new ArgumentException(how);

@@ -119,8 +119,11 @@ public sealed class AIBattleTests : MenuSceneTest
         var enemy = popup.enemyPanel!;
         Assert.Equal(popup.activeAIInfo!.allHeroes.Select(h => h.hero), enemy.heroSlots.Select(s => s.myHeroInfo));
         Assert.All(enemy.heroSlots, s => Assert.False(s.starIcon!.gameObject.activeSelf));
+        // One opponent goes by one name: the chosen card's.
+        Assert.Equal(cards[1].nameText!.text, enemy.nameText!.text);
 
         cards[2].OnButtonClick();
+        Assert.Equal(cards[2].nameText!.text, enemy.nameText.text);
         Assert.Equal(new[] { 0.6f, 0.6f, 0.7f }, cards.Select(c => c.transform.localScale.x));
         Assert.Same(cards[2].myAiInfo, popup.activeAIInfo);
         Assert.Equal(cards[2].myAiInfo!.allHeroes.Select(h => h.hero), enemy.heroSlots.Select(s => s.myHeroInfo));
@@ -270,7 +273,7 @@ public sealed class AIBattleTests : MenuSceneTest
         var unlocked = ContentStore.LoadAll<AIInfo>("").Where(a => !a.isAILock).ToList();
         Assert.Equal(unlocked, list.allWidgets.Select(row => row.myAiInfo));
         var hard = list.allWidgets.First(row => row.myAiInfo!.complexityID == 3);
-        Assert.Equal("<color=black>Сложность:</color> Hard", hard.complexityText!.text);
+        Assert.Equal("<color=black>Difficulty:</color> Hard", hard.complexityText!.text);
         Assert.True(hard.complexityText.gameObject.activeSelf);
 
         var other = list.allWidgets.First(row => popup.fakePlayers.All(c => c.myAiInfo != row.myAiInfo));
@@ -278,6 +281,7 @@ public sealed class AIBattleTests : MenuSceneTest
 
         Assert.False(list.gameObject.activeSelf);
         Assert.Same(other.myAiInfo, enemy.myAiInfo);
+        Assert.Equal(other.myAiInfo!.named, enemy.nameText!.text);
         Assert.Equal(other.myAiInfo!.allHeroes.Select(h => h.hero), enemy.heroSlots.Select(s => s.myHeroInfo));
         Assert.Same(other.myAiInfo, popup.activeAIInfo);
         Assert.All(popup.fakePlayers, c => Assert.Equal(0.6f, c.transform.localScale.x));

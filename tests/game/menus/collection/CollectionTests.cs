@@ -57,6 +57,28 @@ public sealed class CollectionTests : MenuSceneTest
     }
 
     [Fact]
+    public void Tabs_that_leave_no_card_say_so_over_the_empty_grid_until_a_card_shows_again()
+    {
+        var ui = StartReadyMenu();
+        var popup = ui.ShowElement<UICollectionPopup>();
+        host.RunUntil(() => popup.allWidgets.Count > 0);
+        Assert.False(popup.noMatchObject!.activeSelf);
+
+        // A new profile holds no joker.
+        host.Click(Tab(popup, MenuFilterType.Jokers).button!);
+        host.Step();
+        Assert.Empty(popup.allWidgets);
+        Assert.True(popup.noMatchObject.activeInHierarchy);
+        Assert.Equal(UICollectionPopup.NoMatchCaption, popup.noMatchObject.GetComponentInChildren<Text>()!.text);
+
+        host.Click(Tab(popup, MenuFilterType.Hero_Mage).button!);
+        host.Step();
+        Assert.NotEmpty(popup.allWidgets);
+        Assert.False(popup.noMatchObject.activeSelf);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void Reopening_switches_the_tabs_back_to_all_and_closes_the_details()
     {
         var popup = OpenCollection();

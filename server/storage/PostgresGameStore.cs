@@ -1,0 +1,280 @@
+using Npgsql;
+
+namespace Lanekeep.Server.Storage;
+
+/// <summary>
+/// The store in a PostgreSQL database, for several servers sharing one. Connections are pooled; every write
+/// is one transaction on a connection of its own and its task completes after the commit. Races between
+/// servers are settled by the database: a second registration of one sign-in finds the unique key taken,
+/// and card counts and progress are upserts.
+/// </summary>
+internal sealed class PostgresGameStore : IGameStore
+{
+    private readonly NpgsqlDataSource source;
+
+    private PostgresGameStore(NpgsqlDataSource source) => this.source = source;
+
+    /// <summary>Opens the database and brings its layout up to date; a database that cannot be reached or is too new is refused.</summary>
+    public static PostgresGameStore Open(PostgresAddress address, string? password, int maxPoolSize = 100)
+    {
+        NpgsqlDataSource source = NpgsqlDataSource.Create(address.ConnectionString(password, maxPoolSize));
+        try
+        {
+            using NpgsqlConnection connection = source.OpenConnection();
+            PostgresSchema.Upgrade(connection);
+            return new PostgresGameStore(source);
+        }
+        catch (Exception e) when (e is NpgsqlException or System.Net.Sockets.SocketException or TimeoutException)
+        {
+            source.Dispose();
+            throw new InvalidOperationException($"The database {address} could not be opened: {Reason(e)}", e);
+        }
+        catch
+        {
+            source.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The innermost message, which names the actual cause (refused connection, bad password, no such database).</summary>
+    private static string Reason(Exception e)
+    {
+        while (e.InnerException is not null && e is not PostgresException)
+            e = e.InnerException;
+        return e.Message;
+    }
+
+    private T Read<T>(Func<NpgsqlConnection, T> read)
+    {
+        using NpgsqlConnection connection = source.OpenConnection();
+        return read(connection);
+    }
+
+    private async Task<T> Write<T>(Func<NpgsqlConnection, NpgsqlTransaction, Task<T>> write)
+    {
+        await using NpgsqlConnection connection = await source.OpenConnectionAsync();
+        await using NpgsqlTransaction tx = await connection.BeginTransactionAsync();
+        T result = await write(connection, tx);
+        await tx.CommitAsync();
+        return result;
+    }
+
+    private Task Write(Func<NpgsqlConnection, NpgsqlTransaction, Task> write) => Write(async (c, tx) =>
+    {
+        await write(c, tx);
+        return 0;
+    });
+
+    private static NpgsqlCommand Command(NpgsqlConnection connection, NpgsqlTransaction? tx, string sql, params object?[] parameters)
+    {
+        var command = new NpgsqlCommand(sql, connection, tx);
+        foreach (object? value in parameters)
+            command.Parameters.Add(new NpgsqlParameter { Value = value ?? DBNull.Value });
+        return command;
+    }
+
+    private static async Task<int> Execute(NpgsqlConnection connection, NpgsqlTransaction tx, string sql, params object?[] parameters)
+    {
+        await using NpgsqlCommand command = Command(connection, tx, sql, parameters);
+        return await command.ExecuteNonQueryAsync();
+    }
+
+    // ---- accounts --------------------------------------------------------------------
+
+    private const string AccountColumns = """
+        a.id, a.provider, a.provider_user_id, a.login, a.nickname, a.password_hash, a.password_salt, a.password_iterations, a.is_admin,
+        g.level, g.last_claimed_level, g.all_experience, g.level_progress, g.last_right_hand_hero, g.last_warrior_hero,
+        g.last_magician_hero, g.level_card, g.rarity_card, g.last_map, g.matches_win, g.matches_lose, g.coins, g.hard_coins
+        FROM accounts a JOIN game_data g ON g.account_id = a.id
+        """;
+
+    public Account? FindAccount(int id) => Read(c => QueryAccount(c, null, $"SELECT {AccountColumns} WHERE a.id = $1", id));
+
+    public Account? FindByProvider(int provider, string providerUserId) => Read(c => FindByProvider(c, null, provider, providerUserId));
+
+    private static Account? FindByProvider(NpgsqlConnection c, NpgsqlTransaction? tx, int provider, string providerUserId) =>
+        QueryAccount(c, tx, $"SELECT {AccountColumns} WHERE a.provider = $1 AND a.provider_user_id = $2", provider, providerUserId);
+
+    private static Account? QueryAccount(NpgsqlConnection c, NpgsqlTransaction? tx, string sql, params object?[] parameters)
+    {
+        using NpgsqlCommand command = Command(c, tx, sql, parameters);
+        using NpgsqlDataReader r = command.ExecuteReader();
+        if (!r.Read())
+            return null;
+        PasswordHash? password = r.IsDBNull(5) ? null : new PasswordHash((byte[])r[5], (byte[])r[6], r.GetInt32(7));
+        var data = new GameData
+        {
+            Level = r.GetInt32(9),
+            LastClaimedLevel = r.GetFloat(10),
+            AllExperience = r.GetInt32(11),
+            LevelProgress = r.GetFloat(12),
+            LastRightHandHero = Text(r, 13),
+            LastWarriorHero = Text(r, 14),
+            LastMagicianHero = Text(r, 15),
+            LevelCard = r.GetInt32(16),
+            RarityCard = r.GetInt32(17),
+            LastMap = Text(r, 18),
+            MatchesWin = r.GetInt32(19),
+            MatchesLose = r.GetInt32(20),
+            Coins = r.GetFloat(21),
+            HardCoins = r.GetFloat(22),
+        };
+        return new Account(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4), password, r.GetBoolean(8), data);
+    }
+
+    private static string? Text(NpgsqlDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
+
+    public Task<Account> CreateAccount(NewAccount account, TokenGrant token) => Write(async (c, tx) =>
+        await Grant(c, tx, await Insert(c, tx, account) ?? throw new AccountExistsException(), token));
+
+    // Under READ COMMITTED the look-up after a lost insert sees the other server's committed row.
+    public Task<Account> FindOrCreate(NewAccount account, TokenGrant token) => Write(async (c, tx) =>
+        await Grant(c, tx, await Insert(c, tx, account) ?? FindByProvider(c, tx, account.Provider, account.ProviderUserId)!, token));
+
+    private static async Task<Account> Grant(NpgsqlConnection c, NpgsqlTransaction tx, Account account, TokenGrant token)
+    {
+        await InsertToken(c, tx, token, account.Id);
+        return account;
+    }
+
+    /// <summary>Inserts the account and its progress; null when the sign-in is taken (here or by another server).</summary>
+    private static async Task<Account?> Insert(NpgsqlConnection c, NpgsqlTransaction tx, NewAccount a)
+    {
+        await using NpgsqlCommand insert = Command(c, tx, """
+            INSERT INTO accounts (provider, provider_user_id, login, nickname, password_hash, password_salt, password_iterations, created_at)
+            VALUES ($1, $2, $3, $4, $5, $6, $7, now())
+            ON CONFLICT (provider, provider_user_id) DO NOTHING
+            RETURNING id
+            """,
+            a.Provider, a.ProviderUserId, a.Login, a.Nickname, a.Password?.Hash, a.Password?.Salt, a.Password?.Iterations);
+        object? id = await insert.ExecuteScalarAsync();
+        if (id is null)
+            return null;
+        int accountId = Convert.ToInt32(id);
+        GameData d = a.GameData;
+        await Execute(c, tx, """
+            INSERT INTO game_data (account_id, level, last_claimed_level, all_experience, level_progress, last_right_hand_hero,
+                last_warrior_hero, last_magician_hero, level_card, rarity_card, last_map, matches_win, matches_lose, coins, hard_coins)
+            VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12, $13, $14, $15)
+            """, GameDataValues(accountId, d));
+        return new Account(accountId, a.Provider, a.ProviderUserId, a.Login, a.Nickname, a.Password, false, d);
+    }
+
+    public Task SetAdmin(int accountId, bool isAdmin) =>
+        Write((c, tx) => Execute(c, tx, "UPDATE accounts SET is_admin = $1 WHERE id = $2", isAdmin, accountId));
+
+    // ---- tokens ----------------------------------------------------------------------
+
+    public Task StoreToken(TokenGrant token, int accountId) => Write((c, tx) => InsertToken(c, tx, token, accountId));
+
+    private static Task<int> InsertToken(NpgsqlConnection c, NpgsqlTransaction tx, TokenGrant token, int accountId) =>
+        Execute(c, tx, "INSERT INTO tokens (token_hash, account_id, expires_at) VALUES ($1, $2, $3)",
+            token.Hash, accountId, token.ExpiresAt.ToUnixTimeSeconds());
+
+    public int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now) => Read(c =>
+    {
+        using NpgsqlCommand find = Command(c, null, "SELECT account_id FROM tokens WHERE token_hash = $1 AND expires_at > $2",
+            tokenHash, now.ToUnixTimeSeconds());
+        return find.ExecuteScalar() is { } id ? Convert.ToInt32(id) : (int?)null;
+    });
+
+    public Task<int> DeleteExpiredTokens(DateTimeOffset now) =>
+        Write((c, tx) => Execute(c, tx, "DELETE FROM tokens WHERE expires_at <= $1", now.ToUnixTimeSeconds()));
+
+    // ---- profile ---------------------------------------------------------------------
+
+    public Task SaveNickname(int accountId, string nickname) =>
+        Write((c, tx) => Execute(c, tx, "UPDATE accounts SET nickname = $1 WHERE id = $2", nickname, accountId));
+
+    public Task SaveGameData(int accountId, GameData d) => Write((c, tx) => Execute(c, tx, """
+        UPDATE game_data SET level = $2, last_claimed_level = $3, all_experience = $4, level_progress = $5,
+            last_right_hand_hero = $6, last_warrior_hero = $7, last_magician_hero = $8, level_card = $9, rarity_card = $10,
+            last_map = $11, matches_win = $12, matches_lose = $13, coins = $14, hard_coins = $15
+        WHERE account_id = $1
+        """, GameDataValues(accountId, d)));
+
+    private static object?[] GameDataValues(int accountId, GameData d) =>
+    [
+        accountId, d.Level, d.LastClaimedLevel, d.AllExperience, d.LevelProgress, d.LastRightHandHero, d.LastWarriorHero,
+        d.LastMagicianHero, d.LevelCard, d.RarityCard, d.LastMap, d.MatchesWin, d.MatchesLose, d.Coins, d.HardCoins,
+    ];
+
+    // ---- cards, progress, packs --------------------------------------------------------
+
+    public IReadOnlyList<CardRow> Cards(int accountId) => Read(c => ReadCards(c,
+        "SELECT card_id, hero_id, card_count, card_level FROM hero_cards WHERE account_id = $1 ORDER BY hero_id, card_id", accountId));
+
+    public Task SetCardCount(int accountId, int heroId, int cardId, int count) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO hero_cards (account_id, hero_id, card_id, card_count, card_level) VALUES ($1, $2, $3, $4, 1)
+        ON CONFLICT (account_id, hero_id, card_id) DO UPDATE SET card_count = excluded.card_count
+        """, accountId, heroId, cardId, count));
+
+    public IReadOnlyDictionary<int, ProgressState> MissionStates(int accountId) =>
+        Read(c => ReadStates(c, "SELECT mission_id, is_locked, is_completed FROM mission_progress WHERE account_id = $1", accountId));
+
+    public IReadOnlyDictionary<int, ProgressState> ChapterStates(int accountId) =>
+        Read(c => ReadStates(c, "SELECT chapter_id, is_locked, is_completed FROM chapter_progress WHERE account_id = $1", accountId));
+
+    public Task SetMissionState(int accountId, int missionId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO mission_progress (account_id, mission_id, is_locked, is_completed) VALUES ($1, $2, $3, $4)
+        ON CONFLICT (account_id, mission_id) DO UPDATE SET is_locked = excluded.is_locked, is_completed = excluded.is_completed
+        """, accountId, missionId, state.IsLocked, state.IsCompleted));
+
+    public Task SetChapterState(int accountId, int chapterId, ProgressState state) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO chapter_progress (account_id, chapter_id, is_locked, is_completed) VALUES ($1, $2, $3, $4)
+        ON CONFLICT (account_id, chapter_id) DO UPDATE SET is_locked = excluded.is_locked, is_completed = excluded.is_completed
+        """, accountId, chapterId, state.IsLocked, state.IsCompleted));
+
+    public IReadOnlyList<CardRow> PackCards(int accountId) => Read(c => ReadCards(c,
+        "SELECT card_id, hero_id, card_count, card_level FROM pack_cards WHERE account_id = $1 ORDER BY position", accountId));
+
+    public Task ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards) => Write(async (c, tx) =>
+    {
+        // Two servers replacing one pack at once would interleave their deletes and inserts; the account's row lock orders them.
+        await Execute(c, tx, "SELECT 1 FROM accounts WHERE id = $1 FOR UPDATE", accountId);
+        await Execute(c, tx, "DELETE FROM pack_cards WHERE account_id = $1", accountId);
+        for (int i = 0; i < cards.Count; i++)
+            await Execute(c, tx, "INSERT INTO pack_cards (account_id, position, card_id, hero_id, card_count, card_level) VALUES ($1, $2, $3, $4, $5, $6)",
+                accountId, i, cards[i].Id, cards[i].HeroId, cards[i].CardCount, cards[i].CardLevel);
+    });
+
+    private static List<CardRow> ReadCards(NpgsqlConnection c, string sql, int accountId)
+    {
+        using NpgsqlCommand command = Command(c, null, sql, accountId);
+        using NpgsqlDataReader r = command.ExecuteReader();
+        var rows = new List<CardRow>();
+        while (r.Read())
+            rows.Add(new CardRow(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3)));
+        return rows;
+    }
+
+    private static Dictionary<int, ProgressState> ReadStates(NpgsqlConnection c, string sql, int accountId)
+    {
+        using NpgsqlCommand command = Command(c, null, sql, accountId);
+        using NpgsqlDataReader r = command.ExecuteReader();
+        var states = new Dictionary<int, ProgressState>();
+        while (r.Read())
+            states[r.GetInt32(0)] = new ProgressState(r.GetBoolean(1), r.GetBoolean(2));
+        return states;
+    }
+
+    // ---- uploads ---------------------------------------------------------------------
+
+    public IReadOnlyList<StoredUpload> Uploads() => Read(c =>
+    {
+        using NpgsqlCommand command = Command(c, null, "SELECT kind, body, content_stamp FROM uploads ORDER BY kind COLLATE \"C\"");
+        using NpgsqlDataReader r = command.ExecuteReader();
+        var uploads = new List<StoredUpload>();
+        while (r.Read())
+            uploads.Add(new StoredUpload(r.GetString(0), r.GetString(1), r.GetString(2)));
+        return uploads;
+    });
+
+    public Task SaveUpload(StoredUpload upload, int accountId) => Write((c, tx) => Execute(c, tx, """
+        INSERT INTO uploads (kind, body, content_stamp, account_id, uploaded_at) VALUES ($1, $2, $3, $4, now())
+        ON CONFLICT (kind) DO UPDATE SET body = excluded.body, content_stamp = excluded.content_stamp,
+            account_id = excluded.account_id, uploaded_at = excluded.uploaded_at
+        """, upload.Kind, upload.Body, upload.ContentStamp, accountId));
+
+    public void Dispose() => source.Dispose();
+}
