@@ -1,3 +1,4 @@
+using App.Managers.PlayerManager.Scripts;
 using App.UI;
 using Ostrel.Architecture;
 using Ostrel.UI;
@@ -90,7 +91,7 @@ public class UIWinPopup : UIPopup
         rewardX2Object?.SetActive(!handOff.isHideX2Reward);
         if (handOff.GetMission() is not { } mission)
             ShowReward(handOff);
-        else if (mission.isMissionComplete)
+        else if (IsCompleted(mission))
             HideRewardedObjects();
         else
         {
@@ -100,6 +101,16 @@ public class UIWinPopup : UIPopup
         if (handOff.GetMission() != null)
             handOff.needOpenCampaghPopup = true;
     }
+
+    /// <summary>
+    /// A mission is won before when the profile's progress or the server says so: the record's flag alone is
+    /// reloaded at every start and then written from the server, which may never have heard of the win.
+    /// </summary>
+    private bool IsCompleted(MissionInfo mission) =>
+        mission.isMissionComplete
+        || (ManagerBase.instance?.GetManager(typeof(PlayerManager)) is PlayerManager player
+            && player.GetPlayerData().missionsProgress.TryGetValue(mission.name, out MissionSaveData? saved)
+            && saved is { completed: true });
 
     public void HideRewardedObjects()
     {
@@ -241,19 +252,25 @@ public class UIWinPopup : UIPopup
     }
 
     /// <summary>
-    /// Grants the reward, coins times <paramref name="multiplier"/> (experience is never multiplied), and completes
-    /// the mission in the same frame, so the save that pays the reward also holds the completion; then leaves, or
-    /// first shows the hero cards won.
+    /// Grants the reward, coins times <paramref name="multiplier"/> (experience is never multiplied), with the hero
+    /// cards and the mission's completion in one save, so the file never pays the reward without the completion;
+    /// then leaves, or first shows the hero cards won.
     /// </summary>
     public void AddReward(int multiplier)
     {
         LevelsTransitionInfo handOff = HandOff!;
         int coins = multiplier * handOff.coinsReward;
         playerManager ??= GetManager<PlayerManager>();
-        playerManager.AddMoney(CurrencyType.Soft, coins);
-        playerManager.AddExperience(handOff.experienceReward);
-        CompleteMissionOnce();
+        PlayerManager player = playerManager;
         List<HeroInfo> heroes = handOff.heroRewards.Where(hero => hero != null).Select(hero => hero!).ToList();
+        player.SaveOnce(() =>
+        {
+            player.AddMoney(CurrencyType.Soft, coins);
+            player.AddExperience(handOff.experienceReward);
+            foreach (HeroInfo hero in heroes)
+                player.AddHero(1, hero);
+            CompleteMissionOnce();
+        });
         if (heroes.Count == 0)
         {
             Debug.Log(string.Format("ADD REWARDS: COINS: {0}, EXP: {1}", coins, handOff.experienceReward));
