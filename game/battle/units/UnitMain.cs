@@ -129,6 +129,8 @@ public partial class UnitMain : LinkedManagers
         unitMoveType = info.unitMoveType;
         bullet = info.bullet;
         mainCollider = GetComponent<BoxCollider2D>();
+        // The merge triggers of allies read the unit off its collider when they decide whether it can matter to them.
+        if (mainCollider != null) mainCollider.userData = this;
 
         canStop = true;
         canAttack = true;
