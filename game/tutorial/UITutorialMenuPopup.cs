@@ -214,15 +214,8 @@ public class UITutorialMenuPopup : UITutorialPopup
     public void OnClickStep_2_2()
     {
         StagePass("27");
-        var chest = shopPopup!.GetFirstChest();
-        // The chest's own claim pays and opens it; with its cooldown still running it only opens.
-        bool opened = false;
-        void Opened() => opened = true;
-        shopPopup.OnAnyChestOpenEvent += Opened;
-        chest.OnChestButtonClick();
-        shopPopup.OnAnyChestOpenEvent -= Opened;
-        if (!opened)
-            shopPopup.OnChestClick(chest);
+        // The reveal only: the tutorial's coins come with the next step, and the free chest stays free to claim.
+        shopPopup!.OnChestClick(shopPopup.GetFirstChest());
         Close(allSteps_2[1]);
         Invoke(ActivateStep_2_3, ChestRevealSeconds);
     }

@@ -70,7 +70,8 @@ public sealed class TutorialJourney : JourneyTest
         var card = steps.WalkPartTwoToTheCard(walkthrough);
         var hero = card.myHeroInfo!;
         Assert.Equal((1, 1, 1, 1), Levels(first.heroes[hero.name]));
-        coins += LinkedManagers.GetManager<ShopManager>().GetChestsOnSale()[0].coinsValue + TutorialSteps.Info.rewardedCoin;
+        // The chest only opens: the coins are the tutorial's own.
+        coins += TutorialSteps.Info.rewardedCoin;
         Assert.Equal(coins, Profile.softCurrencyValue);
         coins -= int.Parse(UI.GetUIElement<UICollectionPopup>().uiMainCardPanel!.upgradePriceText!.text);
         steps.WalkPartTwoFromTheUpgrade(walkthrough, spell: 0);
@@ -88,7 +89,8 @@ public sealed class TutorialJourney : JourneyTest
         Assert.Equal((2, 2, 1, 1), Levels(saved.heroes[hero.name]));
         Assert.False(saved.missionsProgress[mission.name].locked);
         Assert.False(saved.missionsProgress[mission.name].completed);
-        Assert.NotEqual(first.lastFreeChestClaimDate, saved.lastFreeChestClaimDate);
+        // The free chest is still free to claim once the tutorial is over.
+        Assert.Equal(first.lastFreeChestClaimDate, saved.lastFreeChestClaimDate);
 
         // Back after quitting the mission: the tutorial is over, no walkthrough opens.
         Restart();

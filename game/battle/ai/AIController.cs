@@ -107,7 +107,10 @@ public partial class AIController : Controller
         OnAllSpellsSetupEvent?.Invoke();
     }
 
-    /// <summary>Levels from the mission's enemy heroes, else the hand-off's; a spell no entry names charges at level 1.</summary>
+    /// <summary>
+    /// Levels from the mission's enemy heroes, else the hand-off's. A spell no entry names keeps level 1 with a charge
+    /// target of 0: it never fires.
+    /// </summary>
     private void SetHeroesAndSpellsLevel()
     {
         LevelsTransitionInfo handOff = saveManager!.levelsTransitionInfo;
@@ -124,10 +127,7 @@ public partial class AIController : Controller
                     }
         foreach (AISpellsProps spell in allAiSpells)
             if (!levelled.Contains(spell))
-            {
-                Debug.LogWarning($"Opponent {myAiInfo!.name}: spell {spell.mySpellInfo?.name ?? "(none)"} has no level; it charges at level 1.");
-                spell.SetSpellLevel(1);
-            }
+                Debug.LogWarning($"Opponent {myAiInfo!.name}: spell {spell.mySpellInfo?.name ?? "(none)"} has no level in the battle's enemy heroes; it never fires.");
     }
 
     public void SetupDefTactic()
@@ -186,18 +186,24 @@ public partial class AIController : Controller
             ActivateBehaviour(next, listIndex);
     }
 
-    /// <summary>The step's record, looked up within the running hero list by name and kind.</summary>
-    private AIBehaviourProps? GetBehaviourProps(AIBehaviourDebugger state, int listIndex)
+    /// <summary>
+    /// The step's record: the first of that name and kind in any of the active tactic's hero lists, not only the running
+    /// one, so two lists sharing a step name share its record.
+    /// </summary>
+    private AIBehaviourProps? GetBehaviourProps(AIBehaviourDebugger state)
     {
-        if (curTactic == null || listIndex >= curTactic.allHeroBehaviour.Count)
+        if (curTactic == null)
             return null;
-        return curTactic.allHeroBehaviour[listIndex].allBehaviour
-            .FirstOrDefault(b => b.named == state.named && b.behaviourType == state.behaviourType);
+        foreach (AIHeroBehaviourProps list in curTactic.allHeroBehaviour)
+            foreach (AIBehaviourProps step in list.allBehaviour)
+                if (step.named == state.named && step.behaviourType == state.behaviourType)
+                    return step;
+        return null;
     }
 
     private void ActivateBehaviour(AIBehaviourDebugger state, int listIndex)
     {
-        AIBehaviourProps? step = GetBehaviourProps(state, listIndex);
+        AIBehaviourProps? step = GetBehaviourProps(state);
         if (step == null)
             return;
         HeroType heroType = curTacticDebugger!.allHeroBehaviours[listIndex].heroType;

@@ -1,6 +1,6 @@
 /// <summary>
 /// Watches the battlefield for the opponent: castle damage, the player's flying and strong units coming out, a strong
-/// player unit striking, and once per round cycle the unit counts and how far each side has pushed.
+/// unit of either side striking, and once per round cycle the unit counts and how far each side has pushed.
 /// </summary>
 public class AIControllerTriggers : LinkedManagers
 {
@@ -11,8 +11,11 @@ public class AIControllerTriggers : LinkedManagers
     [NonSerialized] public UnitsManager? unitsManager;
     [NonSerialized] public CastleMain? playerCastle;
     [NonSerialized] public CastleMain? enemyCastle;
-    /// <summary>Player units of level 2 already watched for their next attack: one watcher each.</summary>
-    private readonly HashSet<UnitMain> watched = new();
+    /// <summary>
+    /// Level-2 units of either side waiting for their next attack, with how many round cycles have watched them since
+    /// their last one: that attack raises the strong-unit trigger once per cycle.
+    /// </summary>
+    private readonly Dictionary<UnitMain, int> watched = new();
 
     protected override void Start()
     {
@@ -41,7 +44,7 @@ public class AIControllerTriggers : LinkedManagers
             playerCastle.OnUnitSpawnedEvent -= OnPlayerSpawnFlyUnit;
         }
         StartMathRound.OnStartUpdateEvent -= CheckEveryRound;
-        foreach (UnitMain unit in watched)
+        foreach (UnitMain unit in watched.Keys)
             if (unit != null) unit.OnAttackEvent -= OnWatchedUnitAttack;
         watched.Clear();
     }
@@ -68,7 +71,7 @@ public class AIControllerTriggers : LinkedManagers
     {
         if (castleController == null)
             return;
-        float threshold = castleController.castleRange / 3;
+        float threshold = PushThreshold();
         if (enemyCastle != null && magicController?.FindClosestPlayerUnit() is { } nearAi
             && Vector3.Distance(nearAi.position, enemyCastle.transform.position) <= threshold)
             Raise(AITriggers.IfPlayerUnitsOnHalfOfAIBattlefield);
@@ -77,7 +80,7 @@ public class AIControllerTriggers : LinkedManagers
             Raise(AITriggers.IfAIUnitsOnHalfOfPlayerBattlefield);
 
         UnitMain[] units = unitsManager?.FindAllSpawnedUnits() ?? Array.Empty<UnitMain>();
-        WatchStrongPlayerUnits(units);
+        WatchStrongUnits(units);
         int player = units.Count(u => u.gameObject.tag == MainPropsUnits.PlayerUnitTag);
         int enemy = units.Count(u => u.gameObject.tag == MainPropsUnits.EnemyUnitTag);
         if (units.Length > 0 && player == enemy)
@@ -88,17 +91,40 @@ public class AIControllerTriggers : LinkedManagers
             Raise(AITriggers.IfPlayerUnitsMoreEnemyUnitsOnTwo);
     }
 
-    private void WatchStrongPlayerUnits(UnitMain[] units)
+    /// <summary>
+    /// A side has pushed far when its unit is within a third of the distance between the castles from the other
+    /// castle, whole units only (castles 30 apart give 10), so a mission's own range moves the line with it.
+    /// </summary>
+    public float PushThreshold()
+    {
+        if (playerCastle == null || enemyCastle == null)
+            return 0f;
+        int span = (int)Vector3.Distance(playerCastle.transform.position, enemyCastle.transform.position);
+        return span / 3;
+    }
+
+    private void WatchStrongUnits(UnitMain[] units)
     {
         foreach (UnitMain unit in units)
-            if (unit.myUnitInfo?.unitLevel == 2 && unit.gameObject.tag == MainPropsUnits.PlayerUnitTag && watched.Add(unit))
+        {
+            if (unit.myUnitInfo?.unitLevel != 2)
+                continue;
+            if (watched.TryGetValue(unit, out int cycles))
+                watched[unit] = cycles + 1;
+            else
+            {
+                watched.Add(unit, 1);
                 unit.OnAttackEvent += OnWatchedUnitAttack;
+            }
+        }
     }
 
     private void OnWatchedUnitAttack(UnitMain unit)
     {
         unit.OnAttackEvent -= OnWatchedUnitAttack;
-        watched.Remove(unit);
-        Raise(AITriggers.IfPlayerSpecialUnitAttackEnemyUnit);
+        if (!watched.Remove(unit, out int cycles))
+            return;
+        for (int i = 0; i < cycles; i++)
+            Raise(AITriggers.IfPlayerSpecialUnitAttackEnemyUnit);
     }
 }

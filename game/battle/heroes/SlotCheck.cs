@@ -2,6 +2,8 @@
 /// The choice state a passive spell follows from its listened slot. At the start of every tick of its hero round the
 /// slot reports (chosen, last tapped): last tapped calls for the super strength, chosen alone for the simple one,
 /// neither for none. The check only reports changes, so a strength is applied once per change and never stacks.
+/// A check that keeps both marks (<see cref="clearsOtherMark"/> false) applies each strength at most once between
+/// removals: once both are on, the one applied last stays until the slot is no longer chosen.
 /// </summary>
 public class SlotCheck
 {
@@ -19,6 +21,8 @@ public class SlotCheck
     /// <summary>Which strength is on.</summary>
     public bool isClickApply;
     public bool isLastClickApply;
+    /// <summary>Whether applying one strength clears the other's mark, so the check follows every move of the last tap.</summary>
+    public bool clearsOtherMark = true;
 
     public bool IsOn => isClickApply || isLastClickApply;
 
@@ -45,7 +49,7 @@ public class SlotCheck
     {
         if (isLastClickApply)
             return Change.None;
-        isClickApply = false;
+        if (clearsOtherMark) isClickApply = false;
         isLastClickApply = true;
         return Change.ApplySuper;
     }
@@ -55,7 +59,7 @@ public class SlotCheck
         if (isClickApply)
             return Change.None;
         isClickApply = true;
-        isLastClickApply = false;
+        if (clearsOtherMark) isLastClickApply = false;
         return Change.ApplySimple;
     }
 

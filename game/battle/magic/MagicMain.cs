@@ -10,7 +10,8 @@ using Lanekeep.Engine.Audio;
 /// <see cref="DestroyMagic"/> or <see cref="WaitBeforeDestroy"/>.
 /// A placed spell (not a toggle) is also removed when it leaves the battlefield beyond both castles, and at the
 /// latest when its lifetime (<see cref="maxLifetime"/>, or the record's longer lasting time) has run out, so no
-/// spell object outlives its work.
+/// spell object outlives its work. A spell that rides on its unit (<see cref="RidesOnUnit"/>) has no such lifetime:
+/// it goes with the unit.
 /// </summary>
 public partial class MagicMain : LinkedManagers
 {
@@ -129,6 +130,9 @@ public partial class MagicMain : LinkedManagers
             Audio.PlaySFX(myMagicInfo.onDestroySoundEvent);
     }
 
+    /// <summary>Whether the spell lasts as long as its unit lives, in place of the placed spells' lifetime.</summary>
+    protected virtual bool RidesOnUnit => false;
+
     /// <summary>Whether the object has begun to go (its destruction is under way).</summary>
     public bool IsDestroying => destroyed;
 
@@ -163,7 +167,7 @@ public partial class MagicMain : LinkedManagers
         StartCoroutine(Watch(lifetime));
     }
 
-    /// <summary>Every frame after the spell's own step: off the field or out of time, the spell goes.</summary>
+    /// <summary>Every frame after the spell's own step: off the field or out of time (a rider: its unit gone), the spell goes.</summary>
     private IEnumerator Watch(float lifetime)
     {
         float age = 0f;
@@ -171,7 +175,8 @@ public partial class MagicMain : LinkedManagers
         {
             yield return null;
             age += Time.deltaTime;
-            if (age >= lifetime || IsOffTheField(transform.position.x))
+            bool over = RidesOnUnit ? !myUnit.IsAlive() || myUnit!.isDead : age >= lifetime || IsOffTheField(transform.position.x);
+            if (over)
             {
                 DestroyMagic();
                 yield break;

@@ -38,13 +38,6 @@ public abstract class PassiveUpgradeMain : UpgradeMain
             PlayUpgradeSound();
     }
 
-    /// <summary>Puts the strength that is on again (after the card's numbers changed).</summary>
-    protected void Reapply()
-    {
-        if (check.isLastClickApply) ApplySuper();
-        else if (check.isClickApply) ApplySimple();
-    }
-
     protected abstract void ApplySimple();
 
     protected abstract void ApplySuper();

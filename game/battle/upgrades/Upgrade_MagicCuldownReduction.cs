@@ -1,7 +1,7 @@
 /// <summary>
 /// Passive card: while chosen, the side's mage spells charge faster, by the card's two rows (simple, then super).
-/// The rows come with the first cast, which falls on the tick that first sees the slot chosen, after that tick's
-/// check; the strength then on is put again with the card's numbers, so they count from the first cast.
+/// The rows come with each cast, which falls after the tick's slot check: the first time the slot is chosen the
+/// check puts on 0, and the card's numbers take effect from the slot's next change.
 /// </summary>
 public class Upgrade_MagicCuldownReduction : ChargeUpgradeMain
 {
@@ -16,11 +16,7 @@ public class Upgrade_MagicCuldownReduction : ChargeUpgradeMain
 
     protected override void OnSetParams()
     {
-        float simple = Row(0), super = Row(1);
-        if (simple == simpleClick && super == lastClick)
-            return;
-        simpleClick = simple;
-        lastClick = super;
-        Reapply();
+        simpleClick = Row(0);
+        lastClick = Row(1);
     }
 }

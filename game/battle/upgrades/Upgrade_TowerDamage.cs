@@ -1,6 +1,9 @@
 /// <summary>Passive card: while chosen, the tower of the side's castle, when it has one, hits harder.</summary>
 public class Upgrade_TowerDamage : PassiveUpgradeMain
 {
+    /// <summary>Once both strengths are on, the one put last stays until the slot is no longer chosen.</summary>
+    public Upgrade_TowerDamage() => check.clearsOtherMark = false;
+
     private TowerCastleController? Tower =>
         OwnCastle() is { } castle && castle.HasTower() ? castle.GetTower() : null;
 

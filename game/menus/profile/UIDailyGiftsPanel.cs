@@ -70,6 +70,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
         {
             SetActive(claimText, true);
             SetActive(timerText, false);
+            NextGift()?.ShowWait(null);
         }
         RefreshClaimButton();
     }
@@ -88,6 +89,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
         Debug.Log(TimeRunOutLog);
         SetActive(timerText, false);
         SetActive(claimText, true);
+        NextGift()?.ShowWait(null);
         timerIsRunning = false;
         remaining = 0.0;
         timeRemaining = 0f;
@@ -155,9 +157,14 @@ public class UIDailyGiftsPanel : UIRewardPanel
 
     private void ShowCountdown()
     {
+        var countdown = RewardClock.Countdown(remaining);
         if (timerText != null)
-            timerText.text = RewardClock.Countdown(remaining);
+            timerText.text = countdown;
+        NextGift()?.ShowWait(countdown);
     }
+
+    /// <summary>The cell of the gift the next claim takes, while there is one.</summary>
+    private UIDailyGift? NextGift() => claimed < uiDailyGifts.Count && claimed < GiftCount ? uiDailyGifts[claimed] : null;
 
     private static void SetActive(Component? part, bool active) => part?.gameObject.SetActive(active);
 }

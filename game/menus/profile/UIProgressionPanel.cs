@@ -10,12 +10,15 @@ public class UIProgressionPanel : UIRewardPanel
 {
     public const string ExperiencePrefix = "Experience to the next level: ";
     public const string MaxLevelText = "MAX LEVEL";
+    public const string LevelPrefix = "Your level: ";
     public const int Middle = 2;
     public const string AnalyticsSource = "level";
 
     public List<UIProgressionLevel> uiProgressionLevels = new();
     public Image? progressBar;
     public Text? allExpText;
+    /// <summary>The player's level, stated at the page's top.</summary>
+    public Text? levelText;
     public List<ProgressionLevel> progressionLevels = new();
 
     protected override void OnShow()
@@ -42,6 +45,8 @@ public class UIProgressionPanel : UIRewardPanel
                 ? ExperiencePrefix + playerData.allExperience.ToString(CultureInfo.InvariantCulture) + "/"
                   + progressionLevels[level - 1].experience.ToString(CultureInfo.InvariantCulture)
                 : MaxLevelText;
+        if (levelText != null)
+            levelText.text = LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
         var middle = Card(Middle);
         claimButtonObj?.SetActive(middle != null && middle.level == last + 1 && level >= middle.level);
         SetClaimable(!heroGift.isRunning);

@@ -183,7 +183,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnHeroesReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Hero>(HeroesRequest, reply, out var heroes, h => h.IdName is not null))
             return;
         if (heroes.Count != localHeroes.Count)
@@ -203,7 +203,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnMagicReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Magic>(MagicRequest, reply, out var magic))
             return;
         if (magic.Count != localMagic.Count)
@@ -222,7 +222,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnSpellsReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Spell>(SpellsRequest, reply, out var spells))
             return;
         if (spells.Count != localSpells.Count)
@@ -236,7 +236,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnCampaignsReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Campaign>(CampaignsRequest, reply, out var campaigns,
                 c => c.Chapters is not null && c.Chapters.All(ch => ch is not null && ch.Missions is not null && ch.Missions.All(m => m is not null))))
             return;
@@ -278,7 +278,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnPacksReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<CardHeroProp>(PacksRequest, reply, out _))
             return;
         packsInitCompleted = true;

@@ -58,15 +58,19 @@ public sealed class MenuWalkthroughTests : TutorialTest
 
         Tap(steps[0]);
         Assert.True(UI.GetUIElement<UIShopPopup>().isActive);
-        var chest = UI.GetUIElement<UIShopPopup>().GetFirstChest();
+        var opened = 0;
+        UI.GetUIElement<UIShopPopup>().OnAnyChestOpenEvent += () => opened++;
+        var claimedAt = Data.lastFreeChestClaimDate;
         Tap(steps[1]);
-        Assert.Equal(coins + chest.chest!.coinsValue, Data.softCurrencyValue);
+        // The chest opens but pays nothing and starts no cooldown: it is the tutorial's own coins that come.
+        Assert.Equal((1, coins, claimedAt), (opened, Data.softCurrencyValue, Data.lastFreeChestClaimDate));
 
         // The coins for the upgrade come 4.0 s after the chest, with the pointer on the collection.
         host.RunFor(UITutorialMenuPopup.ChestRevealSeconds - 0.2);
         Assert.False(steps[2].visual!.activeSelf);
         Tap(steps[2]);
-        Assert.Equal(coins + chest.chest.coinsValue + Info.rewardedCoin, Data.softCurrencyValue);
+        Assert.Equal(coins + Info.rewardedCoin, Data.softCurrencyValue);
+        Assert.Equal(claimedAt, Data.lastFreeChestClaimDate);
 
         // The card pick happens in the collection itself, with the bar locked until then.
         var collection = UI.GetUIElement<UICollectionPopup>();

@@ -1,7 +1,8 @@
 /// <summary>
 /// A holy shield on the unit it was cast on: the unit's shield grows by row 0, and every time the unit is about to
 /// take damage while the spell lasts, the unit it is fighting is struck back (row 1 physical, row 2 magic) and thrown
-/// away from it (row 3). Only a living unit with a body is struck back; a castle or a dead foe is left alone.
+/// away from it (row 3). Only a living unit with a body is struck back; a castle or a dead foe is left alone. The
+/// spell lasts as long as its unit lives.
 /// </summary>
 public class Magic_HolyShield : MagicMain
 {
@@ -18,6 +19,8 @@ public class Magic_HolyShield : MagicMain
         shielded = myUnit;
         shielded.BeforeDamagedEvent += OnDamage;
     }
+
+    protected override bool RidesOnUnit => shielded != null;
 
     protected override void Update() => FollowTarget();
 

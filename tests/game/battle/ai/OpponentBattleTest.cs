@@ -20,7 +20,10 @@ public abstract class OpponentBattleTest : HeroesBattleTest
             foreach (HeroSpellProps spell in hero.allSpells)
                 spell.allProps[0].timeToFill = ChargeTicks;
         HeroesFixture.HandOff();
-        ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath).SetAiInfo(null);
+        // An AI battle: the spells take their levels from the hand-off's enemy heroes, not a mission's.
+        var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
+        handOff.SetAiInfo(null);
+        handOff.SetMission(null);
         StartBattle();
         StopRounds();
     }

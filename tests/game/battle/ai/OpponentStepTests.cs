@@ -41,6 +41,39 @@ public sealed class OpponentStepTests : OpponentBattleTest
     }
 
     [Fact]
+    public void AStepNamedInTwoListsRunsTheRecordFoundFirstInBoth()
+    {
+        Play(Tactic("A",
+            List(HeroType.Warrior, Step("hold", AIBehaviourType.WaitTime, wait: 2), Step("pikes", AIBehaviourType.ActivateSpellAndWait, AllSpells.Spell_4, wait: 9)),
+            List(HeroType.Mage, Step("hold", AIBehaviourType.WaitTime, wait: 0), Step("bolt", AIBehaviourType.ActivateSpellAndWait, AllSpells.Spell_7, wait: 9))));
+
+        // The mage's "hold" is the warrior's record: a 2 s wait, then the pause.
+        Assert.Equal(new[] { (0.0, -1), (3.0, 6) }, Watch(HeroType.Mage, 3.5));
+    }
+
+    [Fact]
+    public void ASpellTheBattlesEnemyHeroesDoNotLevelNeverFires()
+    {
+        var handOff = ContentStore.Load<LevelsTransitionInfo>(SaveManager.TransitionRecordPath);
+        handOff.enemyHeroes.RemoveAll(h => h.heroInfo == HeroesFixture.Hexer);
+        var casts = new List<string>();
+        Heroes.OnMageActiveAddEvent += (spell, side) => casts.Add(spell.id);
+        Play(Tactic("A",
+            List(HeroType.Warrior, Step("pikes", AIBehaviourType.CreateSpell, AllSpells.Spell_4)),
+            List(HeroType.Mage, Step("bolt", AIBehaviourType.CreateSpell, AllSpells.Spell_7))));
+
+        for (int i = 0; i < 6; i++) Tick(HeroType.Mage);
+
+        AISpellsProps bolt = Opponent.allAiSpells[6];
+        Assert.True(bolt.isSpellChoosed);
+        Assert.Equal((1, 0f, 0f), (bolt.spellLevel, bolt.curMaxFill, bolt.curFill));
+        Assert.Empty(casts);
+        Assert.Equal(ChargeTicks, Opponent.allAiSpells[3].curMaxFill);
+        Assert.Contains(host.Log, entry => entry.level == LogLevel.Warning && entry.message.Contains("never fires"));
+        host.ClearLog();
+    }
+
+    [Fact]
     public void ACreateSpellStepNamingAnotherHerosSpellStopsThatListOnly()
     {
         Play(Tactic("A",

@@ -282,14 +282,20 @@ public sealed class CastSpellTests : IDisposable
             int strike = record.GetProperty(1).intValue + record.GetProperty(2).intValue;
             Assert.Equal((1f, (float)strike), (f.Lost(a), f.Lost(b)));
         },
-        ["the aegis ends by its lifetime and strikes back no more"] = f =>
+        ["the aegis lasts as long as its bearer: after 30 s it still strikes back, and it goes when the bearer dies"] = f =>
         {
-            UnitMain bearer = f.Ally(0f), attacker = f.Foe(1f);
-            MagicMain spell = f.Cast(SpellField.Record("AegisOfDawn"), PlayerType.Player, bearer);
-            f.RunUntilGone(spell);
+            UnitMain bearer = f.Ally(-8f);
+            MagicInfo record = SpellField.Record("AegisOfDawn");
+            MagicMain spell = f.Cast(record, PlayerType.Player, bearer);
+            f.host.RunFor(30);
+            Assert.True(spell.IsAlive());
+            UnitMain attacker = f.Foe(-7f);
             bearer.curTarget = attacker.transform;
             bearer.DamageWithoutArmor(1f);
-            Assert.Equal(0f, f.Lost(attacker));
+            Assert.Equal(record.GetProperty(1).intValue + record.GetProperty(2).intValue, f.Lost(attacker), 3);
+
+            bearer.Dead();
+            Assert.InRange(f.RunUntilGone(spell, 5), 0, 0.1);
         },
         ["a corroding splash strips its foe's physical armour and goes after 1.3 s"] = f =>
         {

@@ -116,15 +116,22 @@ public sealed class UpgradeCardTests : HeroesBattleTest
         Assert.Equal((4f, 6f), (castleRecord.maxPhysicalArmor, castleRecord.maxMagicArmor));
     }
 
-    /// <summary>The slot states of the right hand's third slot, one tick each, and what the card gave after each.</summary>
-    public static TheoryData<string> PassiveCards => new()
+    /// <summary>
+    /// Per passive card, what it gives after each tick of the right hand's third slot going chosen, last tapped,
+    /// last tapped, chosen (the mark moved to another hero), last tapped but not chosen, neither, chosen; and how many
+    /// times it sounded. The charge card follows every move of the mark; the thorns and tower cards keep the super
+    /// bonus until the slot is no longer chosen.
+    /// </summary>
+    public static TheoryData<string, float[], int> PassiveCards => new()
     {
-        nameof(Upgrade_UnitsCuldownReduction), nameof(Upgrade_ThornsDamage), nameof(Upgrade_TowerDamage),
+        { nameof(Upgrade_UnitsCuldownReduction), new float[] { 3, 7, 7, 3, 7, 0, 3 }, 5 },
+        { nameof(Upgrade_ThornsDamage), new float[] { 3, 7, 7, 7, 7, 0, 3 }, 3 },
+        { nameof(Upgrade_TowerDamage), new float[] { 3, 7, 7, 7, 7, 0, 3 }, 3 },
     };
 
     [Theory]
     [MemberData(nameof(PassiveCards))]
-    public void APassiveCardFollowsItsSlotFromTheFirstTickAndItsSuperBonusEndsWhenTheMarkMovesAway(string cardClass)
+    public void APassiveCardFollowsItsSlotFromTheFirstTick(string cardClass, float[] expected, int sounds)
     {
         Start(2, cardClass);
         CastleMain castle = Castles.playerCastle!;
@@ -150,22 +157,31 @@ public sealed class UpgradeCardTests : HeroesBattleTest
             seen.Add(bonus());
         }
 
-        Assert.Equal(new float[] { 3, 7, 7, 3, 7, 0, 3 }, seen);
+        Assert.Equal(expected, seen);
         // The card sounds when its strength changes, not on every tick it is cast.
         string sound = GameSlot(PlayerType.Player, HeroType.RightHand, 2).GetUpgrade()!.onUpgradeEvent;
-        Assert.Equal(5, recorder.Of(AudioRecordKind.OneShot).Count(path => path == sound));
+        Assert.Equal(sounds, recorder.Of(AudioRecordKind.OneShot).Count(path => path == sound));
         // The enemy's bar-less side is untouched.
         Assert.Equal(0f, Castles.enemyCastle!.tower!.bonusDamagePercent);
     }
 
     [Fact]
-    public void TheMagicChargeCardTakesItsRowsFromTheFirstCastAndTheOpponentsCardChangesOnlyTheOpponentsSpells()
+    public void TheMagicChargeCardTakesItsRowsFromTheFirstCastOnAndTheOpponentsCardChangesOnlyTheOpponentsSpells()
     {
         Start(2, nameof(Upgrade_MagicCuldownReduction), 15, 30);
         UISpellSlot slot = Bar.GetSpell(HeroType.RightHand, SpellSlotSide.Third)!;
         UISpellSlot mage = Bar.GetSpell(HeroType.Mage, SpellSlotSide.First)!;
 
+        // The first tick's check comes before the first cast brings the rows: it puts on 0.
         slot.SetSpellChoosed(true);
+        Tick(HeroType.RightHand);
+        Assert.Equal(0f, mage.spellMaxFillBonus);
+        Tick(HeroType.RightHand);
+        Assert.Equal(0f, mage.spellMaxFillBonus);
+        slot.SetLastClick(true);
+        Tick(HeroType.RightHand);
+        Assert.Equal(30f, mage.spellMaxFillBonus);
+        slot.SetLastClick(false);
         Tick(HeroType.RightHand);
         Assert.Equal(15f, mage.spellMaxFillBonus);
         slot.SetLastClick(true);
