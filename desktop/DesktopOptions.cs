@@ -17,8 +17,11 @@ public sealed record DesktopOptions
         "  --screenshot FILE  write a PNG of the window after the last frame and exit\n" +
         "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +
         "  --seed N           seed of the random source\n" +
-        "  --size WxH         the window's size in pixels (default 1280x720)\n" +
+        "  --size WxH         the window's size in pixels (default 1280x720, at least 640x360; the window can be\n" +
+        "                     resized down to that too, and the interface scales to fit its smaller side)\n" +
         "  --show-colliders   draw collider outlines over the world (F3 switches them in the window)\n" +
+        "  --verbose          print every log line in the terminal, not only warnings and errors (the log file\n" +
+        "                     in DIR/logs keeps every line either way)\n" +
         "  --help             this text";
 
     private static readonly HashSet<string> ValueFlags = new(StringComparer.Ordinal)
@@ -37,6 +40,8 @@ public sealed record DesktopOptions
     public (int width, int height)? Size { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowColliders { get; init; }
+    /// <summary>Every log line goes to the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Reads the arguments; a malformed line gives an error text instead.</summary>
     public static (DesktopOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -47,6 +52,7 @@ public sealed record DesktopOptions
             string flag = args[i];
             if (flag is "--help" or "-h") { o = o with { ShowHelp = true }; continue; }
             if (flag == "--show-colliders") { o = o with { ShowColliders = true }; continue; }
+            if (flag == "--verbose") { o = o with { Verbose = true }; continue; }
             if (!flag.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{flag}\".");
             if (!ValueFlags.Contains(flag)) return (null, $"unknown option {flag}");
             if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
@@ -94,6 +100,9 @@ public sealed record DesktopOptions
         if (o.ScreenshotFile is not null && o.Frames is null) o = o with { Frames = DefaultScreenshotFrames };
         return (o, null);
     }
+
+    /// <summary>The one line a bad command line gets: its reason and where the flags are listed.</summary>
+    public static string Refusal(string reason) => $"{reason.TrimEnd('.')} (see --help)";
 
     /// <summary>The usage text with the scenes --scene takes.</summary>
     public static string UsageWithScenes(IEnumerable<string> scenes) => Usage + "\nScenes: " + string.Join(", ", scenes);

@@ -11,8 +11,7 @@ public static class Program
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            Console.Error.WriteLine(DesktopOptions.Refusal(error!));
             return 2;
         }
         if (options.ShowHelp)
@@ -23,7 +22,7 @@ public static class Program
         // The scene list is read (from a world built for it alone) only to check a scene asked for by name.
         if (options.Scene is not null && StartScene.Refuse(options.Scene, StartScene.Names()) is { } unknownScene)
         {
-            Console.Error.WriteLine(unknownScene);
+            Console.Error.WriteLine(DesktopOptions.Refusal(unknownScene));
             return 2;
         }
         if (DataFolder.Prepare(options.DataDir) is { } noFolder)
@@ -50,6 +49,7 @@ public static class Program
             // Ctrl+C in the terminal, or the session ending the process: close as the close button does.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal(host));
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal(host));
+            host.Verbose = options.Verbose;
             host.BuildWorld(options.DataDir, options.Seed);
             host.ShowColliders = options.ShowColliders;
             DesktopOnline.Install(options.Server, server);

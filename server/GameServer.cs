@@ -107,6 +107,7 @@ public sealed class GameServer : IAsyncDisposable
             {
                 DeveloperLogin = string.IsNullOrWhiteSpace(options.DeveloperLogin) ? null : options.DeveloperLogin.Trim().ToLowerInvariant(),
                 UploadCheck = new UploadCheck(contentRoot, catalogue),
+                TokenLifetime = options.TokenLifetime,
             };
             contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
@@ -214,6 +215,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             hub.MaximumReceiveMessageSize = MaxHubMessageBytes;
             hub.EnableDetailedErrors = false;
+            hub.AddFilter<TokenExpiryFilter>();
         });
         if (redis is not null)
             RedisBackplane.Add(signalR, redis);
@@ -229,14 +231,18 @@ public sealed class GameServer : IAsyncDisposable
             services.AddSingleton<IChatRoster>(_ => new RedisChatRoster(redis, BackplanePrefix(options.Database)));
         services.AddSingleton<Presence>();
         services.AddSingleton<ChatLimiter>();
+        var signInLimits = new SignInLimits(options.Dev);
+        services.AddSingleton(signInLimits);
+        signInLimits.AddTo(services);
 
         WebApplication app = builder.Build();
         app.UseWebSockets();
         app.UseRouting();
         app.UseAuthentication();
         app.UseAuthorization();
-        app.MapGet(PreAuthEndpoint.Path, PreAuthEndpoint.Handle);
-        app.MapHub<MessagesHub>(MessagesHub.Path);
+        app.UseRateLimiter();
+        app.MapGet(PreAuthEndpoint.Path, PreAuthEndpoint.Handle).RequireRateLimiting(SignInLimits.Policy);
+        app.MapHub<MessagesHub>(MessagesHub.Path, hub => hub.CloseOnAuthenticationExpiration = true);
         return app;
     }
 

@@ -15,6 +15,9 @@ public sealed class GameServerOptions
     /// </summary>
     public string? DeveloperLogin { get; init; } = DevCredentials.Login;
 
+    /// <summary>How long a new access token lasts; a connection is closed when its token ends.</summary>
+    public TimeSpan TokenLifetime { get; init; } = Accounts.AccessTokens.Lifetime;
+
     /// <summary>Addresses to listen on. Port 0 picks a free port. Only loopback addresses unless https with a certificate.</summary>
     public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
 

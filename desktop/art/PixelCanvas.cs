@@ -72,6 +72,32 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>
+    /// Darkens or tints only what is painted already (soot on a wall, a ruin's scorch): the colour goes over the
+    /// pixels inside the shape in proportion to their own opacity, and no pixel's opacity changes, so the clear
+    /// parts of the picture stay clear.
+    /// </summary>
+    public void Stain(Shape shape, Color c, float softness = 1f)
+    {
+        Box b = shape.Bounds.Inflate(softness + 1f);
+        int x0 = Math.Max(0, (int)MathF.Floor(b.X0)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(b.X1));
+        int y0 = Math.Max(0, (int)MathF.Floor(b.Y0)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(b.Y1));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = shape.Distance(x + 0.5f, y + 0.5f);
+                float coverage = Math.Clamp(softness <= 1f ? 0.5f - d : 0.5f - d / softness, 0f, 1f);
+                int i = (y * Width + x) * 4;
+                float own = _px[i + 3];
+                float a = Math.Clamp(c.a * coverage, 0f, 1f);
+                if (a <= 0f || own <= 1e-6f) continue;
+                float keep = 1f - a;
+                _px[i] = c.r * a * own + _px[i] * keep;
+                _px[i + 1] = c.g * a * own + _px[i + 1] * keep;
+                _px[i + 2] = c.b * a * own + _px[i + 2] * keep;
+            }
+    }
+
     /// <summary>Source-over blend of one straight-alpha colour.</summary>
     public void Blend(int x, int y, Color c, float coverage = 1f)
     {

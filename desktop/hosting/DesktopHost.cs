@@ -113,6 +113,9 @@ public sealed class DesktopHost : IHost, IDisposable
         return (host, null);
     }
 
+    /// <summary>Whether the terminal hears every log line (set before <see cref="BuildWorld"/>), not only warnings and errors.</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Builds a fresh world for this window: data folder, seed, log, sound, scenes.</summary>
     public void BuildWorld(string dataDir, int? seed)
     {
@@ -125,7 +128,7 @@ public sealed class DesktopHost : IHost, IDisposable
             screenHeight = Raylib.GetScreenHeight(),
             host = this,
         });
-        _log = DesktopLog.Attach(dataDir);
+        _log = DesktopLog.Attach(dataDir, Verbose);
         foreach (string w in _pendingWarnings) Debug.LogWarning(w);
         _pendingWarnings.Clear();
         Debug.Log($"Font: {_fonts.Source}");

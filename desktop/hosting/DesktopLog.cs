@@ -1,30 +1,43 @@
+using Lanekeep.Engine.UI;
+using Ostrel.Architecture;
+
 namespace Lanekeep.Desktop.Hosting;
 
 /// <summary>
-/// Writes the engine log to the data folder's logs/lanekeep.log (the previous run's log kept as lanekeep.1.log)
-/// beside the console echo. A log file that stops taking lines (a full disk) is given up with one line on
-/// standard error; the console echo goes on, and closing never throws.
+/// Writes the engine log to the data folder's logs/lanekeep.log (the previous run's log kept as lanekeep.1.log),
+/// every line and level, with the texts' colour and size markup taken out. The terminal hears only warnings and
+/// errors, and one line once the menu is ready, unless the run is verbose, when it hears every line too. A log
+/// file that stops taking lines (a full disk) is given up with one line on standard error; the terminal goes on,
+/// and closing never throws.
 /// </summary>
 public sealed class DesktopLog : IDisposable
 {
     public const string FileName = "lanekeep.log";
     public const string PreviousFileName = "lanekeep.1.log";
 
-    private readonly TextWriter _fallback;
-    private StreamWriter? _file;
+    /// <summary>What the terminal is told once the menu takes input, in a run that is not verbose.</summary>
+    public const string MenuReadyLine = "Lanekeep is ready: the menu is open. The whole log is in {0}";
 
-    private DesktopLog(string path, StreamWriter? file, TextWriter fallback)
+    private readonly TextWriter _fallback;
+    private readonly TextWriter _terminal;
+    private readonly bool _verbose;
+    private StreamWriter? _file;
+    private bool _toldReady;
+
+    private DesktopLog(string path, StreamWriter? file, TextWriter fallback, TextWriter terminal, bool verbose)
     {
         Path = file is null ? null : path;
         _file = file;
         _fallback = fallback;
+        _terminal = terminal;
+        _verbose = verbose;
     }
 
     /// <summary>The log file being written; null when there is none (it could not be opened, or failed).</summary>
     public string? Path { get; private set; }
 
-    /// <summary>Starts logging; a data folder that cannot be written to leaves only the console.</summary>
-    public static DesktopLog Attach(string dataDir)
+    /// <summary>Starts logging; a data folder that cannot be written to leaves only the terminal.</summary>
+    public static DesktopLog Attach(string dataDir, bool verbose = false)
     {
         string folder = System.IO.Path.Combine(dataDir, "logs");
         string path = System.IO.Path.Combine(folder, FileName);
@@ -37,13 +50,14 @@ public sealed class DesktopLog : IDisposable
         {
             Console.Error.WriteLine($"[Warning] Cannot keep the previous log {path}: {e.Message}");
         }
-        return Open(path, Console.Error);
+        return Open(path, Console.Error, Console.Error, verbose);
     }
 
     /// <summary>Logs to exactly this file (no rotation), reporting a failure to <paramref name="fallback"/>.</summary>
-    internal static DesktopLog Open(string path, TextWriter fallback)
+    internal static DesktopLog Open(string path, TextWriter fallback, TextWriter? terminal = null, bool verbose = false)
     {
-        Debug.echoToConsole = true;
+        // The terminal's share is chosen here, line by line; the engine's own echo would print them all.
+        Debug.echoToConsole = false;
         StreamWriter? file = null;
         try
         {
@@ -53,17 +67,21 @@ public sealed class DesktopLog : IDisposable
         {
             fallback.WriteLine($"[Warning] Cannot write the log file {path}: {e.Message}");
         }
-        var log = new DesktopLog(path, file, fallback);
-        if (file is not null) Debug.messageLogged += log.Write;
+        var log = new DesktopLog(path, file, fallback, terminal ?? fallback, verbose);
+        Debug.messageLogged += log.Write;
         return log;
     }
 
+    private static readonly string MenuReady = string.Format(ManagerBase.SceneReadyFormat, GameScenes.Menu);
+
     private void Write(LogEntry entry)
     {
+        string message = entry.message.Contains('<') ? RichText.Strip(entry.message) : entry.message;
+        Tell(entry.level, message);
         if (_file is null) return;
         try
         {
-            _file.WriteLine(FormattableString.Invariant($"{DateTime.Now:HH:mm:ss.fff} f{entry.frame} [{entry.level}] {entry.message}"));
+            _file.WriteLine(FormattableString.Invariant($"{DateTime.Now:HH:mm:ss.fff} f{entry.frame} [{entry.level}] {message}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -72,9 +90,26 @@ public sealed class DesktopLog : IDisposable
         }
     }
 
+    private void Tell(LogLevel level, string message)
+    {
+        try
+        {
+            if (_verbose || level >= LogLevel.Warning)
+                _terminal.WriteLine($"[{level}] {message}");
+            else if (!_toldReady && message == MenuReady)
+            {
+                _toldReady = true;
+                _terminal.WriteLine(string.Format(MenuReadyLine, Path ?? "(no log file: it could not be written)"));
+            }
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A terminal that went away takes nothing more; the file keeps the log.
+        }
+    }
+
     private void GiveUpFile()
     {
-        Debug.messageLogged -= Write;
         StreamWriter? file = _file;
         _file = null;
         Path = null;
@@ -88,5 +123,9 @@ public sealed class DesktopLog : IDisposable
         }
     }
 
-    public void Dispose() => GiveUpFile();
+    public void Dispose()
+    {
+        Debug.messageLogged -= Write;
+        GiveUpFile();
+    }
 }

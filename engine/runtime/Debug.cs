@@ -21,6 +21,7 @@ public static class Debug
 
     public static bool isDebugBuild => true;
 
+    public static void LogDebug(object? message) => Write(LogLevel.Debug, message);
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void Log(object? message, Object? context) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);

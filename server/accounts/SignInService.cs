@@ -11,7 +11,7 @@ internal sealed class SignInService(ServerContext server, ILogger<SignInService>
     public async Task<(Account Account, string Token)> SignIn(LoginRequest request)
     {
         string token = AccessTokens.NewToken();
-        var grant = new TokenGrant(AccessTokens.HashOf(token), DateTimeOffset.UtcNow + AccessTokens.Lifetime);
+        var grant = new TokenGrant(AccessTokens.HashOf(token), DateTimeOffset.UtcNow + server.TokenLifetime);
         Account account = request.Provider == LoginProvider.LoginPassword
             ? await PasswordSignIn(request, grant)
             : await ProviderSignIn(request, grant);

@@ -14,7 +14,7 @@ internal static class PreAuthEndpoint
     public const string Path = "/generateJwtToken";
     public const string Header = "data";
 
-    public static async Task Handle(HttpContext http, SignInService signIn, ILoggerFactory logs)
+    public static async Task Handle(HttpContext http, SignInService signIn, SignInLimits limits, ILoggerFactory logs)
     {
         ILogger log = logs.CreateLogger(typeof(PreAuthEndpoint).FullName!);
         http.Response.Headers.CacheControl = "no-store";
@@ -24,6 +24,8 @@ internal static class PreAuthEndpoint
             if (values.Count > 1)
                 throw SignInFailure.Malformed("Send one data header.");
             LoginRequest request = LoginRequest.Parse(values.Count == 1 ? values[0] : null);
+            if (request is { Provider: LoginProvider.LoginPassword, Kind: LoginKind.Register } && !await limits.TryRegister(http))
+                return;
             var (account, token) = await signIn.SignIn(request);
             http.Response.StatusCode = StatusCodes.Status200OK;
             http.Response.ContentType = "application/json";

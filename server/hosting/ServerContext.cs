@@ -21,6 +21,9 @@ internal sealed class ServerContext(IGameStore store, GameCatalogue catalogue, s
     /// <summary>In dev mode, the login of the password account that may upload content (the console's developer account).</summary>
     public string? DeveloperLogin { get; init; }
 
+    /// <summary>How long a new access token lasts.</summary>
+    public TimeSpan TokenLifetime { get; init; } = Accounts.AccessTokens.Lifetime;
+
     /// <summary>Checks what an upload would serve against the content's rules.</summary>
     public Content.UploadCheck? UploadCheck { get; init; }
 

@@ -20,6 +20,8 @@ internal sealed class TokenAuthenticationHandler(
 {
     public const string SchemeName = "AccessToken";
     public const string TokenHashClaim = "lanekeep:token-hash";
+    /// <summary>When the token ends, in Unix seconds.</summary>
+    public const string TokenExpiresClaim = "lanekeep:token-expires";
 
     protected override Task<AuthenticateResult> HandleAuthenticateAsync()
     {
@@ -31,11 +33,17 @@ internal sealed class TokenAuthenticationHandler(
         if (token.Length > AccessTokens.MaxLength)
             return Task.FromResult(AuthenticateResult.Fail("malformed access token"));
         byte[] hash = AccessTokens.HashOf(token);
-        if (server.Store.FindTokenAccount(hash, DateTimeOffset.UtcNow) is not { } accountId)
+        if (server.Store.FindToken(hash, DateTimeOffset.UtcNow) is not { } found)
             return Task.FromResult(AuthenticateResult.Fail("unknown or expired access token"));
         var identity = new ClaimsIdentity(
-            [new Claim(ClaimTypes.NameIdentifier, accountId.ToString()), new Claim(TokenHashClaim, Convert.ToBase64String(hash))], SchemeName);
-        return Task.FromResult(AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), SchemeName)));
+        [
+            new Claim(ClaimTypes.NameIdentifier, found.AccountId.ToString()),
+            new Claim(TokenHashClaim, Convert.ToBase64String(hash)),
+            new Claim(TokenExpiresClaim, found.ExpiresAt.ToUnixTimeSeconds().ToString()),
+        ], SchemeName);
+        // The hub closes the connection when the ticket ends.
+        var properties = new AuthenticationProperties { ExpiresUtc = found.ExpiresAt };
+        return Task.FromResult(AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), properties, SchemeName)));
     }
 
     protected override Task HandleChallengeAsync(AuthenticationProperties properties)

@@ -18,7 +18,10 @@ internal interface IGameStore : IDisposable
     Task SetAdmin(int accountId, bool isAdmin);
 
     Task StoreToken(TokenGrant token, int accountId);
-    int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now);
+    /// <summary>The account a token signs in and when the token ends; null for an unknown or expired one.</summary>
+    (int AccountId, DateTimeOffset ExpiresAt)? FindToken(byte[] tokenHash, DateTimeOffset now);
+
+    int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now) => FindToken(tokenHash, now)?.AccountId;
     Task<int> DeleteExpiredTokens(DateTimeOffset now);
 
     Task SaveNickname(int accountId, string nickname);

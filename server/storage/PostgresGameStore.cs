@@ -171,11 +171,12 @@ internal sealed class PostgresGameStore : IGameStore
         Execute(c, tx, "INSERT INTO tokens (token_hash, account_id, expires_at) VALUES ($1, $2, $3)",
             token.Hash, accountId, token.ExpiresAt.ToUnixTimeSeconds());
 
-    public int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now) => Read(c =>
+    public (int AccountId, DateTimeOffset ExpiresAt)? FindToken(byte[] tokenHash, DateTimeOffset now) => Read(c =>
     {
-        using NpgsqlCommand find = Command(c, null, "SELECT account_id FROM tokens WHERE token_hash = $1 AND expires_at > $2",
+        using NpgsqlCommand find = Command(c, null, "SELECT account_id, expires_at FROM tokens WHERE token_hash = $1 AND expires_at > $2",
             tokenHash, now.ToUnixTimeSeconds());
-        return find.ExecuteScalar() is { } id ? Convert.ToInt32(id) : (int?)null;
+        using NpgsqlDataReader r = find.ExecuteReader();
+        return r.Read() ? (Convert.ToInt32(r.GetValue(0)), DateTimeOffset.FromUnixTimeSeconds(Convert.ToInt64(r.GetValue(1)))) : ((int, DateTimeOffset)?)null;
     });
 
     public Task<int> DeleteExpiredTokens(DateTimeOffset now) =>

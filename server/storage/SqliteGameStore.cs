@@ -217,11 +217,12 @@ internal sealed class SqliteGameStore : IGameStore
         Execute(c, tx, "INSERT INTO tokens (token_hash, account_id, expires_at) VALUES ($h, $a, $e)",
             ("$h", token.Hash), ("$a", accountId), ("$e", token.ExpiresAt.ToUnixTimeSeconds()));
 
-    public int? FindTokenAccount(byte[] tokenHash, DateTimeOffset now) => Read(c =>
+    public (int AccountId, DateTimeOffset ExpiresAt)? FindToken(byte[] tokenHash, DateTimeOffset now) => Read(c =>
     {
-        using SqliteCommand find = Command(c, null, "SELECT account_id FROM tokens WHERE token_hash = $h AND expires_at > $now",
+        using SqliteCommand find = Command(c, null, "SELECT account_id, expires_at FROM tokens WHERE token_hash = $h AND expires_at > $now",
             ("$h", tokenHash), ("$now", now.ToUnixTimeSeconds()));
-        return find.ExecuteScalar() is { } id ? Convert.ToInt32(id) : (int?)null;
+        using SqliteDataReader r = find.ExecuteReader();
+        return r.Read() ? (r.GetInt32(0), DateTimeOffset.FromUnixTimeSeconds(r.GetInt64(1))) : ((int, DateTimeOffset)?)null;
     });
 
     public Task<int> DeleteExpiredTokens(DateTimeOffset now) =>

@@ -38,6 +38,19 @@ public sealed class CommandLineRunTests : IDisposable
     private static void NeedDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: the run needs one (xvfb-run in CI)");
 
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--scene", "NoSuchScene")]
+    public void ABadCommandLineExitsTwoWithOneLineOfWhyAndWhereTheFlagsAre(params string[] args)
+    {
+        var (code, output) = Run(null, args);
+        Assert.Equal(2, code);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.EndsWith("(see --help)", line);
+        Assert.Contains(args[0] == "--bogus" ? "--bogus" : args[1], line);
+    }
+
     [SkippableFact]
     public void TheScreenshotFlagRunsTheFramesWritesAPngAndExitsCleanly()
     {

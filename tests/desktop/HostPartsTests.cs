@@ -81,7 +81,7 @@ public class HostPartsTests
 
     [Theory]
     [InlineData(new string[0], null)]
-    [InlineData(new[] { "--scene", "Menu", "--show-colliders", "--seed", "-4", "--server", "http://127.0.0.1:5000" }, null)]
+    [InlineData(new[] { "--scene", "Menu", "--show-colliders", "--seed", "-4", "--server", "http://127.0.0.1:5000", "--verbose" }, null)]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\".")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number, not \"x\".")]
     [InlineData(new[] { "--server", "ftp://host" }, "--server needs an http or https address, not \"ftp://host\".")]
@@ -97,6 +97,57 @@ public class HostPartsTests
         var (options, message) = DesktopOptions.Parse(args);
         Assert.Equal(error, message);
         Assert.Equal(error is null, options is not null);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTerminalHearsWarningsErrorsAndTheMenuBeingReadyUnlessVerboseAndTheFileKeepsEveryLineWithoutMarkup(bool verbose)
+    {
+        string dir = Directory.CreateTempSubdirectory("lanekeep-log").FullName;
+        bool echo = Debug.echoToConsole;
+        try
+        {
+            using (HeadlessHost.Start())
+            {
+                var terminal = new StringWriter();
+                string path = Path.Combine(dir, "run.log");
+                using (DesktopLog.Open(path, terminal, terminal, verbose))
+                {
+                    Debug.LogDebug("Reply to Heroes: [{\"IdName\":\"Bram\"}]");
+                    Debug.Log("Unit <color=green>Militia</color> hits for <b>12</b>");
+                    Debug.LogWarning("Save file: <color=red>damaged</color>, the backup is read");
+                    Debug.LogError("Request Packs failed");
+                    Debug.Log(string.Format(Ostrel.Architecture.ManagerBase.SceneReadyFormat, GameScenes.Menu));
+                    Debug.Log(string.Format(Ostrel.Architecture.ManagerBase.SceneReadyFormat, GameScenes.Menu));
+                }
+                Debug.LogWarning("after the log was closed");
+
+                string file = File.ReadAllText(path);
+                Assert.Contains("[Debug] Reply to Heroes", file);
+                Assert.Contains("[Info] Unit Militia hits for 12", file);
+                Assert.Contains("[Warning] Save file: damaged, the backup is read", file);
+                Assert.DoesNotContain("<", file);
+
+                string[] told = terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                if (verbose)
+                    Assert.Equal(6, told.Length);
+                else
+                    Assert.Equal(new[]
+                    {
+                        "[Warning] Save file: damaged, the backup is read",
+                        "[Error] Request Packs failed",
+                        string.Format(DesktopLog.MenuReadyLine, path),
+                    }, told);
+                Assert.DoesNotContain(told, line => line.Contains('<') || line.Contains("after the log"));
+                Assert.False(Debug.echoToConsole);
+            }
+        }
+        finally
+        {
+            Debug.echoToConsole = echo;
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

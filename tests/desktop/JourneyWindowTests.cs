@@ -32,8 +32,11 @@ public sealed class JourneyWindowTests(WindowFixture window) : WindowTest(window
 
     private static UIController UI => LinkedManagers.GetManager<UIManager>().GetUIController();
 
-    [SkippableFact]
-    public void From_the_login_screen_through_the_menu_and_a_battle_every_screen_reads_right()
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]       // a small window of another shape: the interface shrinks to fit its height
+    [InlineData(1920, 1080)]
+    public void From_the_login_screen_through_the_menu_and_a_battle_every_screen_reads_right(int width, int height)
     {
         Skip.If(Window.Host is null, Window.SkipReason);
         host = Window.Host!;
@@ -41,10 +44,16 @@ public sealed class JourneyWindowTests(WindowFixture window) : WindowTest(window
         server = GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true }).GetAwaiter().GetResult();
         try
         {
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            host.RunFixedFrame(false, out _);
             Journey();
+            Assert.Equal((width, height), (Screen.width, Screen.height));
         }
         finally
         {
+            Raylib_cs.Raylib.SetWindowSize(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
+            host.RunFixedFrame(false, out _);
+            host.RunFixedFrame(false, out _);
             CleanUp();
         }
     }

@@ -56,8 +56,9 @@ public sealed class CastlePainter : ISpritePainter
                 float x = 30 + n.Vary(i + 200) * 196, r = 4 + n.Vary(i + 220) * 5;
                 c.Body(Shape.Circle(x, 246 - r * 0.6f, r), Palette.Shade(Palette.Hex("8E8A84"), -0.1f - n.Vary(i + 240) * 0.3f), 1.2f);
             }
+            // Soot on the stones only: the sky between the towers stays clear.
             for (int i = 0; i < stage; i++)
-                c.FillSoft(Shape.Circle(50 + n.Vary(i + 300) * 156, 120 + n.Vary(i + 320) * 80, 12 + stage * 2), Palette.WithAlpha(Palette.Hex("1E1812"), 0.45f), 10f);
+                c.Stain(Shape.Circle(50 + n.Vary(i + 300) * 156, 120 + n.Vary(i + 320) * 80, 12 + stage * 2), Palette.WithAlpha(Palette.Hex("1E1812"), 0.45f), 10f);
         }
         if (stage >= 3)
         {
@@ -65,8 +66,9 @@ public sealed class CastlePainter : ISpritePainter
             for (int i = 0; i < stage; i++)
             {
                 float x = 50 + n.Vary(i + 400) * 156;
+                // Puffs that fade out well inside the picture, so no plume is cut off by its edge.
                 for (int k = 0; k < 3; k++)
-                    c.FillSoft(Shape.Circle(x + k * 6, 70 - k * 22 + n.Vary(i + k) * 10, 14 + k * 5), Palette.WithAlpha(Palette.Hex("4A4642"), 0.5f - k * 0.12f), 12f);
+                    c.FillSoft(Shape.Circle(x + k * 6, 100 - k * 18 + n.Vary(i + k) * 8, 12 + k * 4), Palette.WithAlpha(Palette.Hex("4A4642"), 0.5f - k * 0.12f), 10f);
             }
         }
         if (stage >= 4)
@@ -81,7 +83,7 @@ public sealed class CastlePainter : ISpritePainter
             }
         }
         if (stage >= 5)
-            c.Fill(Shape.Rect(0, 0, 256, 256), Palette.WithAlpha(Palette.Hex("2A1C14"), 0.25f));
+            c.Stain(Shape.Rect(0, 0, 256, 256), Palette.WithAlpha(Palette.Hex("2A1C14"), 0.25f));
     }
 
     private static void PaintCamp(PixelCanvas c, Palette p)

@@ -35,7 +35,7 @@ public static class UIBuild
         rect.offsetMax = Vector2.zero;
     }
 
-    /// <summary>A screen-space canvas drawn at <paramref name="sortingOrder"/>, scaled from the reference resolution, taking pointer input.</summary>
+    /// <summary>A screen-space canvas drawn at <paramref name="sortingOrder"/>, scaled from the reference resolution to fit the window, taking pointer input.</summary>
     public static Canvas ScreenCanvas(GameObject target, int sortingOrder)
     {
         var canvas = target.AddComponent<Canvas>();
@@ -44,8 +44,8 @@ public static class UIBuild
         var scaler = target.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
-        scaler.matchWidthOrHeight = 0.5f;
+        // The layout fits the window's smaller side: at any shape of window every control stays on the screen.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         target.AddComponent<GraphicRaycaster>();
         return canvas;
     }

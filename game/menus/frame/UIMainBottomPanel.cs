@@ -10,6 +10,8 @@ namespace App.UI;
 public class UIMainBottomPanel : UIWidget
 {
     public const float ReopenDelaySeconds = 1.0f;
+    /// <summary>How often the dots are read again, so a claim made inside a section or a countdown run out shows.</summary>
+    public const float DotRefreshSeconds = 1.0f;
     /// <summary>The chapter map the bar reopens after a campaign battle.</summary>
     public const string ChapterMapPopupClass = "UICampaghSecondPopup";
 
@@ -77,6 +79,17 @@ public class UIMainBottomPanel : UIWidget
         foreach (var widget in allWidgets)
             if (!widget.isPermanentLock)
                 widget.isLock = isLock;
+    }
+
+    [NonSerialized] private float sinceDotRefresh;
+
+    protected override void Update()
+    {
+        sinceDotRefresh += Time.unscaledDeltaTime;
+        if (sinceDotRefresh < DotRefreshSeconds)
+            return;
+        sinceDotRefresh = 0f;
+        UpdateAllNotificationAttentions();
     }
 
     public void UpdateAllNotificationAttentions()

@@ -3,8 +3,8 @@ using Ostrel.UI;
 namespace App.UI;
 
 /// <summary>
-/// Opens the profile popup. Its dot lights while a level reward waits, or once the daily gift's interval has
-/// passed since the last gift (whether or not gifts are left).
+/// Opens the profile popup. Its dot lights while something there can be collected now: a level reward that
+/// waits, or a daily gift left whose interval has passed since the last one.
 /// </summary>
 public class UIProfileWidgetButton : UIMainPanelWidgetController
 {
@@ -26,16 +26,25 @@ public class UIProfileWidgetButton : UIMainPanelWidgetController
     {
         if (notificationAttentionImage == null || playerManager == null)
             return;
-        var data = playerManager.GetPlayerData();
-        if (data.lastClaimedLevel < data.currentLevel)
-        {
-            notificationAttentionImage.gameObject.SetActive(true);
-            return;
-        }
-        notificationAttentionImage.gameObject.SetActive(false);
+        notificationAttentionImage.gameObject.SetActive(!isLock && (LevelRewardWaits() || GiftWaits()));
+    }
+
+    /// <summary>A level reached whose reward is not claimed, while the table still holds a reward for it.</summary>
+    private bool LevelRewardWaits()
+    {
+        var data = playerManager!.GetPlayerData();
+        var rows = playerManager.GetPlayerInfo()?.progressionLevels.Count ?? 0;
+        return data.lastClaimedLevel < data.currentLevel && data.lastClaimedLevel <= rows;
+    }
+
+    /// <summary>A daily gift is left and its interval is over (on the second itself, as the gifts page opens it).</summary>
+    private bool GiftWaits()
+    {
+        var data = playerManager!.GetPlayerData();
+        if (data.lastClaimedDailyGift >= UIDailyGiftsPanel.GiftCount)
+            return false;
         var interval = dailyGiftInfo?.claimIntervalInSeconds ?? 0;
-        notificationAttentionImage.gameObject.SetActive(
-            RewardClock.Seconds(data.lastDailyGiftClaimDate) + interval < RewardClock.NowSeconds());
+        return !RewardClock.IsRunning(data.lastDailyGiftClaimDate, interval);
     }
 
     public override void OpenPopup()

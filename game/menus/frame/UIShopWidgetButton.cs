@@ -28,7 +28,7 @@ public class UIShopWidgetButton : UISectionWidgetButton
     {
         if (notificationAttentionImage == null)
             return;
-        if (playerManager == null || shopManager == null || !HasSection())
+        if (playerManager == null || shopManager == null || !HasSection() || isLock)
         {
             notificationAttentionImage.gameObject.SetActive(false);
             return;

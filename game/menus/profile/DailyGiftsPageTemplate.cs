@@ -47,7 +47,7 @@ public static class DailyGiftsPageTemplate
         var marker = MenuLook.Fill(cell, "Today", MenuLook.GoldFrame);
         marker.type = Image.Type.Sliced;
         var ribbon = MenuLook.Picture(marker.transform, "Ribbon", MenuLook.Ribbon, new Vector2(0.5f, 0f), new Vector2(150f, 46f), new Vector2(0f, 22f));
-        MenuLook.Label(ribbon.transform, "Caption", "Today", 26, new Vector2(0.5f, 0.55f), new Vector2(110f, 34f), color: MenuLook.Dark, bold: true);
+        gift.currentCaption = MenuLook.Label(ribbon.transform, "Caption", UIDailyGift.TodayCaption, 26, new Vector2(0.5f, 0.55f), new Vector2(118f, 34f), color: MenuLook.Dark, bold: true);
         marker.gameObject.SetActive(false);
         gift.currentMarker = marker.gameObject;
 

@@ -31,6 +31,9 @@ public static class LevelPageTemplate
         for (var i = 0; i < CardCount; i++)
             panel.uiProgressionLevels.Add(Card(page, i, new Vector2((i - 2) * CardSpacing, 22f)));
 
+        var badge = MenuLook.Picture(page, "Level", MenuLook.Star, new Vector2(0f, 1f), new Vector2(84f, 84f), new Vector2(90f, -48f));
+        panel.levelText = MenuLook.Label(badge.transform, "Caption", "", 40, new Vector2(1f, 0.5f), new Vector2(300f, 60f), new Vector2(160f, 0f),
+            TextAnchor.MiddleLeft, MenuLook.Gold, bold: true);
         panel.allExpText = MenuLook.Label(page, "Experience", "", 36, new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(-190f, 60f),
             TextAnchor.MiddleLeft, bold: true);
         ProfilePageLook.ClaimButton(panel, page, 60f);

@@ -16,6 +16,8 @@ public class UIDailyGift : UIWidget
     public Text? claimedText;
     /// <summary>The marker of the day that can be claimed next.</summary>
     public GameObject? currentMarker;
+    /// <summary>The marker's ribbon: "Today" while the gift can be claimed, the time left until then otherwise.</summary>
+    public Text? currentCaption;
     public Image? giftHeroPortrait;
     public Text? giftHeroName;
     public DailyGift? dailyGift;
@@ -71,11 +73,16 @@ public class UIDailyGift : UIWidget
         currentMarker?.SetActive(false);
     }
 
+    public const string TodayCaption = "Today";
+
     public void SetCurrent()
     {
         SetActive(claimedImage, true);
         currentMarker?.SetActive(true);
     }
+
+    /// <summary>The next day's ribbon: <paramref name="countdown"/> while it waits, "Today" once it is ready (null).</summary>
+    public void ShowWait(string? countdown) => SetText(currentCaption, countdown ?? TodayCaption);
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -10,12 +10,15 @@ public class UIProgressionPanel : UIRewardPanel
 {
     public const string ExperiencePrefix = "Experience to the next level: ";
     public const string MaxLevelText = "MAX LEVEL";
+    public const string LevelPrefix = "Your level: ";
     public const int Middle = 2;
     public const string AnalyticsSource = "level";
 
     public List<UIProgressionLevel> uiProgressionLevels = new();
     public Image? progressBar;
     public Text? allExpText;
+    /// <summary>The player's level, stated at the page's top.</summary>
+    public Text? levelText;
     public List<ProgressionLevel> progressionLevels = new();
 
     protected override void OnShow()
@@ -42,6 +45,8 @@ public class UIProgressionPanel : UIRewardPanel
                 ? ExperiencePrefix + playerData.allExperience.ToString(CultureInfo.InvariantCulture) + "/"
                   + progressionLevels[level - 1].experience.ToString(CultureInfo.InvariantCulture)
                 : MaxLevelText;
+        if (levelText != null)
+            levelText.text = LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
         var middle = Card(Middle);
         claimButtonObj?.SetActive(middle != null && middle.level == last + 1 && level >= middle.level);
         SetClaimable(!heroGift.isRunning);
@@ -102,18 +107,19 @@ public class UIProgressionPanel : UIRewardPanel
     {
         if (playerData == null || playerManager == null || Card(Middle)?.progressionLevel is not { } reward)
             return;
-        playerData.lastClaimedLevel += 1;
         var heroes = reward.heroesGift.Where(hero => hero != null).Select(hero => hero!).ToList();
         var coins = reward.coinsGift;
-        if (coins > 0)
-            playerManager.AddMoney(CurrencyType.Soft, coins);
-        if (heroes.Count > 0)
-            GiveHeroes(heroes, AnalyticsSource, OnHeroCardsSaved);
+        // The claim mark, the coins and the cards reach the file together; a level with no reward still counts as claimed.
+        playerManager.SaveOnce(() =>
+        {
+            playerData.lastClaimedLevel += 1;
+            if (coins > 0)
+                playerManager.AddMoney(CurrencyType.Soft, coins);
+            if (heroes.Count > 0)
+                GiveHeroes(heroes, AnalyticsSource, OnHeroCardsSaved);
+        });
         if (coins > 0 || heroes.Count > 0)
             AnalyticsManager.LevelReward(playerData.lastClaimedLevel.ToString(CultureInfo.InvariantCulture));
-        else
-            // A level with no reward still counts as claimed, and that must reach the save file too.
-            playerManager.SaveGame();
         OnShow();
     }
 

@@ -33,16 +33,26 @@ public abstract class UIRewardPanel : UIProfilePanelBase
 
     protected override void OnDisabled() => heroGift.Finish();
 
-    private static readonly Color DimmedClaim = new(0.5f, 0.52f, 0.56f, 1f);
+    /// <summary>The face of a claim button that cannot be pressed yet: plainly grey, not a dimmed green.</summary>
+    public const string WaitingFace = "ui/button_grey";
+    private static readonly Color WaitingCaption = new(0.82f, 0.82f, 0.84f, 1f);
 
-    /// <summary>Lets the claim button be pressed or not, and shows it greyed while it cannot.</summary>
+    [NonSerialized] private Sprite? readyFace;
+
+    /// <summary>Lets the claim button be pressed or not, and shows it grey while it cannot.</summary>
     protected void SetClaimable(bool claimable)
     {
         if (claimButton == null)
             return;
         claimButton.interactable = claimable;
-        if (claimButton.targetGraphic != null)
-            claimButton.targetGraphic.color = claimable ? Color.white : DimmedClaim;
+        if (claimButton.targetGraphic is Image face)
+        {
+            readyFace ??= face.sprite;
+            face.sprite = claimable ? readyFace : Sprite.Get(WaitingFace);
+            face.color = Color.white;
+        }
+        if (claimButton.GetComponentInChildren<Text>() is { } caption)
+            caption.color = claimable ? MenuLook.Ink : WaitingCaption;
     }
 
     protected void TakeProfile()

@@ -183,7 +183,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnHeroesReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Hero>(HeroesRequest, reply, out var heroes, h => h.IdName is not null))
             return;
         if (heroes.Count != localHeroes.Count)
@@ -203,7 +203,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnMagicReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Magic>(MagicRequest, reply, out var magic))
             return;
         if (magic.Count != localMagic.Count)
@@ -222,7 +222,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnSpellsReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Spell>(SpellsRequest, reply, out var spells))
             return;
         if (spells.Count != localSpells.Count)
@@ -236,7 +236,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnCampaignsReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<Campaign>(CampaignsRequest, reply, out var campaigns,
                 c => c.Chapters is not null && c.Chapters.All(ch => ch is not null && ch.Missions is not null && ch.Missions.All(m => m is not null))))
             return;
@@ -245,6 +245,8 @@ public class LoginRegisterScript : OstrelComponent
             CountMismatch(CampaignsRequest, "campaigns", campaigns.Count, localCampaigns.Count);
             return;
         }
+        // The server may not have heard of a win the profile holds: that completion is kept.
+        var saved = PlayerSaveFile.Peek(PlayerManager.SavePath);
         // A mismatch deeper down stops the whole reply; what was written before it stays written.
         for (int i = 0; i < campaigns.Count; i++)
         {
@@ -269,7 +271,7 @@ public class LoginRegisterScript : OstrelComponent
                 }
                 for (int k = 0; k < missions.Count; k++)
                     if (localMissions[k].mission is { } mission)
-                        WriteMission(mission, missions[k]);
+                        WriteMission(mission, missions[k], saved);
             }
         }
         campaignsInitCompleted = true;
@@ -278,7 +280,7 @@ public class LoginRegisterScript : OstrelComponent
 
     public void OnPacksReply(string reply)
     {
-        Debug.Log(HubRequests.Loggable(reply));
+        Debug.LogDebug(HubRequests.Loggable(reply));
         if (!TryReadList<CardHeroProp>(PacksRequest, reply, out _))
             return;
         packsInitCompleted = true;
@@ -327,11 +329,12 @@ public class LoginRegisterScript : OstrelComponent
     /// <summary>A mission's time limit in whole seconds as minutes and seconds; an hour or more keeps its hours as minutes.</summary>
     public static (int minutes, int seconds) SplitTime(int totalSeconds) => (totalSeconds / 60, totalSeconds % 60);
 
-    private static void WriteMission(MissionInfo mission, Mission served)
+    private static void WriteMission(MissionInfo mission, Mission served, App.Managers.PlayerManager.Scripts.PlayerSaveData? saved)
     {
         mission.coinsReward = served.CoinsReward;
         mission.experienceReward = served.ExpReward;
-        mission.isMissionComplete = served.IsComplete;
+        mission.isMissionComplete = served.IsComplete
+            || (saved?.missionsProgress.TryGetValue(mission.name, out var progress) == true && progress is { completed: true });
         mission.isLock = served.IsLock;
         var (minutes, seconds) = SplitTime(served.Time);
         mission.minutes = minutes;

@@ -229,10 +229,10 @@ public class MainMenuManager : OstrelComponent
             Debug.LogError(HubSender.NotConnectedText);
             return false;
         }
-        Debug.Log(HubRequests.Write(new TokenlessActionEnvelope(request, data)));
+        Debug.LogDebug(HubRequests.Write(new TokenlessActionEnvelope(request, data)));
         return HubRequests.SendWithoutToken(request, data, reply =>
         {
-            Debug.Log(HubRequests.Loggable(reply));
+            Debug.LogDebug(HubRequests.Loggable(reply));
             onReply?.Invoke(reply);
         }, error =>
         {

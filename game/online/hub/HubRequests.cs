@@ -31,9 +31,19 @@ public static class HubRequests
     /// <summary>The envelope text a request goes out as.</summary>
     public static string Write(object envelope) => ObjectGraphJson.Write(envelope);
 
-    /// <summary>A reply fit for the log: the signed-in account's token, should a reply echo it, is blotted out.</summary>
-    public static string Loggable(string text) =>
-        GameManager.Instance.user?.access_token is { Length: > 0 } token ? text.Replace(token, "***", StringComparison.Ordinal) : text;
+    /// <summary>Replies longer than this are cut in the log; the whole reply is what the game reads.</summary>
+    public const int LoggedReplyLength = 500;
+
+    /// <summary>
+    /// A reply fit for the log: the signed-in account's token, should a reply echo it, is blotted out, and a long
+    /// reply is cut to its first <see cref="LoggedReplyLength"/> characters with a note of its whole length.
+    /// </summary>
+    public static string Loggable(string text)
+    {
+        if (GameManager.Instance.user?.access_token is { Length: > 0 } token)
+            text = text.Replace(token, "***", StringComparison.Ordinal);
+        return text.Length <= LoggedReplyLength ? text : $"{text[..LoggedReplyLength]}… ({text.Length} characters)";
+    }
 
     private static bool HasHub()
     {
@@ -48,7 +58,7 @@ public static class HubRequests
         string text = Write(envelope);
         Debug.Log("Request: " + request);
         SocketConnectionManager.hub!.Invoke(ActionMethod, new object?[] { text },
-            onReply ?? (reply => Debug.Log($"Reply to {request}: {Loggable(reply)}")),
+            onReply ?? (reply => Debug.LogDebug($"Reply to {request}: {Loggable(reply)}")),
             onError ?? (error => Debug.Log($"Request {request} failed: {error.Message}")));
         return true;
     }

@@ -38,6 +38,20 @@ public sealed class WireFormTests : OnlineTest
         $"\"DeviceModel\":\"Desktop\",\"Platform\":\"{PlayerModel.Platform}\",\"OsVersion\":\"{PlayerModel.OsVersion}\","
         + $"\"AppVersion\":\"{PlayerModel.AppVersion}\",\"UDID\":\"{PlayerModel.UDID}\"";
 
+    [Theory]
+    [InlineData(12, 12)]
+    [InlineData(HubRequests.LoggedReplyLength, HubRequests.LoggedReplyLength)]
+    [InlineData(HubRequests.LoggedReplyLength + 1, HubRequests.LoggedReplyLength)]
+    [InlineData(40_000, HubRequests.LoggedReplyLength)]
+    public void A_reply_is_logged_whole_up_to_its_limit_and_cut_with_its_length_past_it(int length, int kept)
+    {
+        string reply = new string('x', length);
+        string logged = HubRequests.Loggable(reply);
+        Assert.StartsWith(new string('x', kept), logged);
+        Assert.Equal(length > kept, logged.EndsWith($"… ({length} characters)", StringComparison.Ordinal));
+        Assert.DoesNotContain(new string('x', kept + 1), logged);
+    }
+
     [Fact]
     public void The_login_texts_keep_their_order_escape_non_ascii_and_remember_the_choice()
     {

@@ -84,14 +84,17 @@ public sealed class BottomBarTests : MenuTest
     }
 
     [Theory]
-    [InlineData(null, 1, 1, true)]                // a new profile: never claimed
-    [InlineData(Day, 1, 1, false)]                // exactly the interval: not yet
-    [InlineData(Day + 1, 1, 1, true)]
-    [InlineData(Day - 1, 1, 1, false)]
-    [InlineData(10, 1, 2, true)]                  // a level reward waits whatever the gift's time
-    [InlineData(-3 * Day, 1, 1, false)]           // a claim "in the future" after the clock went back
-    public void TheProfileDotLightsForAWaitingLevelRewardOrOnceTheGiftIntervalHasPassed(int? secondsSinceClaim, int lastClaimed, int level, bool lit)
+    [InlineData(null, 1, 1, 0, true)]                // a new profile: never claimed
+    [InlineData(Day, 1, 1, 1, true)]                 // exactly the interval: the gifts page takes the claim
+    [InlineData(Day + 1, 1, 1, 1, true)]
+    [InlineData(Day - 1, 1, 1, 1, false)]
+    [InlineData(10, 1, 2, 1, true)]                  // a level reward waits whatever the gift's time
+    [InlineData(-3 * Day, 1, 1, 1, false)]           // a claim "in the future" after the clock went back
+    [InlineData(Day + 1, 1, 1, 7, false)]            // all seven gifts claimed: nothing left to collect
+    [InlineData(Day - 1, 9, 12, 3, false)]           // every level reward of the table claimed
+    public void TheProfileDotLightsOnlyWhileALevelRewardOrADailyGiftCanBeCollected(int? secondsSinceClaim, int lastClaimed, int level, int giftsClaimed, bool lit)
     {
+        Profile.lastClaimedDailyGift = giftsClaimed;
         Profile.lastDailyGiftClaimDate = secondsSinceClaim is { } s ? Start.AddSeconds(-s) : DateTime.MinValue;
         Profile.lastClaimedLevel = lastClaimed;
         Profile.currentLevel = level;
@@ -126,9 +129,27 @@ public sealed class BottomBarTests : MenuTest
         Assert.True(dot.activeSelf);
 
         host.Click(Page<UIDailyGiftsPanel>().claimButton!);
-        Assert.True(dot.activeSelf);
         host.RunFor(UIProfileWidgetButton.DotRefreshDelaySeconds);
         Assert.False(dot.activeSelf);
+    }
+
+    [Fact]
+    public void AClaimLongAfterOpeningAndALockedButtonPutTheDotOutWithinASecond()
+    {
+        OpenProfile();
+        var dot = Button<UIProfileWidgetButton>().notificationAttentionImage!.gameObject;
+        host.RunFor(UIProfileWidgetButton.DotRefreshDelaySeconds + 5);
+        Assert.True(dot.activeSelf);
+
+        host.Click(Page<UIDailyGiftsPanel>().claimButton!);
+        host.RunFor(UIMainBottomPanel.DotRefreshSeconds + 0.1);
+        Assert.False(dot.activeSelf);
+
+        var shop = Button<UIShopWidgetButton>().notificationAttentionImage!.gameObject;
+        Assert.True(shop.activeSelf);
+        Bar.LockBottomPanelButtons(true);
+        host.RunFor(UIMainBottomPanel.DotRefreshSeconds + 0.1);
+        Assert.False(shop.activeSelf);
     }
 
     [Fact]

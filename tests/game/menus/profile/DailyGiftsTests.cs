@@ -23,8 +23,11 @@ public sealed class DailyGiftsTests : MenuTest
     {
         OpenProfile();
         Assert.True(Gifts.uiDailyGifts[0].currentMarker!.activeSelf);
+        Assert.Equal("Today", Gifts.uiDailyGifts[0].currentCaption!.text);
         Assert.True(Gifts.claimText!.gameObject.activeSelf);
         Assert.False(Gifts.timerText!.gameObject.activeSelf);
+        var face = (Image)Gifts.claimButton!.targetGraphic!;
+        var readyFace = face.sprite;
         var coins = Profile.softCurrencyValue;
 
         Claim();
@@ -37,6 +40,11 @@ public sealed class DailyGiftsTests : MenuTest
         host.RunFor(0.5);
         Assert.Equal("23:59:59", Gifts.timerText.text);
         Assert.False(Gifts.claimButton!.interactable);
+        // The claimed day looks claimed, tomorrow's counts down rather than saying "Today", the claim is grey.
+        Assert.False(Gifts.uiDailyGifts[0].currentMarker!.activeSelf);
+        Assert.Equal("23:59:59", Gifts.uiDailyGifts[1].currentCaption!.text);
+        Assert.Equal(UIRewardPanel.WaitingFace, face.sprite!.name);
+        Assert.NotEqual(readyFace, face.sprite);
     }
 
     [Theory]
@@ -69,6 +77,8 @@ public sealed class DailyGiftsTests : MenuTest
         Assert.True(Gifts.claimText!.gameObject.activeSelf);
         Assert.Contains(host.Log, entry => entry.message == UIDailyGiftsPanel.TimeRunOutLog);
         Assert.True(Gifts.claimButton!.interactable);
+        Assert.Equal("Today", Gifts.uiDailyGifts[3].currentCaption!.text);
+        Assert.NotEqual(UIRewardPanel.WaitingFace, ((Image)Gifts.claimButton.targetGraphic!).sprite!.name);
     }
 
     [Fact]

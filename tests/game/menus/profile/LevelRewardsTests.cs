@@ -67,10 +67,12 @@ public sealed class LevelRewardsTests : MenuTest
     [InlineData(1, 120, "Experience to the next level: 120/300")]
     [InlineData(4, 2000, "Experience to the next level: 2000/2500")]
     [InlineData(9, 20000, UIProgressionPanel.MaxLevelText)]
-    public void TheExperienceLineNamesTheNextLevelsTotalOrTheTop(int level, int experience, string text)
+    public void TheExperienceLineNamesTheNextLevelsTotalOrTheTopAndThePageStatesTheLevel(int level, int experience, string text)
     {
         ShowLevels(1, level, experience);
         Assert.Equal(text, Levels.allExpText!.text);
+        Assert.Equal("Your level: " + level, Levels.levelText!.text);
+        Assert.True(Levels.levelText.gameObject.activeInHierarchy);
     }
 
     [Fact]
