@@ -12,6 +12,7 @@ public static class HelperProcess
     {
         [SaveCrashHelper.HangMode, var path] => SaveCrashHelper.HangDuringSave(path),
         [SaveCrashHelper.LoopMode, var path] => SaveCrashHelper.SaveForever(path),
+        [PressKillHelper.Mode, var dataDir, var hangAt] => PressKillHelper.Run(dataDir, int.Parse(hangAt, System.Globalization.CultureInfo.InvariantCulture)),
         _ => 2,
     };
 

@@ -122,6 +122,7 @@ public sealed class GameObject : Object
         transformComponent = replacement;
         components[0] = replacement;
         old.destroyed = true;
+        replacement.parent?.OnChildrenChanged();
         return replacement;
     }
 

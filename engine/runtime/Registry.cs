@@ -261,7 +261,9 @@ internal static class Registry
                 foreach (Component c in g.components.ToArray())
                     if (c is Behaviour { awoken: true } b) b.Run(Callback.OnDestroy);
         }
+        Transform? oldParent = go.transformComponent.parent;
         go.transformComponent.DetachFromParentSilently();
+        oldParent?.OnChildrenChanged();
         foreach (GameObject g in tree)
         {
             foreach (Component c in g.components)

@@ -72,6 +72,32 @@ public sealed class CampaignJourney : JourneyTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void A_mission_won_before_a_restart_pays_its_first_win_reward_only_once()
+    {
+        StartGameAfterTheTutorial();
+        float coins = Profile.softCurrencyValue;
+        var mission = OpenCampaign().allMissionItem[0].myMissionInfo!;
+
+        foreach (var round in new[] { "first win", "after a restart" })
+        {
+            if (round != "first win")
+                Restart();
+            // The server never hears of the win: the restarted game has only the profile to go by.
+            var map = round == "first win" ? UI.GetUIElement<UICampaghSecondPopup>() : OpenCampaign();
+            Fight(map, 0);
+            Tap(HeroType.Warrior, SpellSlotSide.First);
+            RunUntilEnded();
+            var victory = Object.FindObjectsOfType<UIWinPopup>().Single(p => p.isActive);
+            Assert.Equal(round == "first win", victory.claimButton!.gameObject.activeInHierarchy);
+            host.Click(round == "first win" ? victory.claimButton : victory.mainClaimButton!);
+            BackInTheMenu();
+        }
+
+        Assert.Equal(coins + mission.coinsReward, OnDisk().softCurrencyValue);
+        Assert.True(OnDisk().missionsProgress[mission.name].completed);
+    }
+
     private void BackInTheMenu() =>
         host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Menu && !ScreenLoader.isActive && UIMainBottomPanel.instance != null, 20);
     /// <summary>The campaign list (the menu opens on it) and the campaign's chapter map.</summary>

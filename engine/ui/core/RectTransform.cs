@@ -22,32 +22,39 @@ public sealed class RectTransform : Transform
     [NonSerialized] internal Rect m_Rect;
     /// <summary>The layout version this element was last laid out at.</summary>
     [NonSerialized] internal int m_LayoutVersion;
+    /// <summary>Set on the top of a part of the tree that changed since its last layout.</summary>
+    [NonSerialized] internal bool m_LayoutDirty;
+    /// <summary>The mark count at which this element was last found up to date.</summary>
+    [NonSerialized] internal int m_CheckedAtMark = -1;
+    /// <summary>Where the last layout pass left this element, to tell when another pass moved nothing.</summary>
+    [NonSerialized] internal Rect m_SettledRect;
+    [NonSerialized] internal Vector3 m_SettledPosition;
 
-    /// <summary>A new rect transform (usually one replacing a plain transform) changes its parent's layout.</summary>
-    public RectTransform() => UILayoutVersion.Bump();
+    /// <summary>A new rect transform has never been laid out; its parent (when it gets one) hears of it as a child.</summary>
+    public RectTransform() { }
 
     public Vector2 anchorMin
     {
         get { EnsurePlacement(); return m_AnchorMin; }
-        set { m_AnchorMin = value; UILayoutVersion.Bump(); }
+        set { m_AnchorMin = value; UILayoutVersion.Mark(this); }
     }
 
     public Vector2 anchorMax
     {
         get { EnsurePlacement(); return m_AnchorMax; }
-        set { m_AnchorMax = value; UILayoutVersion.Bump(); }
+        set { m_AnchorMax = value; UILayoutVersion.Mark(this); }
     }
 
     public Vector2 pivot
     {
         get { EnsurePlacement(); return m_Pivot; }
-        set { m_Pivot = value; UILayoutVersion.Bump(); }
+        set { m_Pivot = value; UILayoutVersion.Mark(this); }
     }
 
     public Vector2 anchoredPosition
     {
         get { EnsurePlacement(); return m_AnchoredPosition; }
-        set { m_AnchoredPosition = value; UILayoutVersion.Bump(); }
+        set { m_AnchoredPosition = value; UILayoutVersion.Mark(this); }
     }
 
     public Vector3 anchoredPosition3D
@@ -58,14 +65,14 @@ public sealed class RectTransform : Transform
             m_AnchoredPosition = new Vector2(value.x, value.y);
             Vector3 p = RawLocalPosition;
             WriteLocalPositionSilently(new Vector3(p.x, p.y, value.z));
-            UILayoutVersion.Bump();
+            UILayoutVersion.Mark(this);
         }
     }
 
     public Vector2 sizeDelta
     {
         get { EnsurePlacement(); return m_SizeDelta; }
-        set { m_SizeDelta = value; UILayoutVersion.Bump(); }
+        set { m_SizeDelta = value; UILayoutVersion.Mark(this); }
     }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
@@ -81,7 +88,7 @@ public sealed class RectTransform : Transform
             Vector2 offset = value - offsetMin;
             m_SizeDelta -= offset;
             m_AnchoredPosition += Vector2.Scale(offset, Vector2.one - m_Pivot);
-            UILayoutVersion.Bump();
+            UILayoutVersion.Mark(this);
         }
     }
 
@@ -98,7 +105,7 @@ public sealed class RectTransform : Transform
             Vector2 offset = value - offsetMax;
             m_SizeDelta += offset;
             m_AnchoredPosition += Vector2.Scale(offset, m_Pivot);
-            UILayoutVersion.Bump();
+            UILayoutVersion.Mark(this);
         }
     }
 
@@ -133,7 +140,7 @@ public sealed class RectTransform : Transform
         float p = Get(m_Pivot, axis);
         Set(ref ap, axis, fromEnd ? -inset - size * (1f - p) : inset + size * p);
         m_AnchorMin = aMin; m_AnchorMax = aMax; m_SizeDelta = sd; m_AnchoredPosition = ap;
-        UILayoutVersion.Bump();
+        UILayoutVersion.Mark(this);
     }
 
     /// <summary>Corners in local space: lower-left, upper-left, upper-right, lower-right.</summary>
@@ -183,7 +190,8 @@ public sealed class RectTransform : Transform
     internal override void EnsurePlacement()
     {
         if (UILayout.building) return;
-        if (m_LayoutVersion != UILayoutVersion.current || UILayout.ScreenChanged()) UILayout.EnsureUpToDate(this);
+        if (m_LayoutVersion != UILayoutVersion.current || m_CheckedAtMark != UILayoutVersion.marks || UILayout.ScreenChanged())
+            UILayout.EnsureUpToDate(this);
     }
 
     /// <summary>A local position written from outside moves the anchored position so the layout keeps it.</summary>
@@ -194,13 +202,13 @@ public sealed class RectTransform : Transform
         Vector2 reference = AnchorReference(ParentRect());
         m_AnchoredPosition = new Vector2(value.x - reference.x, value.y - reference.y);
         WriteLocalPositionSilently(value);
-        UILayoutVersion.Bump();
+        UILayoutVersion.Mark(this);
     }
 
-    internal override void OnPlacementChanged() => UILayoutVersion.Bump();
-    internal override void OnChildrenChanged() => UILayoutVersion.Bump();
-    internal override void OnActivityChanged() => UILayoutVersion.Bump();
-    internal override void OnRemoved() => UILayoutVersion.Bump();
+    internal override void OnPlacementChanged() => UILayoutVersion.Mark(this);
+    internal override void OnChildrenChanged() => UILayoutVersion.Mark(this);
+    internal override void OnActivityChanged() => UILayoutVersion.Mark(this);
+    internal override void OnRemoved() => UILayoutVersion.Mark(parent);
 
     // ---- layout internals ----
 

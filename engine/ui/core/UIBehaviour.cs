@@ -2,12 +2,10 @@ namespace Lanekeep.Engine.UI;
 
 /// <summary>
 /// Base of the UI components. Adding one gives its object a <see cref="RectTransform"/>; turning one on
-/// or off, or removing it, lays its canvas out again.
+/// or off, or removing it, lays out again what it can move.
 /// </summary>
 public abstract class UIBehaviour : Behaviour
 {
-    protected UIBehaviour() => UILayoutVersion.Bump();
-
     public RectTransform rectTransform =>
         transform as RectTransform ?? (RectTransform)gameObject.AddComponent(typeof(RectTransform));
 
@@ -17,23 +15,24 @@ public abstract class UIBehaviour : Behaviour
     internal override void OnAttached()
     {
         if (gameObject.transform is not RectTransform) gameObject.AddComponent(typeof(RectTransform));
+        UILayoutVersion.Mark(gameObject.transform);
     }
 
-    internal override void OnRemoved() => UILayoutVersion.Bump();
+    internal override void OnRemoved() => UILayoutVersion.Mark(ownerOrNull?.transformComponent);
 
     protected override void OnEnable()
     {
-        UILayoutVersion.Bump();
+        UILayoutVersion.Mark(transform);
         EventSystem.EnsureRunning();
     }
-    protected override void OnDisable() => UILayoutVersion.Bump();
+    protected override void OnDisable() => UILayoutVersion.Mark(transform);
 
     /// <summary>Sets a field that changes layout, and marks layout dirty when the value differs.</summary>
     protected void SetLayoutValue<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        UILayoutVersion.Bump();
+        UILayoutVersion.Mark(ownerOrNull?.transformComponent);
         OnLayoutValueChanged();
     }
 

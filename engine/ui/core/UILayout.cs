@@ -14,10 +14,22 @@ internal static class UILayout
     public static void EnsureUpToDate(RectTransform rt)
     {
         CheckScreen();
-        if (building || rt.m_LayoutVersion == UILayoutVersion.current) return;
+        if (building) return;
+        int marks = UILayoutVersion.marks;
+        if (rt.m_LayoutVersion == UILayoutVersion.current && rt.m_CheckedAtMark == marks) return;
+        // The highest mark on the way up is the largest part that changed around this element.
         RectTransform root = rt;
-        while (root.parent is RectTransform p) root = p;
-        Rebuild(root);
+        RectTransform? changed = rt.m_LayoutDirty ? rt : null;
+        while (root.parent is RectTransform p)
+        {
+            root = p;
+            if (p.m_LayoutDirty) changed = p;
+        }
+        if (rt.m_LayoutVersion != UILayoutVersion.current || root.m_LayoutVersion != UILayoutVersion.current || changed == root)
+            Rebuild(root);
+        else if (changed != null)
+            Lay(changed, false);
+        rt.m_CheckedAtMark = UILayoutVersion.marks;
     }
 
     public static bool ScreenChanged() => Screen.width != screenWidth || Screen.height != screenHeight;
@@ -32,26 +44,56 @@ internal static class UILayout
         UILayoutVersion.Bump();
     }
 
-    public static void Rebuild(RectTransform root)
+    public static void Rebuild(RectTransform root) => Lay(root, true);
+
+    /// <summary>
+    /// Lays out a whole tree, or one part of a tree whose parent does not arrange its children (so nothing outside
+    /// the part can move, and the part is placed in its parent's rectangle as it stands). One pass sizes a group
+    /// from its children's rectangles as they stood before the pass, so a group of groups sized to their content
+    /// needs a pass per level: passes repeat until nothing moves.
+    /// </summary>
+    private static void Lay(RectTransform top, bool isRoot)
     {
         building = true;
         int version = UILayoutVersion.current;
         try
         {
-            PlaceRoot(root);
-            PlaceTree(root);
-            for (int axis = 0; axis < 2; axis++)
+            Rect parentRect = isRoot ? default : top.ParentRect();
+            for (int pass = 1; ; pass++)
             {
-                CalculateInputs(root, axis);
-                Apply(root, axis, default, true);
+                if (isRoot) PlaceRoot(top);
+                else top.Place(parentRect);
+                PlaceTree(top);
+                for (int axis = 0; axis < 2; axis++)
+                {
+                    CalculateInputs(top, axis);
+                    Apply(top, axis, parentRect, isRoot);
+                }
+                if (!isRoot) top.Place(parentRect);
+                PlaceTree(top);
+                if (!Settle(top) || pass == MaxPasses) break;
             }
-            PlaceTree(root);
-            Stamp(root, version);
+            Stamp(top, version);
         }
         finally
         {
             building = false;
         }
+    }
+
+    private const int MaxPasses = 8;
+
+    /// <summary>Keeps where each element ended up; true when any of them stands elsewhere than after the last pass.</summary>
+    private static bool Settle(RectTransform node)
+    {
+        Vector3 at = node.RawLocalPosition;
+        bool moved = !node.m_Rect.Equals(node.m_SettledRect) || !at.Equals(node.m_SettledPosition);
+        node.m_SettledRect = node.m_Rect;
+        node.m_SettledPosition = at;
+        List<Transform> children = node.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child) moved |= Settle(child);
+        return moved;
     }
 
     /// <summary>A screen-space root canvas covers the screen, scaled by its scaler; any other root sits where its values say.</summary>
@@ -137,6 +179,7 @@ internal static class UILayout
     private static void Stamp(RectTransform node, int version)
     {
         node.m_LayoutVersion = version;
+        node.m_LayoutDirty = false;
         List<Transform> children = node.children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child) Stamp(child, version);

@@ -18,7 +18,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutControll
     public RectOffset padding
     {
         get => m_Padding;
-        set { m_Padding = value ?? new RectOffset(); UILayoutVersion.Bump(); }
+        set { m_Padding = value ?? new RectOffset(); UILayoutVersion.Mark(ownerOrNull?.transformComponent); }
     }
 
     public TextAnchor childAlignment { get => m_ChildAlignment; set => SetLayoutValue(ref m_ChildAlignment, value); }

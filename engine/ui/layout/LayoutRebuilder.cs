@@ -6,10 +6,10 @@ public static class LayoutRebuilder
     public static void ForceRebuildLayoutImmediate(RectTransform layoutRoot)
     {
         ArgumentNullException.ThrowIfNull(layoutRoot);
-        UILayoutVersion.Bump();
+        UILayoutVersion.Mark(layoutRoot);
         layoutRoot.ForceUpdateRectTransforms();
     }
 
     /// <summary>Marks the layout dirty; it is redone at the next read.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) => UILayoutVersion.Bump();
+    public static void MarkLayoutForRebuild(RectTransform rect) => UILayoutVersion.Mark(rect);
 }

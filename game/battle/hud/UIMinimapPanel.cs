@@ -39,6 +39,10 @@ public class UIMinimapPanel : UIWidget
     private Action<UIMinimapHandle>? doubleClick;
     private UnitsManager? unitsManager;
     private CastleController? castles;
+    /// <summary>The marks area's size, read once per screen size: marks are placed in it by arithmetic.</summary>
+    private Vector2 stripSize;
+    private int stripScreenWidth = -1, stripScreenHeight = -1;
+    private float handleWidth = -1f;
 
     protected override void OnStart()
     {
@@ -147,10 +151,13 @@ public class UIMinimapPanel : UIWidget
         if (marksArea == null || handleSlideArea == null || uIMinimapHandle == null)
             return;
         (float left, float right) = FieldSpan();
-        float width = marksArea.rect.width;
+        float width = StripSize().x;
         if (width <= 0f || right <= left)
             return;
         float handle = width * 2f * HalfViewWidth() / (right - left);
+        if (handle == handleWidth)
+            return;
+        handleWidth = handle;
         var handleRect = (RectTransform)uIMinimapHandle.transform;
         handleRect.sizeDelta = new Vector2(handle, handleRect.sizeDelta.y);
         handleSlideArea.offsetMin = new Vector2(handle / 2f, handleSlideArea.offsetMin.y);
@@ -173,17 +180,23 @@ public class UIMinimapPanel : UIWidget
             return;
         int shown = 0;
         if (unitsManager.IsAlive())
-            foreach (UnitMain unit in unitsManager!.GetAllSpawnedUnits())
+        {
+            List<UnitMain> units = unitsManager!.allSpawnedUnits;
+            for (int u = 0; u < units.Count; u++)
             {
+                UnitMain unit = units[u];
                 if (!unit.IsAlive() || unit.isDead || !unit.gameObject.activeInHierarchy)
                     continue;
                 Image mark = UnitMark(shown++);
                 bool special = castles != null && ReferenceEquals(unit, castles.specialUnit);
                 mark.color = special ? specialMarkColor : unit.moveSide == UnitMoveSide.right ? playerMarkColor : enemyMarkColor;
                 float size = special ? 1.6f : 1f;
-                mark.rectTransform.localScale = new Vector3(size, size, 1f);
-                Place(mark.rectTransform, unit.transform.position.x, unit.unitMoveType == UnitMoveType.fly ? FlyingMarkHeight : GroundMarkHeight);
+                RectTransform rect = mark.rectTransform;
+                if (rect.localScale.x != size)
+                    rect.localScale = new Vector3(size, size, 1f);
+                Place(rect, unit.transform.position.x, unit.unitMoveType == UnitMoveType.fly ? FlyingMarkHeight : GroundMarkHeight);
             }
+        }
         for (int i = shown; i < unitMarks.Count; i++)
             unitMarks[i].gameObject.SetActive(false);
     }
@@ -201,10 +214,27 @@ public class UIMinimapPanel : UIWidget
         return mark;
     }
 
+    /// <summary>Puts a mark's centre at a fraction of the strip: anchored to the strip's lower-left corner, moved by arithmetic.</summary>
     private void Place(RectTransform mark, float worldX, float height)
     {
-        var at = new Vector2(StripPoint(worldX), height);
-        mark.anchorMin = mark.anchorMax = at;
-        mark.anchoredPosition = Vector2.zero;
+        Vector2 strip = StripSize();
+        var at = new Vector2(StripPoint(worldX) * strip.x, height * strip.y);
+        if (mark.anchorMin != Vector2.zero || mark.anchorMax != Vector2.zero)
+            mark.anchorMin = mark.anchorMax = Vector2.zero;
+        if (!mark.anchoredPosition.Equals(at))
+            mark.anchoredPosition = at;
+    }
+
+    private Vector2 StripSize()
+    {
+        if (marksArea == null)
+            return Vector2.zero;
+        if (Screen.width != stripScreenWidth || Screen.height != stripScreenHeight)
+        {
+            stripScreenWidth = Screen.width;
+            stripScreenHeight = Screen.height;
+            stripSize = marksArea.rect.size;
+        }
+        return stripSize;
     }
 }

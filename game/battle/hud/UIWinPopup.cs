@@ -1,3 +1,4 @@
+using App.Managers.PlayerManager.Scripts;
 using App.UI;
 using Ostrel.Architecture;
 using Ostrel.UI;
@@ -28,6 +29,8 @@ public class UIWinPopup : UIPopup
     public GameObject? expRewardContainer;
     public Text? expRewardCount;
     public Text? expRewardCountX2Section;
+    /// <summary>What won the battle: the enemy castle's fall or the mission's own rule.</summary>
+    public Text? reasonText;
     /// <summary>"Your rewards:" over the row; a victory that pays nothing shows neither.</summary>
     public GameObject? rewardsLine;
     [NonSerialized] public PlayerManager? playerManager;
@@ -45,6 +48,8 @@ public class UIWinPopup : UIPopup
 
     protected override void OnShow()
     {
+        if (reasonText != null)
+            reasonText.text = BattleEndTexts.Victory(HandOff?.GetMission(), BattleEndTexts.Castles());
         CheckShowedX2Reward();
         BattleSoftPause.Hold(this);
     }
@@ -86,7 +91,7 @@ public class UIWinPopup : UIPopup
         rewardX2Object?.SetActive(!handOff.isHideX2Reward);
         if (handOff.GetMission() is not { } mission)
             ShowReward(handOff);
-        else if (mission.isMissionComplete)
+        else if (IsCompleted(mission))
             HideRewardedObjects();
         else
         {
@@ -96,6 +101,16 @@ public class UIWinPopup : UIPopup
         if (handOff.GetMission() != null)
             handOff.needOpenCampaghPopup = true;
     }
+
+    /// <summary>
+    /// A mission is won before when the profile's progress or the server says so: the record's flag alone is
+    /// reloaded at every start and then written from the server, which may never have heard of the win.
+    /// </summary>
+    private bool IsCompleted(MissionInfo mission) =>
+        mission.isMissionComplete
+        || (ManagerBase.instance?.GetManager(typeof(PlayerManager)) is PlayerManager player
+            && player.GetPlayerData().missionsProgress.TryGetValue(mission.name, out MissionSaveData? saved)
+            && saved is { completed: true });
 
     public void HideRewardedObjects()
     {
@@ -237,19 +252,25 @@ public class UIWinPopup : UIPopup
     }
 
     /// <summary>
-    /// Grants the reward, coins times <paramref name="multiplier"/> (experience is never multiplied), and completes
-    /// the mission in the same frame, so the save that pays the reward also holds the completion; then leaves, or
-    /// first shows the hero cards won.
+    /// Grants the reward, coins times <paramref name="multiplier"/> (experience is never multiplied), with the hero
+    /// cards and the mission's completion in one save, so the file never pays the reward without the completion;
+    /// then leaves, or first shows the hero cards won.
     /// </summary>
     public void AddReward(int multiplier)
     {
         LevelsTransitionInfo handOff = HandOff!;
         int coins = multiplier * handOff.coinsReward;
         playerManager ??= GetManager<PlayerManager>();
-        playerManager.AddMoney(CurrencyType.Soft, coins);
-        playerManager.AddExperience(handOff.experienceReward);
-        CompleteMissionOnce();
+        PlayerManager player = playerManager;
         List<HeroInfo> heroes = handOff.heroRewards.Where(hero => hero != null).Select(hero => hero!).ToList();
+        player.SaveOnce(() =>
+        {
+            player.AddMoney(CurrencyType.Soft, coins);
+            player.AddExperience(handOff.experienceReward);
+            foreach (HeroInfo hero in heroes)
+                player.AddHero(1, hero);
+            CompleteMissionOnce();
+        });
         if (heroes.Count == 0)
         {
             Debug.Log(string.Format("ADD REWARDS: COINS: {0}, EXP: {1}", coins, handOff.experienceReward));

@@ -134,8 +134,34 @@ public class PlayerManager : Manager
         return true;
     }
 
+    /// <summary>
+    /// Runs one press's changes (coins, experience, cards, flags) on the profile in memory with the saves
+    /// they would make held back, then writes the profile once: a process stopped at any point leaves the
+    /// file holding all of the press or none of it. Nested calls save once, at the outermost end. A change
+    /// that throws saves nothing.
+    /// </summary>
+    public void SaveOnce(Action change)
+    {
+        heldSaves++;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            heldSaves--;
+        }
+        if (heldSaves == 0)
+            SaveGame();
+    }
+
+    /// <summary>How many <see cref="SaveOnce"/> calls are running; while any runs, a save waits for the outermost end.</summary>
+    private int heldSaves;
+
     public void SaveGame()
     {
+        if (heldSaves > 0)
+            return;
         if (playerData is null)
         {
             Debug.Log("PlayerData == null");

@@ -78,14 +78,17 @@ public class UISpellsUpgradePanel : UIWidget
         if (UISpellUpgradeItem.LevelOf(data, index) >= (hero.GetHeroPropsOnSpell(spell)?.maxSpellLevel_Player ?? 0))
             return;
         acceptsChoice = false;
-        data.heroLevel++;
-        switch (index)
+        playerManager.SaveOnce(() =>
         {
-            case 0: data.firstSpellLevel++; break;
-            case 1: data.secondSpellLevel++; break;
-            default: data.thirdSpellLevel++; break;
-        }
-        playerManager.SubtractMoney(CurrencyType.Soft, upgradeCost);
+            data.heroLevel++;
+            switch (index)
+            {
+                case 0: data.firstSpellLevel++; break;
+                case 1: data.secondSpellLevel++; break;
+                default: data.thirdSpellLevel++; break;
+            }
+            playerManager.SubtractMoney(CurrencyType.Soft, upgradeCost);
+        });
         UpdateAllSpells();
         OnSpellUpgradedEvent?.Invoke(hero, spell);
     }

@@ -100,38 +100,38 @@ public class UIDailyGiftsPanel : UIRewardPanel
     {
         if (timerIsRunning || playerData == null || playerManager == null || claimed >= GiftCount)
             return;
-        playerData.lastDailyGiftClaimDate = DeviceClock.now;
-        playerData.lastClaimedDailyGift = claimed + 1;
-        var n = claimed;
+        var n = claimed + 1;
+        var gift = n - 1 < uiDailyGifts.Count ? uiDailyGifts[n - 1].dailyGift : null;
+        var gave = false;
+        // The claim date, the count and the gift reach the file together; an empty day still moves the series on.
+        playerManager.SaveOnce(() =>
+        {
+            playerData.lastDailyGiftClaimDate = DeviceClock.now;
+            playerData.lastClaimedDailyGift = n;
+            if (gift?.heroGift != null)
+            {
+                GiveHeroes(new[] { gift.heroGift }, AnalyticsSource, OnHeroCardsSaved);
+                gave = true;
+            }
+            if (gift is { coinsGift: > 0 })
+            {
+                playerManager.AddMoney(CurrencyType.Soft, gift.coinsGift);
+                gave = true;
+            }
+            if (gift is { expGift: > 0 })
+            {
+                playerManager.AddExperience(gift.expGift);
+                gave = true;
+            }
+        });
         if (n == GiftCount)
             EndSeries();
         if (n - 1 < uiDailyGifts.Count)
             uiDailyGifts[n - 1].SetClaimed();
         if (n <= GiftCount - 1 && n < uiDailyGifts.Count)
             uiDailyGifts[n].SetCurrent();
-
-        var gift = n - 1 < uiDailyGifts.Count ? uiDailyGifts[n - 1].dailyGift : null;
-        var gave = false;
-        if (gift?.heroGift != null)
-        {
-            GiveHeroes(new[] { gift.heroGift }, AnalyticsSource, OnHeroCardsSaved);
-            gave = true;
-        }
-        if (gift is { coinsGift: > 0 })
-        {
-            playerManager.AddMoney(CurrencyType.Soft, gift.coinsGift);
-            gave = true;
-        }
-        if (gift is { expGift: > 0 })
-        {
-            playerManager.AddExperience(gift.expGift);
-            gave = true;
-        }
         if (gave)
             AnalyticsManager.DailyReward(n.ToString(CultureInfo.InvariantCulture));
-        else
-            // An empty day still moves the series on, and that must reach the save file too.
-            playerManager.SaveGame();
         UpdateTimerState();
         RefreshClaimButton();
     }

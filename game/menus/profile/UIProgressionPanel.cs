@@ -107,18 +107,19 @@ public class UIProgressionPanel : UIRewardPanel
     {
         if (playerData == null || playerManager == null || Card(Middle)?.progressionLevel is not { } reward)
             return;
-        playerData.lastClaimedLevel += 1;
         var heroes = reward.heroesGift.Where(hero => hero != null).Select(hero => hero!).ToList();
         var coins = reward.coinsGift;
-        if (coins > 0)
-            playerManager.AddMoney(CurrencyType.Soft, coins);
-        if (heroes.Count > 0)
-            GiveHeroes(heroes, AnalyticsSource, OnHeroCardsSaved);
+        // The claim mark, the coins and the cards reach the file together; a level with no reward still counts as claimed.
+        playerManager.SaveOnce(() =>
+        {
+            playerData.lastClaimedLevel += 1;
+            if (coins > 0)
+                playerManager.AddMoney(CurrencyType.Soft, coins);
+            if (heroes.Count > 0)
+                GiveHeroes(heroes, AnalyticsSource, OnHeroCardsSaved);
+        });
         if (coins > 0 || heroes.Count > 0)
             AnalyticsManager.LevelReward(playerData.lastClaimedLevel.ToString(CultureInfo.InvariantCulture));
-        else
-            // A level with no reward still counts as claimed, and that must reach the save file too.
-            playerManager.SaveGame();
         OnShow();
     }
 

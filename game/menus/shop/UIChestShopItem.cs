@@ -161,9 +161,12 @@ public class UIChestShopItem : UIWidget
         }
         if (freeChestTimerIsRunning)
             return;
-        player.GetPlayerData().lastFreeChestClaimDate = DeviceClock.now;
         MenuSound.Play(info => info.chestClickEvent);
-        player.AddMoney(CurrencyType.Soft, chest.coinsValue);
+        player.SaveOnce(() =>
+        {
+            player.GetPlayerData().lastFreeChestClaimDate = DeviceClock.now;
+            player.AddMoney(CurrencyType.Soft, chest.coinsValue);
+        });
         OnChestClickedEvent?.Invoke(this);
         AnalyticsManager.ShopChest(chest.coinsValue.ToString());
         UpdateTimerState();

@@ -58,9 +58,12 @@ public class UIHeroShopItem : UIWidget
         if (player.GetPlayerData().softCurrencyValue < heroShopInfo.price)
             return;
         SetPurchasable(false);
-        player.SubtractMoney(CurrencyType.Soft, heroShopInfo.price);
-        // The card is the player's from the moment it is paid for; the reveal only shows it.
-        player.AddHero(1, hero);
+        // The card is the player's from the moment it is paid for, in the same save; the reveal only shows it.
+        player.SaveOnce(() =>
+        {
+            player.SubtractMoney(CurrencyType.Soft, heroShopInfo.price);
+            player.AddHero(1, hero);
+        });
         OnClickedEvent?.Invoke(this);
     }
 

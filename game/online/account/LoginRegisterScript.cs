@@ -245,6 +245,8 @@ public class LoginRegisterScript : OstrelComponent
             CountMismatch(CampaignsRequest, "campaigns", campaigns.Count, localCampaigns.Count);
             return;
         }
+        // The server may not have heard of a win the profile holds: that completion is kept.
+        var saved = PlayerSaveFile.Peek(PlayerManager.SavePath);
         // A mismatch deeper down stops the whole reply; what was written before it stays written.
         for (int i = 0; i < campaigns.Count; i++)
         {
@@ -269,7 +271,7 @@ public class LoginRegisterScript : OstrelComponent
                 }
                 for (int k = 0; k < missions.Count; k++)
                     if (localMissions[k].mission is { } mission)
-                        WriteMission(mission, missions[k]);
+                        WriteMission(mission, missions[k], saved);
             }
         }
         campaignsInitCompleted = true;
@@ -327,11 +329,12 @@ public class LoginRegisterScript : OstrelComponent
     /// <summary>A mission's time limit in whole seconds as minutes and seconds; an hour or more keeps its hours as minutes.</summary>
     public static (int minutes, int seconds) SplitTime(int totalSeconds) => (totalSeconds / 60, totalSeconds % 60);
 
-    private static void WriteMission(MissionInfo mission, Mission served)
+    private static void WriteMission(MissionInfo mission, Mission served, App.Managers.PlayerManager.Scripts.PlayerSaveData? saved)
     {
         mission.coinsReward = served.CoinsReward;
         mission.experienceReward = served.ExpReward;
-        mission.isMissionComplete = served.IsComplete;
+        mission.isMissionComplete = served.IsComplete
+            || (saved?.missionsProgress.TryGetValue(mission.name, out var progress) == true && progress is { completed: true });
         mission.isLock = served.IsLock;
         var (minutes, seconds) = SplitTime(served.Time);
         mission.minutes = minutes;

@@ -41,7 +41,24 @@ internal sealed class BattleRecorder
         attached = false;
         BattleEnd.OnVictoryRequested -= Victory;
         BattleEnd.OnDefeatRequested -= Defeat;
+        KeepLog();
     }
+
+    /// <summary>
+    /// With LANEKEEP_BATTLE_LOG_DIR set, every battle's log is written there in the order the battles were played, so
+    /// two builds' runs of the same tests can be compared line by line.
+    /// </summary>
+    private void KeepLog()
+    {
+        string? folder = Environment.GetEnvironmentVariable("LANEKEEP_BATTLE_LOG_DIR");
+        if (string.IsNullOrEmpty(folder) || log.Lines.Count == 0)
+            return;
+        Directory.CreateDirectory(folder);
+        int number = Interlocked.Increment(ref kept);
+        File.WriteAllText(Path.Combine(folder, number.ToString("000", CultureInfo.InvariantCulture) + ".log"), log + "\n");
+    }
+
+    private static int kept;
 
     private void Victory() => log.Add("end victory");
 

@@ -51,6 +51,13 @@ public sealed class MinimapTests : BattleFlowTest
         Assert.Equal(CameraX, map.minimapSlider!.value, 3);
     }
 
+    /// <summary>Where a mark's centre stands on the strip as drawn, 0 at its left end and 1 at its right.</summary>
+    private static float MarkPoint(UIMinimapPanel map, Image mark)
+    {
+        Rect strip = map.marksArea!.worldRect;
+        return (mark.rectTransform.worldRect.center.x - strip.xMin) / strip.width;
+    }
+
     [Fact]
     public void Both_castles_and_every_living_unit_stand_on_the_strip_where_they_stand_on_the_field()
     {
@@ -59,8 +66,8 @@ public sealed class MinimapTests : BattleFlowTest
         UIMinimapPanel map = Minimap;
         CastleController castles = Castles;
 
-        Assert.Equal(map.StripPoint(castles.playerCastle!.transform.position.x), map.playerCastleMark!.rectTransform.anchorMin.x, 3);
-        Assert.Equal(map.StripPoint(castles.enemyCastle!.transform.position.x), map.enemyCastleMark!.rectTransform.anchorMin.x, 3);
+        Assert.Equal(map.StripPoint(castles.playerCastle!.transform.position.x), MarkPoint(map, map.playerCastleMark!), 3);
+        Assert.Equal(map.StripPoint(castles.enemyCastle!.transform.position.x), MarkPoint(map, map.enemyCastleMark!), 3);
         Assert.True(map.StripPoint(castles.playerCastle.transform.position.x) < map.StripPoint(castles.enemyCastle.transform.position.x));
 
         UnitMain[] living = LinkedManagers.GetManager<UnitsManager>().GetAllSpawnedUnits().Where(unit => !unit.isDead).ToArray();
@@ -68,7 +75,7 @@ public sealed class MinimapTests : BattleFlowTest
         Assert.NotEmpty(living);
         Assert.Equal(living.Length, shown.Length);
         Image bossMark = shown.Single(mark => mark.color == map.specialMarkColor);
-        Assert.Equal(map.StripPoint(castles.specialUnit!.transform.position.x), bossMark.rectTransform.anchorMin.x, 3);
+        Assert.Equal(map.StripPoint(castles.specialUnit!.transform.position.x), MarkPoint(map, bossMark), 3);
     }
 
     [Fact]
