@@ -87,7 +87,9 @@ public class TutorialSpotlight : OstrelComponent
         if (hole is { } lit)
         {
             boxRect = PlaceBox(lit, boxSize, screen, scale);
-            PointHand(lit, boxRect, bob, scale);
+            // With several places lit the hand points at the first one, never at the gap between them.
+            var pointed = this.lit.Count > 1 && this.lit[0].IsAlive() ? Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale) : lit;
+            PointHand(pointed, boxRect, bob, scale);
         }
         else
         {
