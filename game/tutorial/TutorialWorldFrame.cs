@@ -2,13 +2,14 @@ using Ostrel.UI;
 
 /// <summary>
 /// Keeps a tutorial frame round units on the battlefield as they walk and the camera moves: the frame covers each
-/// unit from its feet to its health bar, so the step's light falls on them and its text box keeps clear of them.
+/// unit from its feet to its health bar, so the step's light falls on them and its text box keeps clear of them;
+/// a unit past the view's edge is lit as far as the screen goes.
 /// Units that have gone drop out; with none left the frame stays where it last was.
 /// </summary>
 public class TutorialWorldFrame : OstrelComponent
 {
     /// <summary>Half a unit's width, and the room under its feet and over its health bar, in world units.</summary>
-    public const float HalfWidth = 1.1f, Below = 0.3f, Above = 0.5f;
+    public const float HalfWidth = 1.1f, Below = 1.0f, Above = 0.4f;
 
     [NonSerialized] public readonly List<UnitMain> units = new();
 
@@ -26,7 +27,13 @@ public class TutorialWorldFrame : OstrelComponent
             var r = ScreenRect(camera, unit);
             union = union is { } u ? Rect.MinMaxRect(MathF.Min(u.xMin, r.xMin), MathF.Min(u.yMin, r.yMin), MathF.Max(u.xMax, r.xMax), MathF.Max(u.yMax, r.yMax)) : r;
         }
-        if (union is not { } area)
+        if (union is not { } whole)
+            return;
+        // A unit past the edge of the view is lit only as far as the screen goes.
+        float inset = 8f;
+        var area = Rect.MinMaxRect(MathF.Max(whole.xMin, inset), MathF.Max(whole.yMin, inset),
+                                   MathF.Min(whole.xMax, Screen.width - inset), MathF.Min(whole.yMax, Screen.height - inset));
+        if (area.width <= 1f || area.height <= 1f)
             return;
         float s = rect.lossyScale.x > 0f ? rect.lossyScale.x : 1f;
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0.5f);

@@ -292,6 +292,7 @@ public partial class UITutorialGamePopup
             return;
         }
         currentStep = 14;
+        KeepBoxOffWatched(step);
         SetFramePos(step.visualTarget, target);
         SetFramePos(step.button?.gameObject, target);
         ShowVisual(step, step.visualTarget);
@@ -416,6 +417,7 @@ public partial class UITutorialGamePopup
         SetFramePos(mage_19, HeroSlot(M));
         foreach (var hint in new[] { rightHand_19, warrior_19, mage_19 })
             hint?.SetActive(true);
+        KeepBoxOffWatched(step);
         ShowVisual(step, step.visualTarget);
         PauseGame();
         Subscribe_19();

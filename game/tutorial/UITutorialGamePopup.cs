@@ -186,10 +186,15 @@ public partial class UITutorialGamePopup : UITutorialPopup
 
     // ---- showing and closing steps ----
 
+    /// <summary>Where the units the view keeps to stand on the screen: a step's text box keeps off them.</summary>
+    public IEnumerable<Rect> WatchedOnScreen() =>
+        Camera.main is { } camera ? WatchedUnits.Where(u => u.IsAlive() && !u.isDead).Select(u => TutorialWorldFrame.ScreenRect(camera, u)) : Enumerable.Empty<Rect>();
+
     /// <summary>Shows the step over a battle-bar slot (or another control).</summary>
     private void Show(int index, Component? target, bool pause = true)
     {
         currentStep = index;
+        KeepBoxOffWatched(allSteps[index]);
         ShowStep(allSteps[index], target);
         if (pause)
             PauseGame();
@@ -221,12 +226,19 @@ public partial class UITutorialGamePopup : UITutorialPopup
     private void ShowLook(int index, params GameObject?[] litFrames)
     {
         currentStep = index;
+        KeepBoxOffWatched(allSteps[index]);
         var step = allSteps[index];
         ShowVisual(step, litFrames);
         var spotlight = step.visual?.GetComponent<TutorialSpotlight>();
         if (spotlight != null)
             spotlight.tapAnywhere = true;
         PauseGame();
+    }
+
+    private void KeepBoxOffWatched(Tutorial_Step step)
+    {
+        if (step.visual?.GetComponent<TutorialSpotlight>() is { } spotlight)
+            spotlight.keepClear ??= WatchedOnScreen;
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public sealed class FirstRunTests : TutorialTest
     /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall.</summary>
     private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11 };
 
-    /// <summary>As a step opens, the camera shows the units it names, and its text box lies clear of what it lights.</summary>
+    /// <summary>As a step opens, the camera shows the units it names, and its text box lies clear of them and of what it lights.</summary>
     private void SeesWhatItNames(UITutorialGamePopup battle, int index)
     {
         string named = battle.allSteps[index].named;
@@ -35,6 +35,8 @@ public sealed class FirstRunTests : TutorialTest
         var spotlight = battle.allSteps[index].visual!.GetComponent<TutorialSpotlight>()!;
         if (spotlight.LitRect() is { } lit)
             Assert.False(spotlight.BoxRect().Overlaps(lit), $"step {named}: its text box {spotlight.BoxRect()} covers what it lights {lit}");
+        foreach (var unit in battle.WatchedOnScreen())
+            Assert.False(spotlight.BoxRect().Overlaps(unit), $"step {named}: its text box {spotlight.BoxRect()} covers a unit it talks about at {unit}");
     }
 
     [Fact]
