@@ -19,6 +19,7 @@ public static class StartScene
         CampaignPreviewScenes.Register();
         BattlePreviewScene.Register();
         BattlePopupPreviewScenes.Register();
+        MissionPreviewScene.Register();
         TutorialPreviewScenes.Register();
     }
 

@@ -106,6 +106,9 @@ public class CameraController : Controller
     public void SetCameraPosButton(MinimapButtonSide side) =>
         MoveWithin(transform.localPosition.x + (side == MinimapButtonSide.Right ? stepMove : -stepMove));
 
+    /// <summary>Centres the view on a point of the field, as near as the limits allow.</summary>
+    public void LookAt(float worldX) => MoveWithin(worldX);
+
     public float GetMinX() => minX;
 
     public float GetMaxX() => maxX;

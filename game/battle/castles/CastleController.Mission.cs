@@ -33,6 +33,16 @@ public partial class CastleController
                 playerCastle.OnUnitFitToCastleEvent += OnSpecialUnitFitToPlayerCastle;
                 break;
         }
+        if (specialUnit != null && isActiveAndEnabled)
+            StartCoroutine(ShowSpecialUnit());
+    }
+
+    /// <summary>The battle opens on the mission's special unit: the view goes to it once the camera has set itself up.</summary>
+    private IEnumerator ShowSpecialUnit()
+    {
+        yield return null;
+        if (specialUnit.IsAlive() && GetManager<CameraManager>().GetCameraController() is { } view)
+            view.LookAt(specialUnit!.transform.position.x);
     }
 
     /// <summary>The mission's special unit at a castle; <paramref name="halts"/> null keeps the unit's own setting.</summary>

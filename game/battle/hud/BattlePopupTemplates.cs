@@ -83,8 +83,10 @@ public static class BattlePopupTemplates
     {
         var root = Root(out UIWinPopup popup, shade: true);
         var panel = Panel(root.transform, EndPanelSize, "Victory!");
-        MenuLook.Picture(panel.transform, "Crown", "icons/crown", new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -200f));
-        popup.rewardsLine = MenuLook.Label(panel.transform, "Line", "The enemy is broken. Your rewards:", 40, new Vector2(0.5f, 1f), new Vector2(900f, 60f), new Vector2(0f, -310f), bold: true).gameObject;
+        MenuLook.Picture(panel.transform, "Crown", "icons/crown", new Vector2(0.5f, 1f), new Vector2(100f, 100f), new Vector2(0f, -175f));
+        // What won the battle: the enemy castle's fall or the mission's own rule.
+        popup.reasonText = MenuLook.Label(panel.transform, "Reason", "The enemy castle has fallen.", 42, new Vector2(0.5f, 1f), new Vector2(980f, 56f), new Vector2(0f, -255f), bold: true);
+        popup.rewardsLine = MenuLook.Label(panel.transform, "Line", "Your rewards:", 34, new Vector2(0.5f, 1f), new Vector2(900f, 44f), new Vector2(0f, -305f), color: MenuLook.Muted).gameObject;
 
         var rewards = UIBuild.Child(panel.transform, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(900f, 150f), new Vector2(0f, -40f));
         (popup.coinRewardContainer, popup.coinRewardCount) = RewardCell(rewards, "Coins", MenuLook.Coin, -300f);
@@ -129,20 +131,20 @@ public static class BattlePopupTemplates
     {
         var root = Root(out UILosePopup popup, shade: true);
         var panel = Panel(root.transform, EndPanelSize, "Defeat", DefeatTint);
-        popup.simpleScreen = Screen(panel.transform, "Simple", "icons/skull", "Your castle has fallen.", "Gather your heroes and try again.");
-        popup.endtimeScreen = Screen(panel.transform, "EndTime", "icons/clock", "Time is up!", "The enemy held out until the end of the battle.");
+        (popup.simpleScreen, popup.simpleTitleText, _) = Screen(panel.transform, "Simple", "icons/skull", "Your castle has fallen.", "Gather your heroes and try again.");
+        (popup.endtimeScreen, popup.endtimeTitleText, popup.endtimeLineText) = Screen(panel.transform, "EndTime", "icons/clock", "Time is up!", "");
         popup.replayButton = MenuLook.Button(panel.transform, "ButtonReplay", MenuLook.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(380f, 130f), new Vector2(-220f, 130f), "Replay", 46);
         popup.defeatButton = MenuLook.Button(panel.transform, "ButtonLeave", "ui/button_red", new Vector2(0.5f, 0f), new Vector2(380f, 130f), new Vector2(220f, 130f), "Leave", 46);
         return root;
     }
 
-    private static GameObject Screen(Transform panel, string name, string icon, string title, string line)
+    private static (GameObject screen, Text title, Text line) Screen(Transform panel, string name, string icon, string title, string line)
     {
         var screen = UIBuild.Child(panel, name);
         MenuLook.Picture(screen, "Icon", icon, new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -230f));
-        MenuLook.Label(screen, "Title", title, 56, new Vector2(0.5f, 0.5f), new Vector2(900f, 80f), new Vector2(0f, 10f), bold: true);
-        MenuLook.Label(screen, "Line", line, 36, new Vector2(0.5f, 0.5f), new Vector2(900f, 60f), new Vector2(0f, -64f), color: MenuLook.Muted);
+        Text titleText = MenuLook.Label(screen, "Title", title, 56, new Vector2(0.5f, 0.5f), new Vector2(980f, 80f), new Vector2(0f, 10f), bold: true);
+        Text lineText = MenuLook.Label(screen, "Line", line, 36, new Vector2(0.5f, 0.5f), new Vector2(980f, 60f), new Vector2(0f, -64f), color: MenuLook.Muted);
         screen.gameObject.SetActive(false);
-        return screen.gameObject;
+        return (screen.gameObject, titleText, lineText);
     }
 }

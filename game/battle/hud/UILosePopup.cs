@@ -8,6 +8,8 @@ using Ostrel.UI;
 public class UILosePopup : UIPopup
 {
     public GameObject? simpleScreen, endtimeScreen;
+    /// <summary>The castle-fallen screen's title (what lost the battle) and the time-out screen's title and castles line.</summary>
+    public Text? simpleTitleText, endtimeTitleText, endtimeLineText;
     public Button? replayButton, defeatButton;
 
     [NonSerialized] public WinLoseConditionType reason;
@@ -26,12 +28,26 @@ public class UILosePopup : UIPopup
         reason = type;
         endtimeScreen?.SetActive(type == WinLoseConditionType.TimeOut);
         simpleScreen?.SetActive(type != WinLoseConditionType.TimeOut);
+        ShowReason(type);
         if (HandOff is not { } handOff)
             return;
         if (handOff.GetMission() is { } mission)
             AnalyticsManager.MissionEnd(handOff.GetCampagh()?.named ?? "", mission.idDatabase.ToString(), "0");
         else
             AnalyticsManager.TournamentEnd("0");
+    }
+
+    /// <summary>Names what ended the battle: the timer with both castles' health, a castle's fall or the mission's rule.</summary>
+    private void ShowReason(WinLoseConditionType type)
+    {
+        CastleController? castles = BattleEndTexts.Castles();
+        if (type == WinLoseConditionType.TimeOut)
+        {
+            if (endtimeTitleText != null) endtimeTitleText.text = BattleEndTexts.TimeOut;
+            if (endtimeLineText != null) endtimeLineText.text = BattleEndTexts.CastlesHealth(castles);
+        }
+        else if (simpleTitleText != null)
+            simpleTitleText.text = BattleEndTexts.Defeat(HandOff?.GetMission(), castles);
     }
 
     protected override void OnStart()

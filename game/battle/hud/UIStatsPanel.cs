@@ -9,6 +9,8 @@ public class UIStatsPanel : UIWidget
 {
     public const int DefaultMinutes = 5;
     public const string TimerAnimationFlag = "IsActivate";
+    /// <summary>How far a plate's name moves over to make room for a mission unit's picture.</summary>
+    public const float RuleUnitNameShift = 70f;
 
     /// <summary>Raised when the time runs out.</summary>
     public event Action? OnTimerEndEvent;
@@ -21,6 +23,8 @@ public class UIStatsPanel : UIWidget
     public Slider? playerCastleHealthSlider;
     public Text? playerCastleHealthText;
     public Text? playerUsername;
+    /// <summary>The picture of a mission's unit whose health the plate shows in place of the castle's.</summary>
+    public Image? playerRuleUnitImage;
     public List<Image> playerPhysicalArmorImages = new();
     public List<Image> playerMagicArmorImages = new();
     public Image? playerPhysicalDamageImage;
@@ -29,6 +33,7 @@ public class UIStatsPanel : UIWidget
     public Slider? enemyCastleHealthSlider;
     public Text? enemyCastleHealthText;
     public Text? enemyUsername;
+    public Image? enemyRuleUnitImage;
     public List<Image> enemyPhysicalArmorImages = new();
     public List<Image> enemyMagicArmorImages = new();
     public Image? enemyPhysicalDamageImage;
@@ -197,12 +202,46 @@ public class UIStatsPanel : UIWidget
         ShowSide(playerCastleHealthSlider, playerCastleHealthText, playerUsername, playerMaxHealth, handOff.GetPlayerFaction());
         ShowSide(enemyCastleHealthSlider, enemyCastleHealthText, enemyUsername, enemyMaxHealth, handOff.GetEnemyFaction());
 
+        ShowRuleUnit();
+
         followsCastles = curMission == null || curMission.missionType is MissionType.Default or MissionType.BossFight or MissionType.HoldOnTime;
         if (followsCastles)
         {
             if (playerCastle != null) playerCastle.OnCastleUpdateHealthEvent += UpdatePlayerStats;
             if (enemyCastle != null) enemyCastle.OnCastleUpdateHealthEvent += UpdateEnemyStats;
         }
+    }
+
+    /// <summary>
+    /// A mission's caravan or ram whose health stands for its side: that side's plate measures it, so it carries the
+    /// unit's name and picture and starts at the unit's full health.
+    /// </summary>
+    private void ShowRuleUnit()
+    {
+        if (curMission?.specialUnit?.GetUnitInfo() is not { isGlobalHealth: true } info)
+            return;
+        bool player;
+        switch (curMission.missionType)
+        {
+            case MissionType.ProtectCaravan or MissionType.ProtectRam: player = true; break;
+            case MissionType.AttackRam or MissionType.BossFight: player = false; break;
+            default: return;
+        }
+        Text? name = player ? playerUsername : enemyUsername;
+        Image? picture = player ? playerRuleUnitImage : enemyRuleUnitImage;
+        if (name != null)
+        {
+            name.text = info.unitName;
+            if (picture != null && info.unitPNG != null && name.transform is RectTransform rect)
+                rect.anchoredPosition += new Vector2(player ? RuleUnitNameShift : -RuleUnitNameShift, 0f);
+        }
+        if (picture != null && info.unitPNG != null)
+        {
+            picture.sprite = info.unitPNG;
+            picture.gameObject.SetActive(true);
+        }
+        if (player) UpdatePlayerStats(info.maxHealth, info.maxHealth);
+        else UpdateEnemyStats(info.maxHealth, info.maxHealth);
     }
 
     private void ShowCastlesOnceBuilt(CastleMain player, CastleMain enemy)

@@ -36,13 +36,13 @@ public static class UIStatsPanelTemplate
         root.gameObject.AddComponent<Animator>().runtimeAnimatorController = warning;
 
         Side player = BuildSide(root, "Player", left: true, PlayerHealth);
-        (panel.playerCastleHealthSlider, panel.playerCastleHealthText, panel.playerUsername) = (player.slider, player.health, player.name);
+        (panel.playerCastleHealthSlider, panel.playerCastleHealthText, panel.playerUsername, panel.playerRuleUnitImage) = (player.slider, player.health, player.name, player.ruleUnit);
         (panel.playerPhysicalDamageImage, panel.playerMagicDamageImage) = (player.physicalDamage, player.magicDamage);
         panel.playerPhysicalArmorImages.AddRange(player.physicalArmor);
         panel.playerMagicArmorImages.AddRange(player.magicArmor);
 
         Side enemy = BuildSide(root, "Enemy", left: false, EnemyHealth);
-        (panel.enemyCastleHealthSlider, panel.enemyCastleHealthText, panel.enemyUsername) = (enemy.slider, enemy.health, enemy.name);
+        (panel.enemyCastleHealthSlider, panel.enemyCastleHealthText, panel.enemyUsername, panel.enemyRuleUnitImage) = (enemy.slider, enemy.health, enemy.name, enemy.ruleUnit);
         (panel.enemyPhysicalDamageImage, panel.enemyMagicDamageImage) = (enemy.physicalDamage, enemy.magicDamage);
         panel.enemyPhysicalArmorImages.AddRange(enemy.physicalArmor);
         panel.enemyMagicArmorImages.AddRange(enemy.magicArmor);
@@ -59,7 +59,7 @@ public static class UIStatsPanelTemplate
         return panel;
     }
 
-    private sealed record Side(Slider slider, Text health, Text name, Image physicalDamage, Image magicDamage, List<Image> physicalArmor, List<Image> magicArmor);
+    private sealed record Side(Slider slider, Text health, Text name, Image ruleUnit, Image physicalDamage, Image magicDamage, List<Image> physicalArmor, List<Image> magicArmor);
 
     private static Side BuildSide(RectTransform root, string side, bool left, Color healthColor)
     {
@@ -71,6 +71,9 @@ public static class UIStatsPanelTemplate
         RectTransform nameRect = UIBuild.Child(plate, "Name", new Vector2(left ? 0f : 1f, 1f), new Vector2(300f, 44f), new Vector2(sign * 176f, -34f));
         Text name = UIBuild.Text(nameRect, side, 34, left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, Ink);
         name.fontStyle = FontStyle.Bold;
+        // A mission's caravan or ram, when the plate measures its health rather than the castle's: its picture
+        // stands where the name began, and the name moves over (UIStatsPanel.RuleUnitNameShift).
+        Image ruleUnit = HudBuild.Hidden(HudBuild.Icon(plate, "Rule Unit", "icons/heart", new Vector2(left ? 0f : 1f, 1f), new Vector2(60f, 52f), new Vector2(sign * 58f, -34f), Color.white));
 
         RectTransform barRect = UIBuild.Child(plate, "Castle Health", new Vector2(0.5f, 0f), new Vector2(560f, 44f), new Vector2(0f, 38f));
         Slider slider = HudBuild.Bar(barRect, healthColor, out _);
@@ -92,6 +95,6 @@ public static class UIStatsPanelTemplate
             physicalArmor.Add(HudBuild.Hidden(HudBuild.Icon(plate, "Physical Armor " + i, "icons/shield armor", iconAnchor, new Vector2(32f, 32f), new Vector2(iconX(i + 1), -34f), Color.white)));
             magicArmor.Add(HudBuild.Hidden(HudBuild.Icon(plate, "Magic Armor " + i, "icons/shield armor", iconAnchor, new Vector2(32f, 32f), new Vector2(iconX(i + 1), -34f), MagicArmor)));
         }
-        return new Side(slider, health, name, physicalDamage, magicDamage, physicalArmor, magicArmor);
+        return new Side(slider, health, name, ruleUnit, physicalDamage, magicDamage, physicalArmor, magicArmor);
     }
 }

@@ -29,6 +29,8 @@ public class UIWinPopup : UIPopup
     public GameObject? expRewardContainer;
     public Text? expRewardCount;
     public Text? expRewardCountX2Section;
+    /// <summary>What won the battle: the enemy castle's fall or the mission's own rule.</summary>
+    public Text? reasonText;
     /// <summary>"Your rewards:" over the row; a victory that pays nothing shows neither.</summary>
     public GameObject? rewardsLine;
     [NonSerialized] public PlayerManager? playerManager;
@@ -46,6 +48,8 @@ public class UIWinPopup : UIPopup
 
     protected override void OnShow()
     {
+        if (reasonText != null)
+            reasonText.text = BattleEndTexts.Victory(HandOff?.GetMission(), BattleEndTexts.Castles());
         CheckShowedX2Reward();
         BattleSoftPause.Hold(this);
     }

@@ -201,7 +201,7 @@ public static class CampaignTemplates
     {
         var window = PopupWindow<UICampaghThirdPopup>(out var popup, out var title);
         popup.missionNamed = title;
-        popup.missionTypeProps = ContentStore.Load<MissionTypeInfo>("MissionTypeInfo");
+        popup.missionTypeProps = ContentStore.Load<MissionTypeInfo>(MissionTypeInfo.RecordPath);
         var box = WindowSize;
 
         var enemyBox = new Vector2(820, 500);

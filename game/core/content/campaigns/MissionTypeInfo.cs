@@ -1,7 +1,13 @@
-/// <summary>The names and icons of the mission types.</summary>
+/// <summary>The names and icons of the mission types, and the words the end of a battle is told in.</summary>
 public class MissionTypeInfo : ContentRecord
 {
+    public const string RecordPath = "MissionTypeInfo";
+
     public List<MissionTypeProps> allMissionProps = new();
+    /// <summary>The defeat popup's title when the battle timer ran out.</summary>
+    public string timeOutText = "";
+    /// <summary>The time-out's line with both castles' health: yours, its maximum, the enemy's, its maximum.</summary>
+    public string castlesHealthText = "";
 
     public MissionTypeProps[] GetAllProps() => allMissionProps.ToArray();
 

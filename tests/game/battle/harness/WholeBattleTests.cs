@@ -1,3 +1,5 @@
+using App.UI;
+
 namespace Lanekeep.Tests.Game.Battle.Harness;
 
 /// <summary>Battles outside the campaign's rules: an AI battle, a pause in the middle, a crowded field, a player who never taps.</summary>
@@ -136,6 +138,28 @@ public sealed class WholeBattleTests : IDisposable
             Assert.Equal((WinLoseConditionType.TimeOut, UIStatsPanel.DefaultMinutes * 60.0), (result.reason, Math.Round(result.seconds - 1)));
         Assert.True(battle.Castles.enemyCastle!.curHealth > 0);
         Assert.Empty(result.log.Of("tap"));
+        Assert.Empty(battle.host.Errors);
+    }
+
+    [Fact]
+    public void A_battle_whose_timer_runs_out_ends_in_a_time_out_that_shows_both_castles_health()
+    {
+        battle.Open(Patrol);
+        // Three seconds left on the clock and nobody casting: the timer decides.
+        UIStatsPanel.instance!.curMin = 0;
+        UIStatsPanel.instance.curSec = 3;
+        battle.Bar.SystemStopAllSpells();
+        battle.Opponent.SystemStopAllSpells();
+        battle.Castles.enemyCastle!.CastleDamage(120.6f, 0f);
+
+        BattleResult result = battle.Play(BattleScript.Idle, limitSeconds: 10);
+
+        Assert.Equal((BattleOutcome.Defeat, WinLoseConditionType.TimeOut), (result.outcome, result.reason));
+        UILosePopup popup = Object.FindObjectsOfType<UILosePopup>().Single(p => p.isActive);
+        Assert.Equal((true, false), (popup.endtimeScreen!.activeSelf, popup.simpleScreen!.activeSelf));
+        Assert.Equal("Time is up!", popup.endtimeTitleText!.text);
+        float most = battle.Castles.playerCastle!.curMaxHealth, enemyMost = battle.Castles.enemyCastle.curMaxHealth;
+        Assert.Equal($"Your castle {most} / {most}     Enemy castle {(int)(enemyMost - 120.6f)} / {enemyMost}", popup.endtimeLineText!.text);
         Assert.Empty(battle.host.Errors);
     }
 
