@@ -21,6 +21,13 @@ public sealed class HubClient : IDisposable
     private readonly int world;
     private HubTransportKind? transport;
     private bool disposed;
+    // Set off the main thread: once connected, a negotiation refused with 401 means the server ended the
+    // credential (a token that expired), and the next attempt signs in again first.
+    private volatile bool everConnected;
+    private volatile bool credentialRefused;
+
+    /// <summary>The longest a new pre-authentication before a reconnect may take.</summary>
+    public static readonly TimeSpan RenewTimeout = TimeSpan.FromSeconds(30);
 
     static HubClient() => EngineStatics.RegisterReset(CloseAll);
 
@@ -205,7 +212,12 @@ public sealed class HubClient : IDisposable
     private void Negotiate()
     {
         State = HubClientState.Connecting;
-        connection.StartAsync().ContinueWith(t => Post(() => OnStarted(t.Exception?.GetBaseException())), TaskScheduler.Default);
+        connection.StartAsync().ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully)
+                everConnected = true;
+            Post(() => OnStarted(t.Exception?.GetBaseException()));
+        }, TaskScheduler.Default);
     }
 
     private void OnStarted(Exception? failure)
@@ -302,12 +314,49 @@ public sealed class HubClient : IDisposable
         return socket;
     }
 
+    /// <summary>Runs the provider's pre-authentication again on the main thread and waits for its outcome.</summary>
+    private async Task RenewCredential(CancellationToken cancellation)
+    {
+        if (AuthenticationProvider is not { } provider)
+            return;
+        var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Succeeded(IAuthenticationProvider _) => outcome.TrySetResult(true);
+        void Failed(IAuthenticationProvider _, string reason) => outcome.TrySetResult(false);
+        provider.AuthenticationSucceeded += Succeeded;
+        provider.AuthenticationFailed += Failed;
+        try
+        {
+            Post(() =>
+            {
+                Debug.Log("The server ended the sign-in of the hub connection; signing in again");
+                provider.StartAuthentication();
+            });
+            if (await outcome.Task.WaitAsync(RenewTimeout, cancellation))
+                credentialRefused = false;
+        }
+        catch (TimeoutException)
+        {
+            // The negotiation goes ahead with the old credential and is refused again; the next retry tries anew.
+        }
+        finally
+        {
+            provider.AuthenticationSucceeded -= Succeeded;
+            provider.AuthenticationFailed -= Failed;
+        }
+    }
+
     private sealed class PreparingHandler(HubClient owner, HttpMessageHandler inner) : DelegatingHandler(inner)
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
+            bool negotiation = request.RequestUri?.AbsolutePath.EndsWith("/negotiate", StringComparison.Ordinal) == true;
+            if (negotiation && owner.credentialRefused)
+                await owner.RenewCredential(cancellationToken);
             owner.PrepareHttp(request);
-            return base.SendAsync(request, cancellationToken);
+            HttpResponseMessage response = await base.SendAsync(request, cancellationToken);
+            if (negotiation && owner.everConnected && response.StatusCode == System.Net.HttpStatusCode.Unauthorized)
+                owner.credentialRefused = true;
+            return response;
         }
     }
 }

@@ -102,8 +102,13 @@ public class SocketConnectionManager
         return true;
     }
 
-    private static void AuthenticationProvider_OnAuthenticationSucceded(IAuthenticationProvider provider, ResponseData<object> response) =>
+    private static void AuthenticationProvider_OnAuthenticationSucceded(IAuthenticationProvider provider, ResponseData<object> response)
+    {
+        // A sign-in the hub client ran again (the server ended the old token) keeps the account and takes the new token.
+        if (GameManager.Instance.user is { } user && provider is PreAuthentitication { Token: { Length: > 0 } token })
+            user.access_token = token;
         OnUserAuthSuccess?.Invoke(provider, response);
+    }
 
     private static void AuthenticationProvider_OnAuthenticationFailed(IAuthenticationProvider provider, ResponseData<object> response) =>
         OnUserAuthFailed?.Invoke(provider, response);

@@ -24,7 +24,7 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, ContentRoot = ServerContent, DeveloperLogin = DeveloperLogin });
+        server = await GameServer.StartAsync(Options(["http://127.0.0.1:0"]));
         OnlineSetup.Install(new OnlineOptions(server.BaseAddress));
         SocketConnectionManager.OnUserAuthSuccess += (_, r) =>
         {
@@ -40,7 +40,16 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
     protected async Task StopServer() => await server.StopAsync();
 
     protected async Task StartServerAgain(string address) =>
-        server = await GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true, Urls = [address], ContentRoot = ServerContent, DeveloperLogin = DeveloperLogin });
+        server = await GameServer.StartAsync(Options([address]));
+
+    /// <summary>How long the server's tokens last; the server's own lifetime when null.</summary>
+    protected virtual TimeSpan? TokenLifetime => null;
+
+    private GameServerOptions Options(IReadOnlyList<string> urls) => new()
+    {
+        DataDir = serverDir, Dev = true, Urls = urls, ContentRoot = ServerContent, DeveloperLogin = DeveloperLogin,
+        TokenLifetime = TokenLifetime ?? Lanekeep.Server.Accounts.AccessTokens.Lifetime,
+    };
 
     /// <summary>Signs in with a login text and watches what the connection puts on its requests.</summary>
     protected HubClient SignIn(string loginJson)
