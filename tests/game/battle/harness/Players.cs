@@ -25,22 +25,23 @@ public static class Players
         .Every(1, b => b.TapScroll(), from: 3);
 
     /// <summary>
-    /// Spreads the taps over all three heroes, as a player trying everything would: every two seconds the next slot
-    /// of a round that goes right hand, warrior, mage and on to each hero's next spell, and each scroll tapped on the
-    /// scroll bar as soon as it is there.
+    /// Spreads the taps over all three heroes, as a new player trying everything would: every three seconds a tap,
+    /// going back to the warrior's soldiers between tries of the right hand's and the mage's spells (first and second
+    /// by turns), and each scroll tapped on the scroll bar as soon as it is there.
     /// </summary>
     public static BattleScript Spreader()
     {
         (HeroType hero, SpellSlotSide place)[] round =
         {
-            (HeroType.Warrior, SpellSlotSide.First), (HeroType.RightHand, SpellSlotSide.First), (HeroType.Mage, SpellSlotSide.First),
-            (HeroType.Warrior, SpellSlotSide.Second), (HeroType.RightHand, SpellSlotSide.Second), (HeroType.Mage, SpellSlotSide.Second),
-            (HeroType.Warrior, SpellSlotSide.Third), (HeroType.RightHand, SpellSlotSide.Third), (HeroType.Mage, SpellSlotSide.Third),
+            (HeroType.Warrior, SpellSlotSide.First), (HeroType.RightHand, SpellSlotSide.First),
+            (HeroType.Warrior, SpellSlotSide.First), (HeroType.Mage, SpellSlotSide.First),
+            (HeroType.Warrior, SpellSlotSide.Second), (HeroType.RightHand, SpellSlotSide.Second),
+            (HeroType.Warrior, SpellSlotSide.First), (HeroType.Mage, SpellSlotSide.Second),
         };
         int next = 0;
         return new BattleScript()
             .At(0, b => next = 0)
-            .Every(2, b =>
+            .Every(3, b =>
             {
                 var (hero, place) = round[next++ % round.Length];
                 b.TapSpell(hero, place);
