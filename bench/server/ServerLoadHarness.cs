@@ -11,7 +11,10 @@ namespace Lanekeep.Bench.Server;
 /// does), connects to the hub and runs the five start-up reads the login scene sends. Measures sign-in
 /// to synced per player. The server runs as its own process, as it would be deployed (`--in-process`
 /// starts it inside the harness instead, sharing its threads with the players). Bounded: a fixed number
-/// of players, a time limit, loopback only.
+/// of players, a time limit, loopback only. `--database postgres://USER@HOST:PORT/DB` (its password in
+/// LANEKEEP_DATABASE_PASSWORD) puts the store in PostgreSQL, `--redis HOST:PORT` adds the backplane, and
+/// `--instances 2` starts that many servers on the one database, the players dealt to them in turn as a
+/// round-robin balancer would.
 /// </summary>
 public static class ServerLoadHarness
 {
@@ -23,18 +26,37 @@ public static class ServerLoadHarness
     {
         int clients = args.Length > 1 && int.TryParse(args[1], out int n) && n is > 0 and <= 2000 ? n : 200;
         int waves = ValueOf(args, "--waves") is { } w && int.TryParse(w, out int k) && k is > 0 and <= 20 ? k : 3;
-        string dataDir = Path.Combine(Path.GetTempPath(), "lanekeep-server-load", Guid.NewGuid().ToString("N"));
+        string? database = ValueOf(args, "--database"), redis = ValueOf(args, "--redis");
+        int instances = ValueOf(args, "--instances") is { } c && int.TryParse(c, out int m) && m is > 0 and <= 4 ? m : 1;
+        if (instances > 1 && database is null)
+        {
+            Console.Error.WriteLine("--instances needs a --database they share.");
+            return 2;
+        }
+        string run = Guid.NewGuid().ToString("N")[..8];
+        string[] dataDirs = Enumerable.Range(0, instances)
+            .Select(i => Path.Combine(Path.GetTempPath(), "lanekeep-server-load", run, i.ToString())).ToArray();
         bool inProcess = args.Contains("--in-process");
-        await using IServerUnderLoad server = inProcess
-            ? new InProcessServer(await GameServer.StartAsync(dataDir, dev: true))
-            : await ServerProcess.Start(dataDir);
+        string[] extra = [.. database is null ? [] : new[] { "--database", database }, .. redis is null ? [] : new[] { "--redis", redis }];
+        var servers = new List<IServerUnderLoad>();
+        await using var stopAll = new StopAll(servers);
+        foreach (IServerUnderLoad started in await Task.WhenAll(dataDirs.Select(async dir => inProcess
+            ? new InProcessServer(await GameServer.StartAsync(new GameServerOptions
+            {
+                DataDir = dir, Dev = true, Database = database, Redis = redis,
+                DatabasePassword = Environment.GetEnvironmentVariable("LANEKEEP_DATABASE_PASSWORD"),
+            }))
+            : (IServerUnderLoad)await ServerProcess.Start(dir, extra))))
+            servers.Add(started);
+        var server = new RoundRobin(servers);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 });
         using var limit = new CancellationTokenSource(Limit);
 
-        Console.WriteLine($"Server at {server.BaseAddress} ({(inProcess ? "in the harness" : "its own process")}); " +
-            $"{Environment.ProcessorCount} cores, load average {LoadAverage()}");
+        Console.WriteLine($"{instances} server(s) at {string.Join(", ", servers.Select(s => s.BaseAddress))} " +
+            $"({(inProcess ? "in the harness" : "own processes")}; storage {(database is null ? "SQLite" : "PostgreSQL")}" +
+            $"{(redis is null ? "" : ", Redis backplane")}); {Environment.ProcessorCount} cores, load average {LoadAverage()}");
         // A server that has been running: its code compiled and tiered up, its pools filled.
-        await Wave(server, http, "warm", clients, limit.Token);
+        await Wave(server, http, $"{run}-warm", clients, limit.Token);
 
         var p99s = new List<double>();
         int failed = 0;
@@ -42,7 +64,7 @@ public static class ServerLoadHarness
         {
             TimeSpan serverCpu = server.ProcessorTime, ownCpu = Process.GetCurrentProcess().TotalProcessorTime;
             var wall = Stopwatch.StartNew();
-            List<Result> results = await Wave(server, http, $"wave{wave}", clients, limit.Token);
+            List<Result> results = await Wave(server, http, $"{run}-wave{wave}", clients, limit.Token);
             wall.Stop();
             serverCpu = server.ProcessorTime - serverCpu;
             ownCpu = Process.GetCurrentProcess().TotalProcessorTime - ownCpu;
@@ -64,18 +86,23 @@ public static class ServerLoadHarness
         }
         await server.StopAsync();
 
-        string[] logLines = File.ReadAllLines(GameServer.LogFileIn(dataDir));
+        string[] logLines = dataDirs.SelectMany(d => File.ReadAllLines(GameServer.LogFileIn(d))).ToArray();
         int logErrors = logLines.Count(l => l.Contains(" [error] ") || l.Contains(" [fatal] "));
         int logWarnings = logLines.Count(l => l.Contains(" [warn] ") && !l.Contains("Dev mode:"));
+        foreach (var e in logLines.Where(l => l.Contains(" [error] ") || l.Contains(" [fatal] ")).GroupBy(l => l[(l.IndexOf(" [") + 1)..]).Take(3))
+            Console.WriteLine($"  logged {e.Count()} x {e.Key}");
         double median = p99s.Count > 0 ? p99s.Order().ElementAt(p99s.Count / 2) : double.NaN;
         Console.WriteLine($"median p99 over {waves} waves: {median:F1} ms; failed {failed}; server log: {logErrors} errors, {logWarnings} warnings; " +
             $"load average {LoadAverage()}");
 
         bool met = failed == 0 && logErrors == 0 && median < 250;
         Console.WriteLine(met ? "goal met: all succeeded, p99 under 250 ms, no error logged" : "goal NOT met");
+        if (logErrors > 0)
+            Console.WriteLine($"  the server logs are kept under {Path.GetDirectoryName(dataDirs[0])}");
+        else
         try
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(dataDirs[0])!, recursive: true);
         }
         catch (IOException)
         {
@@ -101,7 +128,28 @@ public static class ServerLoadHarness
 
     private sealed record Result(double Milliseconds, string? Error, double SignedIn = 0, double Connected = 0);
 
-    private static async Task<List<Result>> Wave(IServerUnderLoad server, HttpClient http, string prefix, int count, CancellationToken stop)
+    /// <summary>The servers as one: each new player goes to the next in turn.</summary>
+    private sealed class RoundRobin(List<IServerUnderLoad> servers)
+    {
+        private int next = -1;
+
+        public string NextAddress() => servers[(int)((uint)Interlocked.Increment(ref next) % servers.Count)].BaseAddress;
+
+        public TimeSpan ProcessorTime => servers.Aggregate(TimeSpan.Zero, (sum, s) => sum + s.ProcessorTime);
+
+        public Task StopAsync() => Task.WhenAll(servers.Select(s => s.StopAsync()));
+    }
+
+    private sealed class StopAll(List<IServerUnderLoad> servers) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            foreach (IServerUnderLoad s in servers)
+                await s.DisposeAsync();
+        }
+    }
+
+    private static async Task<List<Result>> Wave(RoundRobin server, HttpClient http, string prefix, int count, CancellationToken stop)
     {
         var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -111,13 +159,14 @@ public static class ServerLoadHarness
             {
                 // As the game does, the connection is built first and reads its token once signed in.
                 string? token = null;
+                string address = server.NextAddress();
                 HubConnection hub = new HubConnectionBuilder()
-                    .WithUrl(server.BaseAddress + "/messages", o => o.AccessTokenProvider = () => Task.FromResult(token))
+                    .WithUrl(address + "/messages", o => o.AccessTokenProvider = () => Task.FromResult(token))
                     .Build();
                 if (Interlocked.Decrement(ref waiting) == 0)
                     ready.SetResult();
                 await start.Task;
-                return await Player(server, http, hub, t => token = t, $"{prefix}-{i}", stop);
+                return await Player(address, http, hub, t => token = t, $"{prefix}-{i}", stop);
             }))
             .ToArray();
         await ready.Task;
@@ -125,13 +174,13 @@ public static class ServerLoadHarness
         return (await Task.WhenAll(players)).ToList();
     }
 
-    private static async Task<Result> Player(IServerUnderLoad server, HttpClient http, HubConnection hub, Action<string> signedInAs,
+    private static async Task<Result> Player(string address, HttpClient http, HubConnection hub, Action<string> signedInAs,
         string id, CancellationToken stop)
     {
         var clock = Stopwatch.StartNew();
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, server.BaseAddress + "/generateJwtToken");
+            using var request = new HttpRequestMessage(HttpMethod.Get, address + "/generateJwtToken");
             request.Headers.TryAddWithoutValidation("data", JsonSerializer.Serialize(new
             {
                 logInType = 1, provider = 3,

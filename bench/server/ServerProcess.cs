@@ -27,7 +27,8 @@ public sealed class ServerProcess : IServerUnderLoad
         }
     }
 
-    public static async Task<ServerProcess> Start(string dataDir)
+    /// <summary>Starts one; <paramref name="extra"/> are further flags (--database, --redis). The database password, if any, goes by the environment.</summary>
+    public static async Task<ServerProcess> Start(string dataDir, params string[] extra)
     {
         int port = FreePort();
         string address = $"http://127.0.0.1:{port}";
@@ -40,7 +41,7 @@ public sealed class ServerProcess : IServerUnderLoad
         if (!Path.GetFileNameWithoutExtension(info.FileName).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
             info.FileName = "dotnet";
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanekeep.Server.dll"));
-        foreach (string arg in new[] { "--dev", "--urls", address, "--data-dir", dataDir })
+        foreach (string arg in new[] { "--dev", "--urls", address, "--data-dir", dataDir }.Concat(extra))
             info.ArgumentList.Add(arg);
         Process process = Process.Start(info) ?? throw new InvalidOperationException("The server process did not start.");
         process.OutputDataReceived += (_, _) => { };

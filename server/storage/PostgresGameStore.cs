@@ -4,7 +4,9 @@ namespace Lanekeep.Server.Storage;
 
 /// <summary>
 /// The store in a PostgreSQL database, for several servers sharing one. Connections are pooled; every write
-/// is one transaction on a connection of its own and its task completes after the commit. Races between
+/// is one transaction on a connection of its own and its task completes after the commit. Like the reads,
+/// the writes run on the caller's thread: a pool-full wait then blocks only its own request, where async
+/// writes waiting behind blocked reads for pool threads could stall every request at once. Races between
 /// servers are settled by the database: a second registration of one sign-in finds the unique key taken,
 /// and card counts and progress are upserts.
 /// </summary>
@@ -50,18 +52,25 @@ internal sealed class PostgresGameStore : IGameStore
         return read(connection);
     }
 
-    private async Task<T> Write<T>(Func<NpgsqlConnection, NpgsqlTransaction, Task<T>> write)
+    private Task<T> Write<T>(Func<NpgsqlConnection, NpgsqlTransaction, T> write)
     {
-        await using NpgsqlConnection connection = await source.OpenConnectionAsync();
-        await using NpgsqlTransaction tx = await connection.BeginTransactionAsync();
-        T result = await write(connection, tx);
-        await tx.CommitAsync();
-        return result;
+        try
+        {
+            using NpgsqlConnection connection = source.OpenConnection();
+            using NpgsqlTransaction tx = connection.BeginTransaction();
+            T result = write(connection, tx);
+            tx.Commit();
+            return Task.FromResult(result);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
     }
 
-    private Task Write(Func<NpgsqlConnection, NpgsqlTransaction, Task> write) => Write(async (c, tx) =>
+    private Task Write(Action<NpgsqlConnection, NpgsqlTransaction> write) => Write((c, tx) =>
     {
-        await write(c, tx);
+        write(c, tx);
         return 0;
     });
 
@@ -73,10 +82,10 @@ internal sealed class PostgresGameStore : IGameStore
         return command;
     }
 
-    private static async Task<int> Execute(NpgsqlConnection connection, NpgsqlTransaction tx, string sql, params object?[] parameters)
+    private static int Execute(NpgsqlConnection connection, NpgsqlTransaction tx, string sql, params object?[] parameters)
     {
-        await using NpgsqlCommand command = Command(connection, tx, sql, parameters);
-        return await command.ExecuteNonQueryAsync();
+        using NpgsqlCommand command = Command(connection, tx, sql, parameters);
+        return command.ExecuteNonQuery();
     }
 
     // ---- accounts --------------------------------------------------------------------
@@ -124,35 +133,35 @@ internal sealed class PostgresGameStore : IGameStore
 
     private static string? Text(NpgsqlDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
 
-    public Task<Account> CreateAccount(NewAccount account, TokenGrant token) => Write(async (c, tx) =>
-        await Grant(c, tx, await Insert(c, tx, account) ?? throw new AccountExistsException(), token));
+    public Task<Account> CreateAccount(NewAccount account, TokenGrant token) => Write((c, tx) =>
+        Grant(c, tx, Insert(c, tx, account) ?? throw new AccountExistsException(), token));
 
     // Under READ COMMITTED the look-up after a lost insert sees the other server's committed row.
-    public Task<Account> FindOrCreate(NewAccount account, TokenGrant token) => Write(async (c, tx) =>
-        await Grant(c, tx, await Insert(c, tx, account) ?? FindByProvider(c, tx, account.Provider, account.ProviderUserId)!, token));
+    public Task<Account> FindOrCreate(NewAccount account, TokenGrant token) => Write((c, tx) =>
+        Grant(c, tx, Insert(c, tx, account) ?? FindByProvider(c, tx, account.Provider, account.ProviderUserId)!, token));
 
-    private static async Task<Account> Grant(NpgsqlConnection c, NpgsqlTransaction tx, Account account, TokenGrant token)
+    private static Account Grant(NpgsqlConnection c, NpgsqlTransaction tx, Account account, TokenGrant token)
     {
-        await InsertToken(c, tx, token, account.Id);
+        InsertToken(c, tx, token, account.Id);
         return account;
     }
 
     /// <summary>Inserts the account and its progress; null when the sign-in is taken (here or by another server).</summary>
-    private static async Task<Account?> Insert(NpgsqlConnection c, NpgsqlTransaction tx, NewAccount a)
+    private static Account? Insert(NpgsqlConnection c, NpgsqlTransaction tx, NewAccount a)
     {
-        await using NpgsqlCommand insert = Command(c, tx, """
+        using NpgsqlCommand insert = Command(c, tx, """
             INSERT INTO accounts (provider, provider_user_id, login, nickname, password_hash, password_salt, password_iterations, created_at)
             VALUES ($1, $2, $3, $4, $5, $6, $7, now())
             ON CONFLICT (provider, provider_user_id) DO NOTHING
             RETURNING id
             """,
             a.Provider, a.ProviderUserId, a.Login, a.Nickname, a.Password?.Hash, a.Password?.Salt, a.Password?.Iterations);
-        object? id = await insert.ExecuteScalarAsync();
+        object? id = insert.ExecuteScalar();
         if (id is null)
             return null;
         int accountId = Convert.ToInt32(id);
         GameData d = a.GameData;
-        await Execute(c, tx, """
+        Execute(c, tx, """
             INSERT INTO game_data (account_id, level, last_claimed_level, all_experience, level_progress, last_right_hand_hero,
                 last_warrior_hero, last_magician_hero, level_card, rarity_card, last_map, matches_win, matches_lose, coins, hard_coins)
             VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12, $13, $14, $15)
@@ -167,7 +176,7 @@ internal sealed class PostgresGameStore : IGameStore
 
     public Task StoreToken(TokenGrant token, int accountId) => Write((c, tx) => InsertToken(c, tx, token, accountId));
 
-    private static Task<int> InsertToken(NpgsqlConnection c, NpgsqlTransaction tx, TokenGrant token, int accountId) =>
+    private static int InsertToken(NpgsqlConnection c, NpgsqlTransaction tx, TokenGrant token, int accountId) =>
         Execute(c, tx, "INSERT INTO tokens (token_hash, account_id, expires_at) VALUES ($1, $2, $3)",
             token.Hash, accountId, token.ExpiresAt.ToUnixTimeSeconds());
 
@@ -229,13 +238,13 @@ internal sealed class PostgresGameStore : IGameStore
     public IReadOnlyList<CardRow> PackCards(int accountId) => Read(c => ReadCards(c,
         "SELECT card_id, hero_id, card_count, card_level FROM pack_cards WHERE account_id = $1 ORDER BY position", accountId));
 
-    public Task ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards) => Write(async (c, tx) =>
+    public Task ReplacePackCards(int accountId, IReadOnlyList<CardRow> cards) => Write((c, tx) =>
     {
         // Two servers replacing one pack at once would interleave their deletes and inserts; the account's row lock orders them.
-        await Execute(c, tx, "SELECT 1 FROM accounts WHERE id = $1 FOR UPDATE", accountId);
-        await Execute(c, tx, "DELETE FROM pack_cards WHERE account_id = $1", accountId);
+        Execute(c, tx, "SELECT 1 FROM accounts WHERE id = $1 FOR UPDATE", accountId);
+        Execute(c, tx, "DELETE FROM pack_cards WHERE account_id = $1", accountId);
         for (int i = 0; i < cards.Count; i++)
-            await Execute(c, tx, "INSERT INTO pack_cards (account_id, position, card_id, hero_id, card_count, card_level) VALUES ($1, $2, $3, $4, $5, $6)",
+            Execute(c, tx, "INSERT INTO pack_cards (account_id, position, card_id, hero_id, card_count, card_level) VALUES ($1, $2, $3, $4, $5, $6)",
                 accountId, i, cards[i].Id, cards[i].HeroId, cards[i].CardCount, cards[i].CardLevel);
     });
 

@@ -1,10 +1,12 @@
+using Ostrel.Architecture;
+
 /// <summary>The castle of a template: on its first frame it takes its health from its record and faces its side.</summary>
-public partial class Castle : CastleMain
+public class Castle : CastleMain
 {
     protected override void Start()
     {
         fxManager = GetManager<FXManager>();
-        FindManagers();
+        unitsManager = ManagerBase.instance?.GetManager(typeof(UnitsManager)) as UnitsManager;
         float max = myCastleInfo?.GetMaxHealth() ?? 0f;
         defHealth = curMaxHealth = curHealth = max;
         curPhysicalArmor = defPhysicalArmor;
@@ -14,7 +16,4 @@ public partial class Castle : CastleMain
         RotateTower();
         RotateThorns();
     }
-
-    /// <summary>The units manager, as it joins the battle.</summary>
-    partial void FindManagers();
 }

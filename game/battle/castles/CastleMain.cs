@@ -36,6 +36,7 @@ public partial class CastleMain : LinkedManagers
     [NonSerialized] public float defPhysicalArmor, curPhysicalArmor, defMagicArmor, curMagicArmor;
     public Animator? visualAnimator;
     [NonSerialized] public FXManager? fxManager;
+    [NonSerialized] public UnitsManager? unitsManager;
 
     public CastleInfo? GetCastleInfo() => myCastleInfo;
 

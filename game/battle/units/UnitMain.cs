@@ -76,6 +76,8 @@ public partial class UnitMain : LinkedManagers
     [NonSerialized] public CastleController? castleController;
     [NonSerialized] public ClipPlayer? clipPlayer;
     [NonSerialized] public FXManager? fxManager;
+    [NonSerialized] public MergeManager? mergeManager;
+    [NonSerialized] public UnitsManager? unitsManager;
     [NonSerialized] public string curAnimNamed = "";
     [NonSerialized] public bool isSystemStop;
     [NonSerialized] public EventInstance? walkingInstance;
@@ -121,7 +123,9 @@ public partial class UnitMain : LinkedManagers
         castleController = GetManager<CastleManager>().GetCastleController();
         clipPlayer = GetComponentInChildren<ClipPlayer>();
         fxManager = GetManager<FXManager>();
-        FindBattleManagers();
+        // A unit made outside a full battle (a preview, a test lane) may find neither.
+        mergeManager = ManagerBase.instance?.GetManager(typeof(MergeManager)) as MergeManager;
+        unitsManager = ManagerBase.instance?.GetManager(typeof(UnitsManager)) as UnitsManager;
 
         UnitInfo info = Info;
         unitType = info.unitType;
@@ -129,6 +133,8 @@ public partial class UnitMain : LinkedManagers
         unitMoveType = info.unitMoveType;
         bullet = info.bullet;
         mainCollider = GetComponent<BoxCollider2D>();
+        // The merge triggers of allies read the unit off its collider when they decide whether it can matter to them.
+        if (mainCollider != null) mainCollider.userData = this;
 
         canStop = true;
         canAttack = true;
@@ -151,9 +157,6 @@ public partial class UnitMain : LinkedManagers
         if (info.showUnitDebug)
             Debug.Log("<color=green>" + info.unitName + "</color> was created.");
     }
-
-    /// <summary>The managers of the unit registry, merging and battle start, as they join the battle.</summary>
-    partial void FindBattleManagers();
 
     /// <summary>Subscribes <see cref="UpdateSpecialParams"/> to the end of the countdown, while one is pending.</summary>
     partial void SubscribeToBattleStart();
@@ -215,9 +218,20 @@ public partial class UnitMain : LinkedManagers
         PlaceOnSideLayers();
     }
 
-    /// <summary>The unit and its barrier join their side's physics layers; the barrier reaches out the way the unit walks.</summary>
+    /// <summary>What a unit's art name carries on the opponent's side: the painter dresses it in the foe's colours.</summary>
+    public const string FoeArtWord = " foe";
+
+    /// <summary>
+    /// The unit and its barrier join their side's physics layers; the barrier reaches out the way the unit walks.
+    /// A unit on the opponent's side wears the opponent's colours, so two armies of one people are told apart.
+    /// </summary>
     private void PlaceOnSideLayers()
     {
+        if (clipPlayer != null)
+        {
+            string own = clipPlayer.art.EndsWith(FoeArtWord, StringComparison.Ordinal) ? clipPlayer.art[..^FoeArtWord.Length] : clipPlayer.art;
+            clipPlayer.art = moveSide == UnitMoveSide.left && own.Length > 0 ? own + FoeArtWord : own;
+        }
         gameObject.layer = BattleLayers.UnitsOf(moveSide);
         foreach (UnitCheckBarier barrier in GetComponentsInChildren<UnitCheckBarier>())
         {

@@ -133,10 +133,10 @@ public class UIAIBattlePopup : UIPopup
             playerPanel?.OnHeroesListButtonClick();
             return;
         }
+        // With no opponent chosen the click still sounds and ends the music, as every Fight does; no battle starts.
+        if (activeAIInfo != null && activeAIInfo.allHeroes.Count >= 3)
+            StartFight(heroes!, activeAIInfo);
         MenuSound.Play(sounds => sounds.standardClickEvent);
-        if (activeAIInfo == null || activeAIInfo.allHeroes.Count < 3)
-            return;
-        StartFight(heroes!, activeAIInfo);
         StopMusic();
     }
 

@@ -339,7 +339,7 @@ public class MainMenuManager : OstrelComponent
     public void LoadSpell()
     {
         var spells = ContentStore.LoadAll<SpellInfo>("").OrderBy(s => s.idDatabase).ToList();
-        var sent = spells.Select(s => new Spell { Name = s.named, IdName = s.id, SpellType = s.spellType }).ToList();
+        var sent = spells.Select(s => new Spell { Name = s.name, IdName = s.id, SpellType = s.spellType }).ToList();
         Request("setSpellInfoData", sent, reply =>
         {
             if (!HubReplies.TryReadList<Spell>("setSpellInfoData", reply, out var uploaded))

@@ -121,6 +121,23 @@ public sealed class TestConsoleTests : LiveServerTest
         Assert.All(missions, m => Assert.NotEqual(0, m.idDatabase));
     }
 
+    [Fact]
+    public void The_spell_upload_names_each_spell_by_its_record_name_and_takes_the_servers_ids()
+    {
+        SignInWithForm("dev");
+        var spells = ContentStore.LoadAll<SpellInfo>("").OrderBy(s => s.idDatabase).ToList();
+        foreach (var spell in spells) spell.idDatabase = 0;
+
+        console.LoadSpell();
+        RunUntilReal(() => Replies.Count == 1);
+
+        string upload = Assert.Single(Lines, l => l.StartsWith("{\"request\":\"setSpellInfoData\""));
+        var sent = System.Text.Json.JsonDocument.Parse(upload).RootElement.GetProperty("data").EnumerateArray()
+            .Select(e => (e.GetProperty("Name").GetString()!, e.GetProperty("IdName").GetString()!)).ToList();
+        Assert.Equal(spells.Select(s => (s.name, s.id)), sent);
+        Assert.All(spells, s => Assert.NotEqual(0, s.idDatabase));
+    }
+
     private static string ReferenceOf(ContentRecord record) => UploadRecord.Reference(record) switch
     {
         int id => id.ToString(),

@@ -40,15 +40,9 @@ public sealed class FirstRunTests : TutorialTest
 
         for (int index = 0; index <= 19; index++)
         {
-            if (index == 14 && !HasScrollBar())
-            {
-                // A battle screen without its scroll bar: the scroll step waits, and says why.
-                host.RunFor(2.0);
-                Assert.Equal(1, Logged(UITutorialGamePopup.NoScrollBarLog));
-                Assert.Equal(Range(3, 16), Stages().Skip(2).ToList());
-                Assert.Empty(host.Errors);
-                return;
-            }
+            // The scroll step points at the scroll the player holds: the battle screen must show its scroll bar.
+            if (index == 14)
+                Assert.True(HasScrollBar(), "The tutorial battle's screen has no scroll bar, so its scroll step cannot be played.");
             if (index == 12)
             {
                 // Step 11_1 rings the health bars when two or three units stand on the field.
@@ -57,6 +51,7 @@ public sealed class FirstRunTests : TutorialTest
                 Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
             }
             Steps.TapBattleStep(index);
+            Assert.False(Castles.enemyCastle!.canCastleAttack, $"the enemy castle is held through step {index}");
         }
 
         // Step 19: a tap on a slot of each hero, in any order; a repeated role changes nothing.

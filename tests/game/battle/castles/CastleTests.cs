@@ -22,6 +22,18 @@ public sealed class CastleTests : IDisposable
         Assert.Equal(-1f, enemy.pivot!.localScale.x);
     }
 
+    [Fact]
+    public void A_castle_and_the_units_it_makes_hold_the_battles_managers()
+    {
+        UnitMain grunt = lane.Spawn(lane.EnemyCastle, "Orcs/Grunts");
+        var units = LinkedManagers.GetManager<UnitsManager>();
+
+        Assert.Same(units, lane.EnemyCastle.unitsManager);
+        Assert.Same(units, grunt.unitsManager);
+        Assert.Same(LinkedManagers.GetManager<MergeManager>(), grunt.mergeManager);
+        Assert.NotNull(grunt.mergeManager);
+    }
+
     [Theory]
     // health in percent, one change after another -> the stage shown
     [InlineData(new[] { 81f }, 0)]

@@ -237,7 +237,7 @@ public sealed class AIBattleTests : MenuSceneTest
     }
 
     [Fact]
-    public void Fight_with_an_empty_place_opens_the_hero_lists_and_without_an_opponent_keeps_the_music()
+    public void Fight_with_an_empty_place_opens_the_hero_lists_and_without_an_opponent_only_sounds_and_stops_the_music()
     {
         var popup = OpenBattles();
         popup.playerPanel!.curPack!.packHeroes[1] = null;
@@ -256,7 +256,7 @@ public sealed class AIBattleTests : MenuSceneTest
 
         Assert.Equal(clicks + 1, Sounds().Count);
         Assert.NotEmpty(music);
-        Assert.Equal(music, Audio.instance.curMusic);
+        Assert.Empty(Audio.instance.curMusic);
         host.RunFor(1.0);
         Assert.Equal(GameScenes.Menu, SceneManager.GetActiveScene().name);
     }
