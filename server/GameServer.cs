@@ -14,6 +14,7 @@ using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -31,6 +32,9 @@ public sealed class GameServer : IAsyncDisposable
 {
     public const string DatabaseFileName = "lanekeep-server.db";
     public const int MaxHubMessageBytes = 4 * 1024 * 1024;
+
+    /// <summary>Connections waiting to be accepted (the system may cap it lower: net.core.somaxconn).</summary>
+    public const int ListenBacklog = 4096;
 
     private readonly WebApplication app;
     private readonly IGameStore store;
@@ -179,6 +183,9 @@ public sealed class GameServer : IAsyncDisposable
         X509Certificate2? certificate = listen.Any(a => a.Https)
             ? X509CertificateLoader.LoadPkcs12FromFile(options.CertificateFile!, options.CertificatePassword)
             : null;
+        // A burst of players (all of them reconnecting after a restart) opens thousands of connections at once; the
+        // default queue of 512 unaccepted ones drops the rest, which the clients resend only after a second.
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = ListenBacklog);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
