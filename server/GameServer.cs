@@ -152,7 +152,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     private static IGameStore OpenStore(GameServerOptions options, string dataDir) => options.Database is null
-        ? new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName))
+        ? new SqliteGameStore(Path.Combine(dataDir, DatabaseFileName), options.InMemoryDatabase)
         : PostgresGameStore.Open(PostgresAddress.Parse(options.Database), options.DatabasePassword);
 
     private static async Task<IConnectionMultiplexer?> ConnectBackplane(string address, string? database) =>

@@ -36,6 +36,12 @@ public sealed class GameServerOptions
     /// <summary>Logins of password accounts to mark as admin at start (they may upload content outside dev mode).</summary>
     public IReadOnlyList<string> Admins { get; init; } = [];
 
+    /// <summary>
+    /// A fresh SQLite database held in memory for this run in place of the file in the data folder (the window's
+    /// own server uses it when its folder cannot be written); nothing of it outlives the server.
+    /// </summary>
+    public bool InMemoryDatabase { get; init; }
+
     /// <summary>A PostgreSQL database (postgres://USER@HOST:PORT/DB) in place of the SQLite file in the data folder.</summary>
     public string? Database { get; init; }
 

@@ -28,7 +28,7 @@ internal static class Program
         {
             server = await GameServer.StartAsync(command.Options);
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException
+        catch (Exception e) when (e is Storage.DatabaseOpenException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or IOException
                                       or System.Security.Cryptography.CryptographicException or Engine.Content.ContentException)
         {
             Console.Error.WriteLine($"The server did not start: {e.Message}");

@@ -20,6 +20,12 @@ public sealed record Palette(
         Skin: Hex("E8C39E"), Hair: Hex("5A4636"), Leather: Hex("7A5A40"), Cloth: Hex("EDE3C8"),
         Stone: Hex("9EA1A8"), Roof: Hex("6A4A3A"), Ink: Hex("1A1F2A"));
 
+    /// <summary>
+    /// The same side in the opponent's colours: its tabards, banners and shields go crimson, whatever its people,
+    /// so friend and foe are told apart in a battle of one people against itself.
+    /// </summary>
+    public Palette AsFoe() => this with { Primary = Hex("B3342B"), Secondary = Hex("7A1F1A"), Trim = Hex("F0D27A"), Roof = Hex("8E2A22") };
+
     public static Palette For(Faction faction) => faction switch
     {
         Faction.Humans => Humans,

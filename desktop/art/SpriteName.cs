@@ -18,8 +18,12 @@ public sealed class SpriteName
         Faction = HasAny("orc", "orcs", "orcish", "horde", "goblin", "troll", "ogre") ? Faction.Orcs
             : HasAny("human", "humans", "knight", "kingdom", "alliance", "elf", "dwarf") ? Faction.Humans
             : Faction.Neutral;
-        Seed = StableHash(name);
+        // A foe's picture is its side's twin in the foe's colours: the same small variations, so the same seed.
+        Seed = StableHash(name.Replace(" " + FoeWord, "", StringComparison.Ordinal));
     }
+
+    /// <summary>The word a battle unit's art name carries on the opponent's side of the field.</summary>
+    public const string FoeWord = "foe";
 
     public string Name { get; }
     public IReadOnlyList<string> Words { get; }

@@ -16,7 +16,7 @@ public static class DesktopOnline
         var notifications = new InProcessNotifications();
         if (FindOnPath("notify-send") is { } notifySend)
             notifications.shower = n => ShowOnDesktop(notifySend, n);
-        OnlineSetup.Install(new OnlineOptions(server ?? "") { Notifications = notifications, ServerStarting = embedded?.Address });
+        OnlineSetup.Install(new OnlineOptions(server ?? "") { Notifications = notifications, ServerStarting = embedded?.Address, RestartServer = embedded is null ? null : embedded.Restart });
     }
 
     private static void ShowOnDesktop(string notifySend, LocalNotification notification)

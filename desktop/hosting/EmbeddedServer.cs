@@ -1,4 +1,5 @@
 using Lanekeep.Server;
+using Lanekeep.Server.Storage;
 
 namespace Lanekeep.Desktop.Hosting;
 
@@ -6,36 +7,121 @@ namespace Lanekeep.Desktop.Hosting;
 /// The game server run inside the window's own process when no other is named: on a free loopback port, in
 /// developer mode (which accepts this machine's stand-in sign-ins), with its data in the window's data folder.
 /// It starts in the background while the title screen shows, and stops when the window closes.
+/// Its database is only the local player's copy, so it never keeps the player out: a damaged or newer file is
+/// kept aside and a new one made, and a folder that cannot be written gives a database in memory for the run.
 /// </summary>
 public sealed class EmbeddedServer : IDisposable
 {
     public const string FolderName = "server";
 
-    private readonly Task<GameServer> starting;
+    private readonly string windowDataDir;
+    private readonly Lock gate = new();
+    private Task<GameServer> starting;
+    private string? memoryRunDir;
 
-    private EmbeddedServer(Task<GameServer> starting) => this.starting = starting;
+    private EmbeddedServer(string windowDataDir)
+    {
+        this.windowDataDir = windowDataDir;
+        starting = Task.Run(StartWithFallbacks);
+    }
 
     /// <summary>The server's base address once it listens.</summary>
-    public Task<string> Address => starting.ContinueWith(t => t.GetAwaiter().GetResult().BaseAddress, TaskScheduler.Default);
+    public Task<string> Address
+    {
+        get
+        {
+            lock (gate)
+                return AddressOf(starting);
+        }
+    }
 
     public static string DataDirIn(string windowDataDir) => Path.Combine(windowDataDir, FolderName);
 
-    public static EmbeddedServer Start(string windowDataDir)
+    public static EmbeddedServer Start(string windowDataDir) => new(windowDataDir);
+
+    /// <summary>Starts the server again when its last start failed (the login's "Try again"); else the running start.</summary>
+    public Task<string> Restart()
+    {
+        lock (gate)
+        {
+            if (starting.IsFaulted || starting.IsCanceled)
+                starting = Task.Run(StartWithFallbacks);
+            return AddressOf(starting);
+        }
+    }
+
+    private static Task<string> AddressOf(Task<GameServer> start) =>
+        start.ContinueWith(t => t.GetAwaiter().GetResult().BaseAddress, TaskScheduler.Default);
+
+    private async Task<GameServer> StartWithFallbacks()
     {
         string dataDir = DataDirIn(windowDataDir);
-        return new EmbeddedServer(Task.Run(() => GameServer.StartAsync(dataDir, dev: true)));
+        Exception fault;
+        try
+        {
+            return await GameServer.StartAsync(dataDir, dev: true);
+        }
+        catch (DatabaseOpenException damaged) when (damaged.IsDamaged && KeepAside(damaged))
+        {
+            try
+            {
+                return await GameServer.StartAsync(dataDir, dev: true);
+            }
+            catch (Exception again) when (IsStorageFault(again))
+            {
+                fault = again;
+            }
+        }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            fault = e;
+        }
+        return await StartInMemory(dataDir, fault);
     }
+
+    /// <summary>Moves the damaged file (with its journal files) aside as NAME.damaged-DATE; false when it cannot be moved.</summary>
+    private static bool KeepAside(DatabaseOpenException damaged)
+    {
+        string file = damaged.DatabaseFile;
+        string? kept = AtomicFile.MoveAside(file, message => Debug.LogWarning("Game server: " + message));
+        if (kept is null)
+            return false;
+        foreach (string journal in new[] { file + "-wal", file + "-shm" })
+            if (File.Exists(journal))
+                File.Move(journal, kept + journal[file.Length..]);
+        Debug.LogWarning($"Game server: {damaged.Message}; it is kept as {Path.GetFileName(kept)} and a new database is made.");
+        return true;
+    }
+
+    private async Task<GameServer> StartInMemory(string dataDir, Exception fault)
+    {
+        string runDir = Path.Combine(Path.GetTempPath(), "lanekeep-server-" + Guid.NewGuid().ToString("N"));
+        lock (gate)
+            memoryRunDir = runDir;
+        Debug.LogWarning($"Game server: the folder {dataDir} cannot be used ({fault.Message}); this run keeps its accounts in memory.");
+        return await GameServer.StartAsync(new GameServerOptions { DataDir = runDir, Dev = true, InMemoryDatabase = true });
+    }
+
+    private static bool IsStorageFault(Exception e) => e is DatabaseOpenException or UnauthorizedAccessException or IOException;
 
     public void Dispose()
     {
+        Task<GameServer> last;
+        lock (gate)
+            last = starting;
         try
         {
-            if (starting.Wait(TimeSpan.FromSeconds(10)))
-                starting.Result.StopAsync().Wait(TimeSpan.FromSeconds(10));
+            if (last.Wait(TimeSpan.FromSeconds(10)))
+                last.Result.StopAsync().Wait(TimeSpan.FromSeconds(10));
         }
         catch (AggregateException)
         {
             // A server that never started has nothing to stop; the login screen has said why.
+        }
+        if (memoryRunDir is { } runDir)
+        {
+            try { Directory.Delete(runDir, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 }

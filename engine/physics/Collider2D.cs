@@ -13,6 +13,12 @@ public abstract class Collider2D : Behaviour
     /// <summary>A trigger reports overlaps and never stops a body.</summary>
     public bool isTrigger;
 
+    /// <summary>Asked before this collider and another become a contact (see <see cref="IPairFilter2D"/>); none accepts every pair. Not copied.</summary>
+    public IPairFilter2D? pairFilter { get; set; }
+
+    /// <summary>Whatever the game hangs on the collider for its pair filters to read without a component search. Not copied.</summary>
+    public object? userData { get; set; }
+
     // The physics step's per-collider state; none of it is copied.
     internal bool registered;
     internal int epoch;

@@ -325,6 +325,8 @@ internal static class PhysicsWorld
         if ((Physics2D.layerCollisionMasks[a.stepLayer] & (1 << b.stepLayer)) == 0) return;
         bool trigger = a.isTrigger || b.isTrigger;
         if (!trigger && a.stepKind != ContactBody.Dynamic && b.stepKind != ContactBody.Dynamic) return;
+        if (a.pairFilter is not null && !Accepts(a, b)) return;
+        if (b.pairFilter is not null && !Accepts(b, a)) return;
 
         SyncPush(a);
         SyncPush(b);
@@ -340,6 +342,20 @@ internal static class PhysicsWorld
         Vector2 relative = VelocityOf(b) - VelocityOf(a);
         Resolve(a, b, o);
         AddPair(a, b, false, o, relative);
+    }
+
+    /// <summary>A pair filter that throws is reported and taken as accepting, as if it were not there.</summary>
+    private static bool Accepts(Collider2D own, Collider2D other)
+    {
+        try
+        {
+            return own.pairFilter!.CanMeet(own, other);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Exception in the pair filter of '{own.name}' ({own.pairFilter!.GetType().Name}): {e}");
+            return true;
+        }
     }
 
     private static void AddPair(Collider2D a, Collider2D b, bool trigger, in ShapeOverlap o, Vector2 relative)

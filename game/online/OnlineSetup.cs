@@ -14,13 +14,15 @@ public static class OnlineSetup
 
     private static string analyticsKey = DesktopAnalyticsKey;
     private static Task<string>? serverStarting;
+    private static Func<Task<string>>? serverRestart;
 
-    static OnlineSetup() => EngineStatics.RegisterReset(() => serverStarting = null);
+    static OnlineSetup() => EngineStatics.RegisterReset(() => (serverStarting, serverRestart) = (null, null));
 
     public static void Install(OnlineOptions options)
     {
         SocketConnectionManager._baseURL = options.ServerBaseUrl.TrimEnd('/');
         serverStarting = options.ServerStarting;
+        serverRestart = options.RestartServer;
         analyticsKey = options.AnalyticsKey;
         ProgressSender.current = new HubProgressSender();
         PackManager.updateSender = new HubPackUpdateSender();
@@ -67,6 +69,13 @@ public static class OnlineSetup
         string reason = starting.Exception?.GetBaseException().Message ?? "its start was cancelled";
         Debug.LogError("The game server did not start: " + reason);
         onFailed("The game server did not start: " + reason);
+    }
+
+    /// <summary>Starts the in-process server again when its last start failed; the next <see cref="WhenServerReady"/> waits for it.</summary>
+    public static void RetryServerStart()
+    {
+        if (serverStarting is { IsFaulted: true } or { IsCanceled: true } && serverRestart is { } restart)
+            serverStarting = restart();
     }
 
     /// <summary>Analytics in both gameplay scenes, the rewarded-video relay where the victory popup needs it.</summary>

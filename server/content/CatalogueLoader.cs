@@ -12,11 +12,14 @@ internal static class CatalogueLoader
         List<CampaghInfo> campaigns = ByDatabaseId(reader.LoadAll<CampaghInfo>(), c => c.idDatabase);
 
         return new GameCatalogue(
-            heroes.Select(h => new CatalogueHero(h.idDatabase, h.id, h.named, h.isHeroBased, h.isHeroLock)).ToList(),
+            heroes.Select(h => new CatalogueHero(h.idDatabase, h.id, h.named, h.isHeroBased, h.isHeroLock, h.allCards.Count)).ToList(),
             magic.Select(m => new CatalogueMagic(m.idDatabase, m.id, m.named, m.timeToDestroy, m.damagePhysical)).ToList(),
             spells.Select(s => new CatalogueSpell(s.idDatabase, s.named, s.id, FirstChargeTime(s, heroes), (int)s.spellType)).ToList(),
             campaigns.Select(Campaign).ToList(),
-            Defaults(reader.LoadFirst<PlayerInfo>()));
+            Defaults(reader.LoadFirst<PlayerInfo>()))
+        {
+            TopLevel = reader.LoadFirst<PlayerInfo>() is { } player ? player.progressionLevels.Count + 1 : int.MaxValue,
+        };
     }
 
     /// <summary>Sorted by idDatabase; a stable sort, so equal ids keep their load order as on the client.</summary>

@@ -52,7 +52,8 @@ internal static class ContentUploads
     {
         var heroes = Rebuild(records, catalogue.Heroes, h => h.Id, h => h.IdName, "idDatabase", "id", (r, id, idName, known) =>
             new CatalogueHero(id, idName, JsonFields.OptionalText(r, "named", Text) ?? known?.Name ?? "",
-                OptionalBool(r, "isHeroBased") ?? known?.IsBased ?? false, OptionalBool(r, "isHeroLock") ?? known?.IsLocked ?? false));
+                OptionalBool(r, "isHeroBased") ?? known?.IsBased ?? false, OptionalBool(r, "isHeroLock") ?? known?.IsLocked ?? false,
+                known?.Cards ?? 0));
         string reply = WireJson.Write(new RootListReply<object>(heroes.Select(h => new { idDatabase = h.Id, id = h.IdName, named = h.Name }).ToList()));
         return new Outcome(catalogue.WithHeroes(heroes.OrderBy(h => h.Id).ToList()), reply, $"{heroes.Count} heroes", "setHeroInfoData");
     }
@@ -61,7 +62,8 @@ internal static class ContentUploads
     {
         var magic = Rebuild(records, catalogue.Magic, m => m.Id, m => m.IdName, "idDatabase", "id", (r, id, idName, known) =>
             new CatalogueMagic(id, idName, JsonFields.OptionalText(r, "named", Text) ?? known?.Name ?? "",
-                JsonFields.OptionalInt(r, "timeToDestroy") ?? known?.RoundTime ?? 0, JsonFields.OptionalInt(r, "damagePhysical") ?? known?.Damage ?? 0));
+                NonNegative(JsonFields.OptionalInt(r, "timeToDestroy") ?? known?.RoundTime ?? 0, "timeToDestroy"),
+                NonNegative(JsonFields.OptionalInt(r, "damagePhysical") ?? known?.Damage ?? 0, "damagePhysical")));
         string reply = WireJson.Write(new RootListReply<object>(magic.Select(m => new { idDatabase = m.Id, id = m.IdName, named = m.Name }).ToList()));
         return new Outcome(catalogue.WithMagic(magic.OrderBy(m => m.Id).ToList()), reply, $"{magic.Count} magic", "setMagicInfoData");
     }
@@ -131,8 +133,8 @@ internal static class ContentUploads
                         known?.IsLocked ?? OptionalBool(m, "IsLock") ?? false,
                         OptionalBool(m, "IsComplete") ?? known?.IsComplete ?? false,
                         NonNegative(JsonFields.OptionalInt(m, "Time") ?? known?.Time ?? 0, "Time"),
-                        JsonFields.OptionalInt(m, "CoinsReward") ?? known?.CoinsReward ?? 0,
-                        JsonFields.OptionalInt(m, "ExpReward") ?? known?.ExpReward ?? 0,
+                        NonNegative(JsonFields.OptionalInt(m, "CoinsReward") ?? known?.CoinsReward ?? 0, "CoinsReward"),
+                        NonNegative(JsonFields.OptionalInt(m, "ExpReward") ?? known?.ExpReward ?? 0, "ExpReward"),
                         OptionalBool(m, "ChestReward") ?? known?.ChestReward ?? false));
                 }
                 if (knownChapter is not null)

@@ -9,8 +9,8 @@ namespace Lanekeep.Server.Hub;
 /// <summary>The start-up reads and the account writes of the game client, always for the caller's own account.</summary>
 internal sealed class GameRequests(ServerContext server)
 {
-    public const int MaxPackCards = 64;
-    public const int MaxCardCount = 1_000_000;
+    /// <summary>A pack's places: one right-hand hero, one warrior, one mage.</summary>
+    public const int PackPlaces = 3;
 
     private IGameStore Store => server.Store;
 
@@ -70,7 +70,7 @@ internal sealed class GameRequests(ServerContext server)
         RequireObject(data, "updateUser");
         string? nickname = JsonFields.OptionalText(data, "Nickname", Accounts.LoginRequest.MaxNameLength)?.Trim();
         GameData? progress = JsonFields.Find(data, "UserGameData") is { ValueKind: JsonValueKind.Object } g
-            ? ReadGameData(caller, g) : null;
+            ? ReadGameData(caller, g, "updateUser") : null;
         if (nickname is { Length: > 0 })
             await Store.SaveNickname(caller.AccountId, nickname);
         if (progress is not null)
@@ -81,20 +81,21 @@ internal sealed class GameRequests(ServerContext server)
     public async Task<string> UpdateGameData(Caller caller, JsonElement data)
     {
         RequireObject(data, "updateGameData");
-        await Store.SaveGameData(caller.AccountId, ReadGameData(caller, data));
+        await Store.SaveGameData(caller.AccountId, ReadGameData(caller, data, "updateGameData"));
         return WireJson.Done();
     }
 
     public async Task<string> UpdateCardProp(Caller caller, JsonElement data)
     {
         RequireObject(data, "updateCardProp");
+        const string request = "updateCardProp";
         int cardId = JsonFields.Int(data, "CardPropId");
         int heroId = JsonFields.Int(data, "Heroid");
         int count = JsonFields.Int(data, "CardCount");
-        if (!server.Catalogue.HeroIds.Contains(heroId))
-            throw new RequestException("updateCardProp: no hero has that id.");
-        if (count is < 0 or > MaxCardCount)
-            throw new RequestException("updateCardProp: 'CardCount' is out of range.");
+        CatalogueHero hero = server.Catalogue.HeroById(heroId) ?? throw new RequestException($"{request}: 'Heroid' {heroId} names no hero.");
+        // Only the hero's own cards get a row: an account cannot make rows without end.
+        ValueRanges.Within(request, "CardPropId", cardId, 1, hero.Cards);
+        ValueRanges.Within(request, "CardCount", count, 0, ValueRanges.MaxCardCount);
         await Store.SetCardCount(caller.AccountId, heroId, cardId, count);
         return WireJson.Done();
     }
@@ -102,14 +103,23 @@ internal sealed class GameRequests(ServerContext server)
     public async Task<string> UpdatePackInfo(Caller caller, JsonElement data)
     {
         JsonFields.Array(data, "data");
-        if (data.GetArrayLength() > MaxPackCards)
-            throw new RequestException($"updatePackInfo: a pack holds at most {MaxPackCards} cards.");
+        const string request = "updatePackInfo";
+        if (data.GetArrayLength() > PackPlaces)
+            throw new RequestException($"{request}: a pack has {PackPlaces} places, {data.GetArrayLength()} cards were sent.");
         var cards = new List<CardRow>();
         foreach (JsonElement entry in data.EnumerateArray())
         {
-            RequireObject(entry, "updatePackInfo");
-            cards.Add(new CardRow(JsonFields.OptionalInt(entry, "Id") ?? 0, JsonFields.OptionalInt(entry, "HeroId") ?? 0,
-                JsonFields.OptionalInt(entry, "CardCount") ?? 0, JsonFields.OptionalInt(entry, "CardLevel") ?? 0));
+            RequireObject(entry, request);
+            int heroId = JsonFields.OptionalInt(entry, "HeroId") ?? 0;
+            // An empty place is all zeros (the game sends that for every place today).
+            int top = 0;
+            if (heroId != 0)
+                top = (server.Catalogue.HeroById(heroId) ?? throw new RequestException($"{request}: 'HeroId' {heroId} names no hero.")).Cards;
+            cards.Add(new CardRow(
+                ValueRanges.Within(request, "Id", JsonFields.OptionalInt(entry, "Id") ?? 0, 0, top),
+                heroId,
+                ValueRanges.Within(request, "CardCount", JsonFields.OptionalInt(entry, "CardCount") ?? 0, 0, ValueRanges.MaxCardCount),
+                ValueRanges.Within(request, "CardLevel", JsonFields.OptionalInt(entry, "CardLevel") ?? 0, 0, top)));
         }
         await Store.ReplacePackCards(caller.AccountId, cards);
         return WireJson.Done();
@@ -139,27 +149,33 @@ internal sealed class GameRequests(ServerContext server)
         return (id, state);
     }
 
-    /// <summary>The sent progress over the stored one: a field left out keeps its stored value.</summary>
-    private GameData ReadGameData(Caller caller, JsonElement d)
+    /// <summary>
+    /// The sent progress over the stored one: a field left out keeps its stored value. Each sent value must be
+    /// in the range the game keeps a profile in (levels within the level table, nothing negative).
+    /// </summary>
+    private GameData ReadGameData(Caller caller, JsonElement d, string request)
     {
         GameData stored = Store.FindAccount(caller.AccountId)?.GameData ?? new GameData();
         const int text = 128;
+        int top = server.Catalogue.TopLevel;
+        int? Count(string field) => ValueRanges.Within(request, field, JsonFields.OptionalInt(d, field), 0, int.MaxValue);
+        float? Amount(string field) => ValueRanges.Within(request, field, JsonFields.OptionalFloat(d, field), 0, float.MaxValue);
         return new GameData
         {
-            Level = JsonFields.OptionalInt(d, "Level") ?? stored.Level,
-            LastClaimedLevel = JsonFields.OptionalFloat(d, "LastClaimedLevel") ?? stored.LastClaimedLevel,
-            AllExperience = JsonFields.OptionalInt(d, "AllExperience") ?? stored.AllExperience,
+            Level = ValueRanges.Within(request, "Level", JsonFields.OptionalInt(d, "Level"), 1, top) ?? stored.Level,
+            LastClaimedLevel = ValueRanges.Within(request, "LastClaimedLevel", JsonFields.OptionalFloat(d, "LastClaimedLevel"), 0, top) ?? stored.LastClaimedLevel,
+            AllExperience = Count("AllExperience") ?? stored.AllExperience,
             LevelProgress = JsonFields.OptionalFloat(d, "LevelProgress") ?? stored.LevelProgress,
             LastRightHandHero = JsonFields.OptionalText(d, "LastRightHandHero", text) ?? stored.LastRightHandHero,
             LastWarriorHero = JsonFields.OptionalText(d, "LastWarriorHero", text) ?? stored.LastWarriorHero,
             LastMagicianHero = JsonFields.OptionalText(d, "LastMagicianHero", text) ?? stored.LastMagicianHero,
-            LevelCard = JsonFields.OptionalInt(d, "LevelCard") ?? stored.LevelCard,
-            RarityCard = JsonFields.OptionalInt(d, "RarityCard") ?? stored.RarityCard,
+            LevelCard = Count("LevelCard") ?? stored.LevelCard,
+            RarityCard = Count("RarityCard") ?? stored.RarityCard,
             LastMap = JsonFields.OptionalText(d, "LastMap", text) ?? stored.LastMap,
-            MatchesWin = JsonFields.OptionalInt(d, "MatchesWin") ?? stored.MatchesWin,
-            MatchesLose = JsonFields.OptionalInt(d, "MatchesLose") ?? stored.MatchesLose,
-            Coins = JsonFields.OptionalFloat(d, "Coins") ?? stored.Coins,
-            HardCoins = JsonFields.OptionalFloat(d, "HardCoins") ?? stored.HardCoins,
+            MatchesWin = Count("MatchesWin") ?? stored.MatchesWin,
+            MatchesLose = Count("MatchesLose") ?? stored.MatchesLose,
+            Coins = Amount("Coins") ?? stored.Coins,
+            HardCoins = Amount("HardCoins") ?? stored.HardCoins,
         };
     }
 

@@ -16,32 +16,61 @@ internal sealed class SqliteGameStore : IGameStore
     private readonly Thread writer;
     private readonly SqliteConnection writerConnection;
 
-    public SqliteGameStore(string databaseFile)
+    /// <summary>
+    /// Opens (or makes) the file and brings it to the current layout; <paramref name="inMemory"/> keeps a fresh
+    /// database in memory for the life of this store instead (named by <paramref name="databaseFile"/>, never
+    /// written to disk). A file that cannot be used throws <see cref="DatabaseOpenException"/>.
+    /// </summary>
+    public SqliteGameStore(string databaseFile, bool inMemory = false)
     {
-        connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databaseFile,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = 30,
-        }.ToString();
-        writerConnection = Open();
+        connectionString = inMemory
+            ? new SqliteConnectionStringBuilder
+            {
+                DataSource = "lanekeep-" + Guid.NewGuid().ToString("N"),
+                Mode = SqliteOpenMode.Memory,
+                Cache = SqliteCacheMode.Shared,
+                Pooling = true,
+                DefaultTimeout = 30,
+            }.ToString()
+            : new SqliteConnectionStringBuilder
+            {
+                DataSource = databaseFile,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = true,
+                DefaultTimeout = 30,
+            }.ToString();
+        SqliteConnection? opened = null;
         try
         {
-            SqliteSchema.Upgrade(writerConnection);
-            Execute(writerConnection, null, "PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
+            opened = Open();
+            SqliteSchema.Check(opened, databaseFile);
+            SqliteSchema.Upgrade(opened);
+            Execute(opened, null, inMemory
+                ? "PRAGMA foreign_keys = ON;"
+                : "PRAGMA journal_mode = WAL; PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
         }
-        catch
+        catch (Exception e)
         {
-            writerConnection.Dispose();
-            SqliteConnection.ClearPool(writerConnection);
+            if (opened is not null)
+            {
+                opened.Dispose();
+                SqliteConnection.ClearPool(opened);
+            }
+            if (e is SqliteException sqlite)
+                throw new DatabaseOpenException(databaseFile, sqlite.Message.ReplaceLineEndings(" "), IsDamage(sqlite), sqlite);
+            if (e is UnauthorizedAccessException or IOException)
+                throw new DatabaseOpenException(databaseFile, e.Message, isDamaged: false, e);
             throw;
         }
+        writerConnection = opened;
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "Game store writer" };
         writer.Start();
     }
 
     public string DatabaseFile => new SqliteConnectionStringBuilder(connectionString).DataSource;
+
+    /// <summary>Errors of the file's content, as opposed to errors of reaching or writing it.</summary>
+    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 /* corrupt */ or 26 /* not a database */ or 17 /* schema */ or 1 /* error */;
 
     private SqliteConnection Open()
     {

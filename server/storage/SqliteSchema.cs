@@ -91,13 +91,44 @@ internal static class SqliteSchema
 
     public static int CurrentVersion => Steps.Length;
 
+    /// <summary>The tables every file at the current version holds.</summary>
+    public static readonly string[] Tables =
+        ["accounts", "game_data", "tokens", "hero_cards", "mission_progress", "chapter_progress", "pack_cards", "uploads"];
+
+    /// <summary>
+    /// Throws <see cref="DatabaseOpenException"/> (damaged) when SQLite's integrity check fails or a table of
+    /// the current layout is missing: such a file opens, yet every request on it would fail.
+    /// </summary>
+    public static void Check(SqliteConnection connection, string file)
+    {
+        using (SqliteCommand check = connection.CreateCommand())
+        {
+            check.CommandText = "PRAGMA integrity_check(1);";
+            string verdict = Convert.ToString(check.ExecuteScalar()) ?? "";
+            if (verdict != "ok")
+                throw new DatabaseOpenException(file, "it fails the integrity check (" + OneLine(verdict) + ")", isDamaged: true);
+        }
+        if (Version(connection) == 0)
+            return;
+        using SqliteCommand tables = connection.CreateCommand();
+        tables.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+        var present = new HashSet<string>(StringComparer.Ordinal);
+        using (SqliteDataReader reader = tables.ExecuteReader())
+            while (reader.Read())
+                present.Add(reader.GetString(0));
+        if (Tables.FirstOrDefault(t => !present.Contains(t)) is { } missing)
+            throw new DatabaseOpenException(file, $"its table \"{missing}\" is missing", isDamaged: true);
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+
     /// <summary>Brings the file to the current version; refuses a file made by a newer server.</summary>
     public static void Upgrade(SqliteConnection connection)
     {
         int version = Version(connection);
         if (version > CurrentVersion)
-            throw new InvalidOperationException(
-                $"The database is at version {version}, newer than this server's {CurrentVersion}; refusing to touch it.");
+            throw new DatabaseOpenException(new SqliteConnectionStringBuilder(connection.ConnectionString).DataSource,
+                $"it is at version {version}, newer than this server's {CurrentVersion}", isDamaged: true);
         for (int v = version; v < CurrentVersion; v++)
         {
             using SqliteTransaction tx = connection.BeginTransaction();

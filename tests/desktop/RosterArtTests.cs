@@ -2,7 +2,10 @@ using Lanekeep.Desktop.Art;
 
 namespace Lanekeep.Tests.Desktop;
 
-/// <summary>The roster's heroes and spells told apart at a glance: no two portraits, and no two spells of one hero, alike.</summary>
+/// <summary>
+/// The roster told apart at a glance: no two portraits alike, no two spell icons of the whole roster alike (the
+/// spells of one hero even less so), and no two kinds of battle unit in one picture.
+/// </summary>
 public sealed class RosterArtTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Start();
@@ -56,5 +59,49 @@ public sealed class RosterArtTests : IDisposable
                 for (int j = i + 1; j < icons.Length; j++)
                     Assert.True(Difference(icons[i], icons[j]) > 0.04f, $"{hero.named}: {icons[i]} and {icons[j]} look alike");
         }
+    }
+
+    [Fact]
+    public void NoTwoSpellIconsOfTheRosterLookAlike()
+    {
+        string[] icons = Roster().SelectMany(h => h.allSpells.Select(s => s.spell!.icon!.name)).Distinct().ToArray();
+        for (int i = 0; i < icons.Length; i++)
+            for (int j = i + 1; j < icons.Length; j++)
+                Assert.True(Difference(icons[i], icons[j]) > 0.02f, $"{icons[i]} and {icons[j]} look alike");
+    }
+
+    [Fact]
+    public void EveryKindOfUnitHasAPictureOfItsOwn()
+    {
+        UnitTemplateEntry[] units = UnitTemplates.All;
+        Assert.Equal(units.Length, units.Select(u => u.art).Distinct().Count());
+        // Carts and figures are painted at different sizes, so each is held up against its own kind.
+        foreach (var body in units.GroupBy(u => u.body == UnitBody.Cart))
+        {
+            UnitTemplateEntry[] kind = body.ToArray();
+            for (int i = 0; i < kind.Length; i++)
+                for (int j = i + 1; j < kind.Length; j++)
+                    Assert.True(Difference(kind[i].art, kind[j].art) > 0.012f, $"{kind[i].kind} and {kind[j].kind} look alike");
+        }
+    }
+
+    [Theory]
+    [InlineData("units/humans/Swordsman")]
+    [InlineData("units/orcs/Grunt")]
+    [InlineData("units/humans/Lancer rider")]
+    public void AUnitOnTheOpponentsSideKeepsItsShapeAndWearsTheOpponentsColours(string own)
+    {
+        byte[] mine = Paint(own), foe = Paint(own + " foe");
+        double changed = 0;
+        int figure = 0;
+        for (int i = 0; i < mine.Length; i += 4)
+        {
+            Assert.Equal(mine[i + 3], foe[i + 3]);
+            if (mine[i + 3] < 128) continue;
+            figure++;
+            changed += (Math.Abs(mine[i] - foe[i]) + Math.Abs(mine[i + 1] - foe[i + 1]) + Math.Abs(mine[i + 2] - foe[i + 2])) / (3 * 255.0);
+        }
+        // Over the figure itself, not the clear picture round it.
+        Assert.True(changed / figure > 0.04, $"{own} looks the same on both sides ({changed / figure:0.000})");
     }
 }

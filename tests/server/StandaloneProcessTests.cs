@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Lanekeep.Server;
+using Lanekeep.Tests.Server.Storage;
 
 namespace Lanekeep.Tests.Server;
 
@@ -86,6 +87,27 @@ public sealed class StandaloneProcessTests : IDisposable
         Assert.StartsWith("The server did not start: ", line);
         Assert.Contains($"postgres://game@127.0.0.1:{closed}/lanekeep", line);
         Assert.DoesNotContain("never-shown-pw", line + await output + File.ReadAllText(GameServer.LogFileIn(dataDir)));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedDatabases.Kinds), MemberType = typeof(DamagedDatabases))]
+    public void A_database_that_cannot_be_used_is_left_as_it_is_and_the_start_stops_with_one_line(string kind)
+    {
+        byte[] before = DamagedDatabases.Write(dataDir, kind);
+        string file = Path.Combine(dataDir, GameServer.DatabaseFileName);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
+        foreach (string a in new[] { "--urls", $"http://127.0.0.1:{FreePort()}", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        string errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the server did not give up");
+
+        Assert.Equal(1, p.ExitCode);
+        string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"The server did not start: The database {file} cannot be used: ", line);
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Equal([GameServer.DatabaseFileName, "logs"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName).Order());
     }
 
     private static int FreePort()

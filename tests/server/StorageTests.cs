@@ -19,7 +19,7 @@ public sealed class StorageTests : ServerTest
         }
         byte[] before = File.ReadAllBytes(file);
 
-        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => Start());
+        var refused = await Assert.ThrowsAnyAsync<InvalidOperationException>(() => Start());
 
         Assert.Contains("newer than this server's", refused.Message);
         Assert.Equal(before, File.ReadAllBytes(file));

@@ -147,14 +147,17 @@ public sealed class TwoServerTests(TwoServersFixture servers) : IClassFixture<Tw
     {
         string token = Token(await SignIn(1, ServerTest.GoogleLogin("cards-" + run)));
         HubConnection[] hubs = [await Connect(0, token), await Connect(1, token)];
-        int heroId = int.Parse((await Action(hubs[0], "getHeroes", token)).GetProperty("data")[1].GetProperty("Id").GetString()!);
+        int[] heroIds = (await Action(hubs[0], "getHeroes", token)).GetProperty("data").EnumerateArray().Take(3)
+            .Select(h => int.Parse(h.GetProperty("Id").GetString()!)).ToArray();
+        // Seven cards of each of three heroes (every hero has at least seven, one per level).
+        var writes = Enumerable.Range(0, 21).Select(i => (Hero: heroIds[i / 7], Card: i % 7 + 1, Count: i * 2 + 1)).ToList();
 
-        await Task.WhenAll(Enumerable.Range(1, 20).Select(card =>
-            Action(hubs[card % 2], "updateCardProp", token, new { CardPropId = card, Heroid = heroId, CardCount = card * 2 })));
+        await Task.WhenAll(writes.Select((w, i) =>
+            Action(hubs[i % 2], "updateCardProp", token, new { CardPropId = w.Card, Heroid = w.Hero, CardCount = w.Count })));
 
-        JsonElement cards = (await Action(hubs[0], "getHeroes", token)).GetProperty("data")[1].GetProperty("AllCards");
-        Assert.Equal(Enumerable.Range(1, 20).Select(c => (c, c * 2)),
-            cards.EnumerateArray().Select(c => (c.GetProperty("Id").GetInt32(), c.GetProperty("CardCount").GetInt32())).Order());
+        JsonElement heroes = (await Action(hubs[0], "getHeroes", token)).GetProperty("data");
+        Assert.Equal(writes.Order(), heroes.EnumerateArray().Take(3).SelectMany(h => h.GetProperty("AllCards").EnumerateArray())
+            .Select(c => (c.GetProperty("HeroId").GetInt32(), c.GetProperty("Id").GetInt32(), c.GetProperty("CardCount").GetInt32())).Order());
     }
 
     public async Task DisposeAsync()

@@ -1,7 +1,7 @@
 namespace Lanekeep.Desktop.Art.Painters;
 
 /// <summary>
-/// 64-pixel interface icons, picked by a word of the name: coin, sword, shield, bow, staff, scroll, heart, star,
+/// 64-pixel interface icons, picked by a word of the name: coin, sword, spear, hammer, gate, shield, bow, staff, scroll, heart, star,
 /// gem, lock, check, cross, gear, gift, chest, crown, clock, plus, arrow, potion, skull, flag, card, book, fist, wing,
 /// lightning, helmet, swords, speaker, note, alert. An icon name naming none of them gets a rune disc.
 /// </summary>
@@ -11,6 +11,9 @@ public sealed class IconPainter : ISpritePainter
     {
         (new[] { "coin", "coins", "gold", "money", "currency", "soft" }, Coin),
         (new[] { "sword", "melee", "attack", "damage" }, Sword),
+        (new[] { "spear", "pike", "pikes", "lance" }, Spear),
+        (new[] { "hammer", "mallet", "mortar" }, Hammer),
+        (new[] { "gate", "portcullis", "door" }, Gate),
         (new[] { "shield", "armor", "armour", "defense", "defence" }, ShieldIcon),
         (new[] { "bow", "ranged", "shooter", "shooting", "archer" }, Bow),
         (new[] { "staff", "magic", "spell", "wand" }, Staff),
@@ -82,6 +85,39 @@ public sealed class IconPainter : ISpritePainter
         c.Glossy(Shape.Circle(32, 32, 26), Palette.Hex("F1C241"));
         c.Fill(Shape.Circle(32, 32, 18).Inflate(1.5f) - Shape.Circle(32, 32, 18), Palette.WithAlpha(Palette.Hex("A8741E"), 0.8f));
         c.Flat(Shape.Star(32, 33, 10, 4.5f, 5), Palette.Hex("FFE58A"), 1.2f);
+    }
+
+    /// <summary>Two crossed pikes with long leaf blades.</summary>
+    private static void Spear(PixelCanvas c, Palette p)
+    {
+        foreach (bool left in new[] { true, false })
+        {
+            float x0 = left ? 10 : 54, x1 = left ? 50 : 14;
+            c.Body(Shape.Capsule(x0, 58, x1, 14, 2.6f), Palette.Hex("8A6440"));
+            float tx = left ? 56 : 8;
+            c.Glossy(Shape.Polygon((x1 - (left ? 4 : -4), 18), (tx, 2), (x1 + (left ? 4 : -4), 12)), Palette.Hex("D5DCE4"), 1.5f);
+        }
+        c.Flat(Shape.Circle(32, 36, 4), Palette.Hex("E2B84A"));
+    }
+
+    /// <summary>A mason's hammer over a trowel of mortar.</summary>
+    private static void Hammer(PixelCanvas c, Palette p)
+    {
+        c.Body(Shape.Capsule(16, 56, 40, 26, 3.5f), Palette.Hex("8A6440"));
+        c.Glossy(Shape.RoundedRect(28, 8, 30, 18, 4), Palette.Hex("9AA3AE"));
+        c.Flat(Shape.Rect(30, 22, 26, 3), Palette.Hex("5E6670"));
+        c.Body(Shape.Ellipse(46, 52, 14, 6), Palette.Hex("BDB4A4"));
+    }
+
+    /// <summary>A gate arch with its portcullis.</summary>
+    private static void Gate(PixelCanvas c, Palette p)
+    {
+        Shape arch = Shape.RoundedRect(10, 8, 44, 50, 20) & Shape.Rect(10, 8, 44, 50);
+        c.Body(arch, Palette.Hex("9C9A94"));
+        Shape hole = Shape.RoundedRect(18, 16, 28, 42, 13) & Shape.Rect(18, 16, 28, 42);
+        c.Fill(hole, Palette.Hex("2A241E"));
+        for (int i = 0; i < 4; i++) c.Flat(Shape.Rect(21 + i * 7, 18, 2.5f, 40) & hole, Palette.Hex("B8BEC6"));
+        for (int i = 0; i < 3; i++) c.Flat(Shape.Rect(18, 26 + i * 10, 28, 2.5f) & hole, Palette.Hex("B8BEC6"));
     }
 
     private static void Sword(PixelCanvas c, Palette p)

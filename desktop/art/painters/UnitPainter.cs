@@ -20,7 +20,7 @@ public sealed class UnitPainter : ISpritePainter
 
     public void Paint(PixelCanvas c, SpriteName n)
     {
-        Palette p = n.Palette;
+        Palette p = n.Has(SpriteName.FoeWord) ? n.Palette.AsFoe() : n.Palette;
         if (IsCart(n)) { PaintCart(c, n, p); return; }
         bool brute = n.HasAny("giant", "ogre", "troll", "golem", "brute", "boss", "champion", "berserker");
         bool rider = n.HasAny("rider", "cavalry", "horse", "horseman", "wolf", "knight", "raider", "mounted", "lancer");
@@ -79,6 +79,9 @@ public sealed class UnitPainter : ISpritePainter
         Color cloth = weapon == Weapon.Staff ? p.Secondary : p.Primary;
         Color legs = Palette.Shade(p.Leather, -0.25f);
 
+        if (n.Has("paladin"))
+            // A white cloak behind the whole figure.
+            c.Body(pen.Poly((54, 54), (30, 114), (66, 114), (70, 54)), Palette.Shade(p.Cloth, -0.08f));
         // Back arm and legs first, so the body overlaps them.
         if (!rider)
         {
@@ -89,16 +92,32 @@ public sealed class UnitPainter : ISpritePainter
         }
         c.Body(pen.Capsule(56, 62, 48, 80, 5f * w), orc ? p.Skin : Palette.Shade(cloth, -0.2f));
 
-        // Torso: a robe for casters, a tunic over mail for fighters.
+        // Torso: a robe for casters, a tunic over mail for fighters; berserkers fight bare-chested, sellswords in a
+        // leather jerkin, paladins in a white tabard with their order's cross.
+        bool bare = n.HasAny("berserker", "blood");
+        bool paladin = n.Has("paladin");
+        Color tabard = paladin ? p.Cloth : n.Has("sellsword") ? Palette.Shade(p.Leather, 0.1f) : cloth;
         if (weapon == Weapon.Staff)
             c.Body(pen.Poly((50 - 4 * w, 56), (78 + 4 * w, 56), (84 + 2 * w, 110), (44 - 2 * w, 110)), cloth);
         else
-            c.Body(pen.Box(64 - 17 * w, 54, 34 * w, 42, 10), orc ? p.Leather : p.Metal);
-        if (weapon != Weapon.Staff)
-            c.Body(pen.Box(64 - 14 * w, 58, 28 * w, 40, 7), cloth);
+            c.Body(pen.Box(64 - 17 * w, 54, 34 * w, 42, 10), bare ? p.Skin : orc ? p.Leather : p.Metal);
+        if (weapon != Weapon.Staff && !bare)
+            c.Body(pen.Box(64 - 14 * w, 58, 28 * w, 40, 7), tabard);
+        if (orc && weapon != Weapon.Staff)
+            // A sash in the side's colour across the chest: the orcs' mark of which war band they march with.
+            c.Flat(pen.Capsule(52, 58, 76, 88, 4.5f) & pen.Box(64 - 17 * w, 54, 34 * w, 42, 10), Palette.Shade(p.Primary, -0.05f));
+        if (bare && n.Has("blood"))
+            for (int i = 0; i < 3; i++) c.Flat(pen.Capsule(52 + i * 9, 60, 58 + i * 9, 78, 1.8f), Palette.Hex("A3221C"));
         c.Flat(pen.Box(64 - 16 * w, 84, 32 * w, 5, 2), p.Leather);
         c.Flat(pen.Box(61, 84, 6, 5, 1), p.Trim);
-        if (!orc && weapon != Weapon.Staff) c.Flat(pen.Box(61, 60, 6, 22, 2), p.Trim);
+        if (paladin) c.Flat(pen.Box(61, 60, 6, 22, 2) | pen.Box(54, 66, 20, 5, 2), p.Trim);
+        else if (!orc && weapon != Weapon.Staff && !n.Has("sellsword")) c.Flat(pen.Box(61, 60, 6, 22, 2), p.Trim);
+        if (n.HasAny("arbalester", "heavy"))
+            // Plate pauldrons over the shoulders.
+            c.Glossy(pen.Circle(50, 58, 8 * w) | pen.Circle(78, 58, 8 * w), p.Metal, 2f);
+        if (n.Has("spear") && weapon == Weapon.Javelin)
+            // A bundle of spare spears on the back.
+            for (int i = 0; i < 3; i++) c.Body(pen.Capsule(40 + i * 4, 98, 50 + i * 4, 30, 1.6f), Palette.Shade(p.Leather, 0.1f), 1.2f);
 
         PaintHead(c, n, p, pen, weapon, brute);
 
@@ -152,17 +171,50 @@ public sealed class UnitPainter : ISpritePainter
                 c.Flat(pen.Box(48, 29, 36, 5, 2), p.Trim);
                 c.Body(pen.Poly((60, 46), (74, 46), (68, 62)), p.Cloth, 1.5f);
             }
+            else if (n.HasAny("longbowman", "ranger"))
+            {
+                // A deep hood over a cloak that falls down the back.
+                c.Body(pen.Poly((44, 50), (50, 22), (68, 16), (82, 28), (78, 40), (56, 40), (52, 100), (40, 96)), Palette.Shade(p.Secondary, -0.1f));
+            }
             else if (weapon == Weapon.Bow)
             {
                 c.Body(pen.Poly((50, 38), (56, 22), (72, 20), (82, 30), (76, 33), (56, 34)), Palette.Shade(p.Primary, -0.3f));
+            }
+            else if (n.Has("sellsword"))
+            {
+                // Bare-headed: hair and a headband.
+                c.Body(pen.Capsule(54, 30, 74, 26, 6f), p.Hair);
+                c.Flat(pen.Capsule(53, 34, 78, 32, 2f), Palette.Shade(p.Primary, -0.2f));
+            }
+            else if (n.HasAny("arbalester", "heavy"))
+            {
+                // A closed great helm with a visor slit.
+                c.Glossy(pen.Box(50, 22, 32, 26, 6), p.Metal);
+                c.Flat(pen.Box(64, 34, 18, 3, 1), Palette.Shade(p.Metal, -0.6f));
+            }
+            else if (weapon == Weapon.Crossbow)
+            {
+                // A broad-brimmed hat with a feather.
+                c.Body(pen.Box(48, 30, 38, 5, 2) | pen.Box(56, 18, 22, 14, 5), Palette.Shade(p.Leather, -0.15f));
+                c.Body(pen.Taper(58, 20, 44, 8, 3, 1), p.Trim, 1.2f);
             }
             else
             {
                 c.Glossy(pen.Box(52, 24, 28, 16, 10), p.Metal);
                 c.Flat(pen.Box(70, 36, 3, 10, 1), Palette.Shade(p.Metal, -0.3f));
-                c.Body(pen.Capsule(66, 24, 64, 16, 3f), p.Trim, 1.5f);
+                if (n.Has("paladin")) c.Body(pen.Taper(62, 22, 48, 6, 5, 2), p.Trim, 1.5f);
+                else c.Body(pen.Capsule(66, 24, 64, 16, 3f), p.Trim, 1.5f);
             }
         }
+        if (orc && n.Has("blood"))
+        {
+            // Horns and a blood-red brow.
+            c.Body(pen.Poly((54, 32), (40, 10), (58, 26)) | pen.Poly((76, 30), (88, 8), (72, 26)), p.Cloth, 1.5f);
+            c.Flat(pen.Capsule(56, 32, 80, 30, 2.5f), Palette.Hex("A3221C"));
+        }
+        else if (orc && n.Has("hunter"))
+            // A fur hood with the beast's ears.
+            c.Body(pen.Capsule(52, 28, 78, 26, 7f) | pen.Poly((54, 24), (56, 10), (62, 22)) | pen.Poly((70, 22), (74, 8), (78, 22)), Palette.Shade(p.Leather, 0.2f), 1.5f);
     }
 
     private static void PaintWeapon(PixelCanvas c, Palette p, Pen pen, Weapon weapon, bool orc, Pose pose)
@@ -334,6 +386,18 @@ public sealed class UnitPainter : ISpritePainter
             c.Body(Shape.Capsule(40, 92, 110, 40, 5), wood);
             c.Body(Shape.Ellipse(112, 34, 14, 8), Palette.Shade(p.Leather, -0.2f));
             c.Body(Shape.Circle(112, 26, 9), p.Stone);
+        }
+        else if (n.Has("royal"))
+        {
+            // A canopy in the side's colour under gold trim, pennants at both ends.
+            c.Body(Shape.Polygon((30, 50), (130, 50), (122, 16), (38, 16)), p.Primary);
+            c.Flat(Shape.Rect(34, 30, 92, 6), p.Trim);
+            foreach (float x in new[] { 38f, 122f })
+            {
+                c.Body(Shape.Capsule(x, 18, x, 0, 1.5f), p.Trim);
+                c.Flat(Shape.Polygon((x, 0), (x + 14, 4), (x, 8)), p.Cloth);
+            }
+            c.Glossy(Shape.Star(80, 42, 7, 3, 5), p.Trim, 1.2f);
         }
         else
         {

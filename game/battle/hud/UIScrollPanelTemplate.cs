@@ -3,8 +3,8 @@ using App.UI;
 using Ostrel.UI;
 
 /// <summary>
-/// Builds the scroll bar into the battle's base screen (1920 x 1080 reference units), on a tray above the mage's plate
-/// of the battle bar: four scroll sockets, filled from the left by the scrolls the player holds. A scroll shows its
+/// Builds the scroll bar into the battle's base screen (1920 x 1080 reference units), on a tray at the top right under
+/// the opponent's plate and upgrade cards, clear of the lane: four scroll sockets, filled from the left by the scrolls the player holds. A scroll shows its
 /// magic's icon on a parchment with its count; a merged scroll has gold rods and a glow.
 /// </summary>
 public static class UIScrollPanelTemplate
@@ -23,6 +23,8 @@ public static class UIScrollPanelTemplate
     public static readonly Vector2 SlotSize = new(104f, 120f);
     private const float Spacing = 12f;
     private const float Padding = 14f;
+    /// <summary>Where the tray stands from the screen's top right: under the opponent's plate and upgrade cards, in from its edge.</summary>
+    private const float TrayTop = 262f, TrayMargin = 30f;
 
     private static readonly Color Ink = new(0.97f, 0.93f, 0.82f, 1f);
 
@@ -35,10 +37,9 @@ public static class UIScrollPanelTemplate
     public static UIScrollPanel Build(RectTransform safeArea)
     {
         var size = new Vector2(Sockets * SlotSize.x + (Sockets - 1) * Spacing + 2f * Padding, SlotSize.y + 2f * Padding);
-        // Right-aligned with the mage's plate, the last one of the battle bar, just above it.
-        float barHalf = (3f * UIHeroesPanelTemplate.HeroWidth + 2f * UIHeroesPanelTemplate.HeroSpacing) / 2f;
-        float bottom = UIHeroesPanelTemplate.HeroHeight + 12f;
-        RectTransform root = UIBuild.Child(safeArea, PartName, new Vector2(0.5f, 0f), size, new Vector2(barHalf - size.x / 2f, bottom + size.y / 2f));
+        // In the sky under the opponent's plate and its row of upgrade cards, at the top right: over the lane it would
+        // hide the fighting at the enemy gate whenever the camera looks there.
+        RectTransform root = UIBuild.Child(safeArea, PartName, new Vector2(1f, 1f), size, new Vector2(-TrayMargin - size.x / 2f, -TrayTop - size.y / 2f));
         UIBuild.Image(root, TraySprite, Color.white).type = Image.Type.Sliced;
         var panel = root.gameObject.AddComponent<UIScrollPanel>();
         panel.m_layer = Layer.Screen;

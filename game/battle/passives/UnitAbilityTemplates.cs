@@ -13,17 +13,24 @@ public static class UnitAbilityTemplates
     /// <summary>How much wider than the unit's own collider its merge trigger reaches, so allies in a queue touch.</summary>
     public const float MergeReach = 1.15f;
 
+    // Each effect only washes its unit lightly in its colour (a third of the way from white), so a poisoned or
+    // blessed soldier still wears his own side's colours.
     private static readonly (AbilityActiveType kind, OperationDigitType type, ValueType value, float amount, int rounds, Color tint)[] Timed =
     {
-        (AbilityActiveType.Bleeding, OperationDigitType.Substract, ValueType.Health, 6f, 3, new Color(1f, 0.45f, 0.45f, 1f)),
-        (AbilityActiveType.Fire, OperationDigitType.Substract, ValueType.Health, 9f, 2, new Color(1f, 0.62f, 0.3f, 1f)),
-        (AbilityActiveType.Frost, OperationDigitType.Substract, ValueType.Speed, 40f, 3, new Color(0.55f, 0.8f, 1f, 1f)),
-        (AbilityActiveType.Lightning, OperationDigitType.Substract, ValueType.Health, 14f, 1, new Color(1f, 1f, 0.45f, 1f)),
-        (AbilityActiveType.Poison, OperationDigitType.Substract, ValueType.Health, 5f, 4, new Color(0.55f, 1f, 0.4f, 1f)),
-        (AbilityActiveType.Regen, OperationDigitType.Adding, ValueType.Health, 8f, 3, new Color(1f, 0.95f, 0.6f, 1f)),
-        (AbilityActiveType.SlowDown, OperationDigitType.Substract, ValueType.Speed, 30f, 3, new Color(0.75f, 0.6f, 1f, 1f)),
-        (AbilityActiveType.Stun, OperationDigitType.Stop, ValueType.None, 0f, 1, new Color(0.6f, 0.6f, 0.7f, 1f)),
+        (AbilityActiveType.Bleeding, OperationDigitType.Substract, ValueType.Health, 6f, 3, Wash(1f, 0.45f, 0.45f)),
+        (AbilityActiveType.Fire, OperationDigitType.Substract, ValueType.Health, 9f, 2, Wash(1f, 0.62f, 0.3f)),
+        (AbilityActiveType.Frost, OperationDigitType.Substract, ValueType.Speed, 40f, 3, Wash(0.55f, 0.8f, 1f)),
+        (AbilityActiveType.Lightning, OperationDigitType.Substract, ValueType.Health, 14f, 1, Wash(1f, 1f, 0.45f)),
+        (AbilityActiveType.Poison, OperationDigitType.Substract, ValueType.Health, 5f, 4, Wash(0.55f, 1f, 0.4f)),
+        (AbilityActiveType.Regen, OperationDigitType.Adding, ValueType.Health, 8f, 3, Wash(1f, 0.95f, 0.6f)),
+        (AbilityActiveType.SlowDown, OperationDigitType.Substract, ValueType.Speed, 30f, 3, Wash(0.75f, 0.6f, 1f)),
+        (AbilityActiveType.Stun, OperationDigitType.Stop, ValueType.None, 0f, 1, Wash(0.6f, 0.6f, 0.7f)),
     };
+
+    /// <summary>How far from white an effect's tint goes towards its colour.</summary>
+    public const float TintStrength = 0.35f;
+
+    private static Color Wash(float r, float g, float b) => Color.Lerp(Color.white, new Color(r, g, b, 1f), TintStrength);
 
     /// <summary>A burning attack sets its fire's damage and rounds on each hit.</summary>
     private static readonly AbilityPassiveType[] Modifiers =

@@ -44,5 +44,20 @@ public partial class UnitMain
         }
     }
 
+    /// <summary>Whether a recipe merges this unit's kind with the other's.</summary>
+    public bool SharesRecipeWith(UnitMain other)
+    {
+        if (!mergesCollected)
+            SetupMerges();
+        string own = myUnitInfo?.unitID ?? "", theirs = other.myUnitInfo?.unitID ?? "";
+        foreach (MergeUnitInfo recipe in mergesForUnit)
+        {
+            string first = recipe.firstUnit!.myUnitInfo!.unitID, second = recipe.secondUnit!.myUnitInfo!.unitID;
+            if ((own == first && theirs == second) || (own == second && theirs == first))
+                return true;
+        }
+        return false;
+    }
+
     public void MergeUnits(string mergeID, UnitMain other) => GetManager<MergeManager>().SpawnMergedUnit(this, other, mergeID);
 }

@@ -133,6 +133,8 @@ public partial class UnitMain : LinkedManagers
         unitMoveType = info.unitMoveType;
         bullet = info.bullet;
         mainCollider = GetComponent<BoxCollider2D>();
+        // The merge triggers of allies read the unit off its collider when they decide whether it can matter to them.
+        if (mainCollider != null) mainCollider.userData = this;
 
         canStop = true;
         canAttack = true;
@@ -216,9 +218,20 @@ public partial class UnitMain : LinkedManagers
         PlaceOnSideLayers();
     }
 
-    /// <summary>The unit and its barrier join their side's physics layers; the barrier reaches out the way the unit walks.</summary>
+    /// <summary>What a unit's art name carries on the opponent's side: the painter dresses it in the foe's colours.</summary>
+    public const string FoeArtWord = " foe";
+
+    /// <summary>
+    /// The unit and its barrier join their side's physics layers; the barrier reaches out the way the unit walks.
+    /// A unit on the opponent's side wears the opponent's colours, so two armies of one people are told apart.
+    /// </summary>
     private void PlaceOnSideLayers()
     {
+        if (clipPlayer != null)
+        {
+            string own = clipPlayer.art.EndsWith(FoeArtWord, StringComparison.Ordinal) ? clipPlayer.art[..^FoeArtWord.Length] : clipPlayer.art;
+            clipPlayer.art = moveSide == UnitMoveSide.left && own.Length > 0 ? own + FoeArtWord : own;
+        }
         gameObject.layer = BattleLayers.UnitsOf(moveSide);
         foreach (UnitCheckBarier barrier in GetComponentsInChildren<UnitCheckBarier>())
         {

@@ -309,6 +309,7 @@ public class LoginRegisterScript : OstrelComponent
         if (!connected)
         {
             ShowStatus(SigningInText, canRetry: false);
+            OnlineSetup.RetryServerStart();
             googleService?.SigninUserWithPlayGames();
             return;
         }
@@ -342,7 +343,7 @@ public class LoginRegisterScript : OstrelComponent
     }
 
     private void Connect(string login) =>
-        OnlineSetup.WhenServerReady(() => SocketConnectionManager.ConnectSocket(login), reason => ShowStatus(SignInFailedPrefix + reason, canRetry: false));
+        OnlineSetup.WhenServerReady(() => SocketConnectionManager.ConnectSocket(login), reason => ShowStatus(SignInFailedPrefix + reason, canRetry: true));
 
     private void Send(string request, bool withToken, Action<string> onReply)
     {

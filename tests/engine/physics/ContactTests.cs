@@ -147,6 +147,45 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(new[] { "2 Bullet enter Ally", "2 Ally enter Bullet" }, log);
     }
 
+    /// <summary>Refuses the colliders named in its set; the set can change between steps.</summary>
+    private sealed class NamedFilter : IPairFilter2D
+    {
+        public readonly HashSet<string> refused = new();
+        public bool throws;
+
+        public bool CanMeet(Collider2D own, Collider2D other) => throws ? throw new InvalidOperationException("broken filter") : !refused.Contains(other.name);
+    }
+
+    [Fact]
+    public void APairFilterKeepsRefusedPairsOutOfContactsAndEndsAContactItTurnsDown()
+    {
+        GameObject scout = Box("Scout", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        GameObject wall = Box("Wall", 0.5f, 0f);
+        Box("Ally", -0.5f, 0f);
+        var filter = new NamedFilter();
+        filter.refused.Add("Ally");
+        BoxCollider2D own = scout.GetComponent<BoxCollider2D>()!;
+        own.pairFilter = filter;
+
+        host.Step();
+        Assert.Equal(new[] { "1 Scout enter Wall", "1 Wall enter Scout" }, log);
+        var touching = new List<Collider2D>();
+        Assert.Equal(1, own.GetContacts(touching));
+
+        // Turned down while they overlap: the contact ends as if they had parted, and its stays stop.
+        ContactLog.skipStays = true;
+        filter.refused.Add("Wall");
+        host.Step();
+        Assert.Equal(new[] { "2 Scout exit Wall", "2 Wall exit Scout" }, From(2));
+        Assert.False(own.IsTouching(wall.GetComponent<BoxCollider2D>()!));
+
+        // A filter that throws is reported and accepts, so the contacts go on as without it.
+        filter.throws = true;
+        host.Step();
+        Assert.Equal(new[] { "3 Scout enter Wall", "3 Wall enter Scout", "3 Scout enter Ally", "3 Ally enter Scout" }, From(3));
+        Assert.Contains(host.Errors, e => e.message.Contains("pair filter of 'Scout' (NamedFilter)") && e.message.Contains("broken filter"));
+    }
+
     [Fact]
     public void TimeScaleZeroFreezesBodiesAndContactsUntilTimeRunsAgain()
     {

@@ -205,7 +205,7 @@ public abstract class GameStoreContract : IDisposable
         Open().Dispose();
         MarkNewer();
 
-        var refused = Assert.Throws<InvalidOperationException>(() => Open());
+        var refused = Assert.ThrowsAny<InvalidOperationException>(() => Open());
 
         Assert.Contains("newer than this server's", refused.Message);
     }

@@ -36,6 +36,24 @@ public sealed class ScrollBarTests : HeroesBattleTest
     }
 
     [Fact]
+    public void TheTrayStandsInTheSkyAtTheTopRightClearOfTheLaneAndTheOtherPanels()
+    {
+        host.Step();
+        Rect tray = RectTransformUtility.ScreenRect((RectTransform)Panel.transform);
+        // The lane and the castles' gates lie in the lower half of the screen: the tray keeps to the upper half.
+        Assert.True(tray.yMin > Screen.height / 2f, $"tray {tray}");
+        Assert.True(tray.xMax <= Screen.width && tray.center.x > Screen.width / 2f, $"tray {tray}");
+        var others = new[]
+        {
+            (RectTransform)Object.FindObjectOfType<UIMinimapPanel>()!.transform,
+            (RectTransform)UIStatsPanel.instance!.transform.Find("Enemy Plate")!,
+            (RectTransform)Object.FindObjectOfType<UIHeroesPanel>()!.transform,
+        }.Concat(Object.FindObjectsOfType<UIUpgradeVisual>().Select(row => (RectTransform)row.transform)).ToArray();
+        Assert.Equal(5, others.Length);
+        Assert.All(others, other => Assert.False(tray.Overlaps(RectTransformUtility.ScreenRect(other)), $"tray {tray} over {other.name}"));
+    }
+
+    [Fact]
     public void TheBarShowsTheHeldScrollsInOrderAndATapCastsOnlyThatOne()
     {
         MagicInfo first = Scroll("first"), second = Scroll("second"), partner = Scroll("partner"), merged = Scroll("merged", merged: true);

@@ -97,6 +97,24 @@ public sealed class TimedAbilityTests : IDisposable
         Assert.False(unit.canAttack);
     }
 
+    [Theory]
+    [InlineData(AbilityActiveType.Poison)]
+    [InlineData(AbilityActiveType.Regen)]
+    [InlineData(AbilityActiveType.Frost)]
+    [InlineData(AbilityActiveType.Fire)]
+    [InlineData(AbilityActiveType.Bleeding)]
+    [InlineData(AbilityActiveType.Stun)]
+    public void An_effect_washes_its_unit_lightly_and_never_paints_it_in_another_colour(AbilityActiveType type)
+    {
+        UnitMain unit = lane.Spawn(lane.PlayerCastle, "Humans/Swordsmen");
+        lane.host.Step();
+        unit.AddActiveAbility(Effect(type));
+        Color tint = unit.clipPlayer!.tint;
+        Assert.NotEqual(Color.white, tint);
+        // Every channel keeps at least three quarters of the picture's own colour: a blue tabard stays blue.
+        Assert.All(new[] { tint.r, tint.g, tint.b }, channel => Assert.InRange(channel, 0.75f, 1f));
+    }
+
     internal static Ability_Active Effect(AbilityActiveType type) =>
         ContentStore.Load<Ability_Active>(UnitAbilityTemplates.ActivePath(type));
 }

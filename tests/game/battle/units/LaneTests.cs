@@ -35,6 +35,22 @@ public sealed class LaneTests : IDisposable
     }
 
     [Fact]
+    public void The_same_kind_of_unit_on_either_side_is_told_apart_by_the_opponents_colours()
+    {
+        UnitMain ours = lane.Spawn(lane.PlayerCastle, "Humans/Swordsmen");
+        UnitMain theirs = lane.Spawn(lane.EnemyCastle, "Humans/Swordsmen");
+        string own = UnitTemplates.All.Single(u => u.kind == "Humans/Swordsmen").art;
+
+        Assert.Equal(own, ours.clipPlayer!.art);
+        Assert.Equal(own + UnitMain.FoeArtWord, theirs.clipPlayer!.art);
+        // Sides set again (a unit turned) never pile the word up.
+        theirs.SetLeftSide();
+        Assert.Equal(own + UnitMain.FoeArtWord, theirs.clipPlayer.art);
+        theirs.SetRightSide();
+        Assert.Equal(own, theirs.clipPlayer.art);
+    }
+
+    [Fact]
     public void A_shooters_projectile_flies_to_the_unit_it_was_fired_at_and_hurts_it()
     {
         UnitMain bowman = lane.Spawn(lane.PlayerCastle, "Humans/Bowmen");
