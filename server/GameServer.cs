@@ -100,11 +100,13 @@ public sealed class GameServer : IAsyncDisposable
         var contextReady = new TaskCompletionSource<ServerContext>(TaskCreationOptions.RunContinuationsAsynchronously);
         IGameStore? store = null;
         IConnectionMultiplexer? redis = null;
+        RedisChatRoster? roster = null;
         WebApplication? app = null;
         try
         {
             redis = await backplane;
-            app = Build(options, listen, contextReady.Task, fileLog, redis);
+            roster = redis is null ? null : await RedisChatRoster.StartAsync(redis, BackplanePrefix(options.Database));
+            app = Build(options, listen, contextReady.Task, fileLog, redis, roster);
             var (catalogue, stamp) = await reading;
             store = await opening;
             var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
@@ -145,6 +147,7 @@ public sealed class GameServer : IAsyncDisposable
             redis ??= await Settled(backplane);
             await Settled(reading);
             store?.Dispose();
+            roster?.Dispose();
             redis?.Dispose();
             fileLog.Dispose();
             throw;
@@ -170,7 +173,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, Task<ServerContext> context, FileLoggerProvider fileLog,
-        IConnectionMultiplexer? redis)
+        IConnectionMultiplexer? redis, RedisChatRoster? roster)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -235,7 +238,7 @@ public sealed class GameServer : IAsyncDisposable
         if (redis is null)
             services.AddSingleton<IChatRoster, ChatGroups>();
         else
-            services.AddSingleton<IChatRoster>(_ => new RedisChatRoster(redis, BackplanePrefix(options.Database)));
+            services.AddSingleton<IChatRoster>(_ => roster!);
         services.AddSingleton<Presence>();
         services.AddSingleton<ChatLimiter>();
         var signInLimits = new SignInLimits(options.Dev);
