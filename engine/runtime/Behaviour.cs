@@ -21,6 +21,8 @@ public abstract class Behaviour : Component
     internal int enableFrame;
     internal int runningRoutines;
     internal bool[] implemented = Array.Empty<bool>();
+    /// <summary>In the Update step's list (see Registry), and taken out of the step for now.</summary>
+    internal bool inUpdaters, updatesPaused;
 
     /// <summary>Disabled behaviours get no Update or LateUpdate; changing it runs OnEnable / OnDisable at once.</summary>
     public bool enabled

@@ -10,13 +10,21 @@ internal static class Registry
 
     private static readonly List<GameObject> objects = new();
     private static readonly List<Behaviour> behaviours = new();
+    // One list per per-frame callback, in creation order, of the behaviours whose class has it: a behaviour
+    // without an Update costs the Update step nothing.
+    private static readonly List<Behaviour> updaters = new();
+    private static readonly List<Behaviour> lateUpdaters = new();
+    private static readonly List<Behaviour> resumed = new();
+    private static List<Behaviour>? walking;
     private static readonly List<Behaviour> pendingStart = new();
     private static readonly List<Object> pendingDestroy = new();
     private static readonly List<(Object target, double at)> destroyTimers = new();
     private static readonly List<GameObject> walk = new();
     private static long nextSerial;
     private static int templateDepth;
-    private static bool objectsHaveHoles, behavioursHaveHoles;
+    private static int objectHoles, behaviourHoles, updaterHoles;
+    /// <summary>Holes are dropped once they pass this share of a list (or at most this many are kept).</summary>
+    private const int HoleShare = 8, MaxHoles = 64;
 
     internal static bool buildingTemplates => templateDepth > 0;
 
@@ -37,6 +45,12 @@ internal static class Registry
         b.Prepare();
         if (go.isTemplate) return;
         behaviours.Add(b);
+        if (b.implemented[(int)Callback.Update])
+        {
+            updaters.Add(b);
+            b.inUpdaters = true;
+        }
+        if (b.implemented[(int)Callback.LateUpdate]) lateUpdaters.Add(b);
         if (!go.constructing) ReconcileBehaviour(b);
     }
 
@@ -145,13 +159,54 @@ internal static class Registry
     /// <summary>Frame steps 6 and 8: Update or LateUpdate for active, enabled, started behaviours, in creation order.</summary>
     internal static void RunUpdates(Callback callback)
     {
-        List<Behaviour> list = behaviours;
-        for (int i = 0; i < list.Count; i++)
+        List<Behaviour> list = callback == Callback.Update ? updaters : lateUpdaters;
+        walking = list;
+        try
         {
-            Behaviour b = list[i];
-            if (b.destroyed || !b.started || !b.implemented[(int)callback] || !b.isActiveAndEnabled) continue;
-            b.Run(callback);
+            for (int i = 0; i < list.Count; i++)
+            {
+                Behaviour b = list[i];
+                if (b.destroyed || b.updatesPaused || !b.started || !b.isActiveAndEnabled) continue;
+                b.Run(callback);
+            }
         }
+        finally
+        {
+            walking = null;
+        }
+        for (int i = 0; i < resumed.Count; i++) InsertBySerial(updaters, resumed[i]);
+        resumed.Clear();
+    }
+
+    /// <summary>Takes a behaviour out of the Update step until <see cref="ResumeUpdates"/> (its place is dropped at the end of a frame).</summary>
+    internal static void PauseUpdates(Behaviour b)
+    {
+        if (b.updatesPaused || !b.inUpdaters) return;
+        b.updatesPaused = true;
+        updaterHoles++;
+    }
+
+    /// <summary>Puts a paused behaviour back in the Update step at its place in creation order (from the next Update step when one is running).</summary>
+    internal static void ResumeUpdates(Behaviour b)
+    {
+        if (!b.updatesPaused) return;
+        b.updatesPaused = false;
+        if (b.inUpdaters || b.destroyed || !b.implemented[(int)Callback.Update]) return;
+        b.inUpdaters = true;
+        if (ReferenceEquals(walking, updaters)) resumed.Add(b);
+        else InsertBySerial(updaters, b);
+    }
+
+    private static void InsertBySerial(List<Behaviour> list, Behaviour b)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].serial < b.serial) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, b);
     }
 
     /// <summary>OnApplicationFocus on every active behaviour.</summary>
@@ -273,7 +328,7 @@ internal static class Registry
                 c.OnRemoved();
             }
             g.destroyed = true;
-            objectsHaveHoles = true;
+            objectHoles++;
         }
     }
 
@@ -301,7 +356,7 @@ internal static class Registry
     private static void Forget(Behaviour b)
     {
         if (b.runningRoutines > 0) Scheduler.StopAllRoutines(b);
-        behavioursHaveHoles = true;
+        behaviourHoles++;
     }
 
     private static void CollectTree(GameObject go, List<GameObject> into)
@@ -331,20 +386,37 @@ internal static class Registry
         pendingDestroy.RemoveAll(static o => o.destroyed);
     }
 
-    /// <summary>End of frame: drop the holes left by destruction.</summary>
+    /// <summary>
+    /// End of frame: drops the holes left by destruction (and by paused updates) once there are enough of them to
+    /// be worth a pass; the loops skip holes meanwhile. Every list keeps its order: the frame follows creation order.
+    /// </summary>
     internal static void Compact()
     {
-        if (objectsHaveHoles)
+        if (TooMany(objectHoles, objects.Count))
         {
             objects.RemoveAll(static o => o.destroyed);
-            objectsHaveHoles = false;
+            objectHoles = 0;
         }
-        if (behavioursHaveHoles)
+        if (TooMany(behaviourHoles, behaviours.Count))
         {
             behaviours.RemoveAll(static b => b.destroyed);
-            behavioursHaveHoles = false;
+            lateUpdaters.RemoveAll(static b => b.destroyed);
+            updaterHoles += behaviourHoles;
+            behaviourHoles = 0;
+        }
+        if (TooMany(updaterHoles, updaters.Count))
+        {
+            updaters.RemoveAll(static b =>
+            {
+                if (!b.destroyed && !b.updatesPaused) return false;
+                b.inUpdaters = false;
+                return true;
+            });
+            updaterHoles = 0;
         }
     }
+
+    private static bool TooMany(int holes, int count) => holes > 0 && (holes >= MaxHoles || holes * HoleShare >= count);
 
     // ---- finding ------------------------------------------------------------------------
 
@@ -413,11 +485,15 @@ internal static class Registry
         }
         objects.Clear();
         behaviours.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        resumed.Clear();
+        walking = null;
         pendingStart.Clear();
         pendingDestroy.Clear();
         destroyTimers.Clear();
         walk.Clear();
         templateDepth = 0;
-        objectsHaveHoles = behavioursHaveHoles = false;
+        objectHoles = behaviourHoles = updaterHoles = 0;
     }
 }

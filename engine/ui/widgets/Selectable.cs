@@ -65,12 +65,52 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     protected override void Update()
     {
         RefreshTint(false);
-        if (!tintRunning || targetGraphic is not { } g) return;
+        if (!tintRunning || targetGraphic is not { } g)
+        {
+            FadeEnded();
+            return;
+        }
         tintElapsed += Time.unscaledDeltaTime;
         float t = m_Colors.fadeDuration <= 0f ? 1f : tintElapsed / m_Colors.fadeDuration;
         g.tint = Color.Lerp(tintFrom, tintTo, t);
-        if (t >= 1f) tintRunning = false;
+        if (t >= 1f)
+        {
+            tintRunning = false;
+            FadeEnded();
+        }
     }
+
+    /// <summary>
+    /// A selectable needs its Update only while a tint fades: between fades it sits out of the Update step, and
+    /// whatever can change its tint (the pointer, its own settings, a canvas group above, a move to another
+    /// parent) starts the next fade. A widget whose class has an Update of its own keeps it every frame.
+    /// </summary>
+    private void FadeEnded()
+    {
+        if (UpdatesOnlyToFade(GetType())) Registry.PauseUpdates(this);
+    }
+
+    private static readonly Dictionary<Type, bool> fadeOnlyTypes = new();
+
+    private static bool UpdatesOnlyToFade(Type type)
+    {
+        lock (fadeOnlyTypes)
+        {
+            if (!fadeOnlyTypes.TryGetValue(type, out bool only))
+                fadeOnlyTypes[type] = only = type.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic,
+                    Type.EmptyTypes)?.DeclaringType == typeof(Selectable);
+            return only;
+        }
+    }
+
+    /// <summary>Something above may have locked or freed this widget: its tint looks again.</summary>
+    internal void GroupsChanged()
+    {
+        if (!isActiveAndEnabled) return;
+        RefreshTint(false);
+    }
+
+    protected override void OnTransformParentChanged() => GroupsChanged();
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -109,5 +149,6 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         tintTo = target;
         tintElapsed = 0f;
         tintRunning = true;
+        Registry.ResumeUpdates(this);
     }
 }
