@@ -79,7 +79,7 @@ public sealed class GameServer : IAsyncDisposable
 
         string dataDir = Path.GetFullPath(options.DataDir);
         Directory.CreateDirectory(dataDir);
-        var fileLog = new FileLoggerProvider(LogFileIn(dataDir));
+        var fileLog = new FileLoggerProvider(LogFileIn(dataDir), options.LogToConsole);
         bool loopbackOnly = listen.All(a => a.IsLoopback);
         string contentRoot = options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         // Reading the catalogue, opening the database and building the web host do not depend on each other:
@@ -193,8 +193,6 @@ public sealed class GameServer : IAsyncDisposable
         });
 
         builder.Logging.AddProvider(fileLog);
-        if (options.LogToConsole)
-            builder.Logging.AddSimpleConsole(c => c.TimestampFormat = "HH:mm:ss ");
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         // Hosting and routing would print request addresses, which may carry the token in their query.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
@@ -215,7 +213,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             hub.MaximumReceiveMessageSize = MaxHubMessageBytes;
             hub.EnableDetailedErrors = false;
-            hub.AddFilter<TokenExpiryFilter>();
+            hub.AddFilter<HubCallFilter>();
         });
         if (redis is not null)
             RedisBackplane.Add(signalR, redis);

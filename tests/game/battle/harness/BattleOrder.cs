@@ -14,6 +14,8 @@ public sealed record BattleOrder
     public string? opponentPath { get; init; }
     /// <summary>The player's three heroes (right hand, warrior, mage), from a pack record.</summary>
     public string packPath { get; init; } = HumanPack;
+    /// <summary>The player's three heroes by record path, in place of the pack's (a pack the player made up).</summary>
+    public string[]? heroPaths { get; init; }
     /// <summary>
     /// The player's hero and spell levels as the menus copy them from a new profile; an AI battle's opponent fights at
     /// the same levels, a mission's at its own. (The battle bar charges at the profile's levels.)
@@ -28,10 +30,13 @@ public sealed record BattleOrder
 
     public BattleOrder WithPack(string path) => this with { packPath = path };
 
+    public BattleOrder WithHeroes(params string[] paths) => this with { heroPaths = paths };
+
     /// <summary>Writes the fight into the hand-off record, field by field as the menus do.</summary>
     public void Fill(LevelsTransitionInfo record)
     {
-        HeroInfo[] pack = ContentStore.Load<PackInfo>(packPath).packHeroes.Take(3).Select(h => h!).ToArray();
+        HeroInfo[] pack = heroPaths?.Select(ContentStore.Load<HeroInfo>).ToArray()
+            ?? ContentStore.Load<PackInfo>(packPath).packHeroes.Take(3).Select(h => h!).ToArray();
         record.playerHeroes.Clear();
         foreach (HeroInfo hero in pack)
             record.SetOnePlayerHero(hero, level, level, level, level);

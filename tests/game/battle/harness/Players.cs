@@ -8,6 +8,8 @@ public static class Players
         nameof(Attacker) => Attacker(),
         nameof(MilitiaRush) => MilitiaRush(),
         nameof(Defender) => Defender(),
+        nameof(Spreader) => Spreader(),
+        nameof(CheapestUnit) => CheapestUnit(),
         _ => throw new ArgumentException("No player is called " + name, nameof(name)),
     };
 
@@ -21,6 +23,35 @@ public static class Players
         .At(0.5, b => b.TapSpell(HeroType.Mage, SpellSlotSide.First))
         .At(1, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First))
         .Every(1, b => b.TapScroll(), from: 3);
+
+    /// <summary>
+    /// Spreads the taps over all three heroes, as a new player trying everything would: every three seconds a tap,
+    /// going back to the warrior's soldiers between tries of the right hand's and the mage's spells (first and second
+    /// by turns), and each scroll tapped on the scroll bar as soon as it is there.
+    /// </summary>
+    public static BattleScript Spreader()
+    {
+        (HeroType hero, SpellSlotSide place)[] round =
+        {
+            (HeroType.Warrior, SpellSlotSide.First), (HeroType.RightHand, SpellSlotSide.First),
+            (HeroType.Warrior, SpellSlotSide.First), (HeroType.Mage, SpellSlotSide.First),
+            (HeroType.Warrior, SpellSlotSide.Second), (HeroType.RightHand, SpellSlotSide.Second),
+            (HeroType.Warrior, SpellSlotSide.First), (HeroType.Mage, SpellSlotSide.Second),
+        };
+        int next = 0;
+        return new BattleScript()
+            .At(0, b => next = 0)
+            .Every(3, b =>
+            {
+                var (hero, place) = round[next++ % round.Length];
+                b.TapSpell(hero, place);
+            })
+            .Every(1, b => b.TapScroll(), from: 3);
+    }
+
+    /// <summary>Taps the warrior's cheapest soldier (the spell that charges fastest) once, and nothing else all battle.</summary>
+    public static BattleScript CheapestUnit() => new BattleScript().At(0, b =>
+        b.TapSpell(HeroType.Warrior, new[] { SpellSlotSide.First, SpellSlotSide.Second, SpellSlotSide.Third }.MinBy(place => b.Slot(HeroType.Warrior, place).defMaxFill)));
 
     /// <summary>Taps the militia once: the slot stays the last tapped, so a militiaman runs out every other round.</summary>
     public static BattleScript MilitiaRush() => new BattleScript().At(0, b => b.TapSpell(HeroType.Warrior, SpellSlotSide.First));
