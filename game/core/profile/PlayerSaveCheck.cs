@@ -46,6 +46,10 @@ public static class PlayerSaveCheck
             MendLevels(entry.Value, hero, $"heroes[\"{name}\"]", Changed);
         }
 
+        MendKeys(profile, profile.campaignsProgress, RecordNames<CampaghInfo>(), nameof(profile.campaignsProgress), c => new MissionSaveData(c.completed, c.locked), Changed);
+        MendKeys(profile, profile.chaptersProgress, RecordNames<ChapterInfo>(), nameof(profile.chaptersProgress), c => new MissionSaveData(c.completed, c.locked), Changed);
+        MendKeys(profile, profile.missionsProgress, RecordNames<MissionInfo>(), nameof(profile.missionsProgress), m => m, Changed);
+
         foreach (var packed in profile.packHeroes.ToArray())
         {
             if (!profile.heroes.ContainsKey(packed.assetName))
@@ -56,6 +60,37 @@ public static class PlayerSaveCheck
         }
         return changes;
     }
+
+    private static HashSet<string> RecordNames<T>() where T : ContentRecord =>
+        ContentStore.LoadAll<T>("").Select(record => record.name).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A progress key that names no record is taken off its map, so the record it stood for is not given fresh
+    /// progress over it: when it is one character away from exactly one record without an entry (a damaged
+    /// byte), the entry goes back under that record's name; otherwise it is kept aside in the profile.
+    /// </summary>
+    private static void MendKeys<T>(PlayerSaveData profile, SerializableDictionary<string, T> progress, HashSet<string> records,
+        string field, Func<T, MissionSaveData> asKept, Action<string> changed)
+    {
+        foreach (var entry in progress.list.ToArray())
+        {
+            if (records.Contains(entry.Key))
+                continue;
+            progress.Remove(entry.Key);
+            var real = records.Where(name => !progress.ContainsKey(name) && OneCharacterApart(name, entry.Key)).Take(2).ToList();
+            if (real.Count == 1)
+            {
+                progress.Add(real[0], entry.Value);
+                changed($"{field}: \"{entry.Key}\" names no record; it is \"{real[0]}\" with one character damaged and is kept under that name.");
+                continue;
+            }
+            profile.keptAsideProgress[field + "/" + entry.Key] = asKept(entry.Value);
+            changed($"{field}: \"{entry.Key}\" names no record; its entry is kept aside.");
+        }
+    }
+
+    private static bool OneCharacterApart(string a, string b) =>
+        a.Length == b.Length && a.Zip(b).Count(pair => pair.First != pair.Second) == 1;
 
     private static HeroInfo? LoadHero(string name)
     {
@@ -72,15 +107,25 @@ public static class PlayerSaveCheck
     private static void MendLevels(HeroSaveData saved, HeroInfo hero, string where, Action<string> changed)
     {
         saved.heroLevel = Clamp(saved.heroLevel, 1, Math.Max(1, hero.allCards.Count), where + ".heroLevel", changed);
-        saved.firstSpellLevel = Clamp(saved.firstSpellLevel, 1, TopSpellLevel(hero, 0), where + ".firstSpellLevel", changed);
-        saved.secondSpellLevel = Clamp(saved.secondSpellLevel, 1, TopSpellLevel(hero, 1), where + ".secondSpellLevel", changed);
-        saved.thirdSpellLevel = Clamp(saved.thirdSpellLevel, 1, TopSpellLevel(hero, 2), where + ".thirdSpellLevel", changed);
+        saved.firstSpellLevel = Clamp(saved.firstSpellLevel, 1, TopSpellLevel(hero, 0, saved.heroLevel), where + ".firstSpellLevel", changed);
+        saved.secondSpellLevel = Clamp(saved.secondSpellLevel, 1, TopSpellLevel(hero, 1, saved.heroLevel), where + ".secondSpellLevel", changed);
+        saved.thirdSpellLevel = Clamp(saved.thirdSpellLevel, 1, TopSpellLevel(hero, 2, saved.heroLevel), where + ".thirdSpellLevel", changed);
     }
 
-    private static int TopSpellLevel(HeroInfo hero, int slot) =>
-        slot < hero.allSpells.Count && hero.allSpells[slot].allProps.Count > 0
-            ? Math.Max(1, hero.allSpells[slot].allProps.Max(p => p.spellLevel))
-            : 1;
+    /// <summary>
+    /// The highest level a spell of an owned hero can hold: its level rows, the player's cap for it, and the
+    /// hero's own level (every spell upgrade also raises the hero one level, so no spell passes it).
+    /// </summary>
+    private static int TopSpellLevel(HeroInfo hero, int slot, int heroLevel)
+    {
+        if (slot >= hero.allSpells.Count || hero.allSpells[slot].allProps.Count == 0)
+            return 1;
+        var spell = hero.allSpells[slot];
+        var top = Math.Max(1, spell.allProps.Max(p => p.spellLevel));
+        if (spell.maxSpellLevel_Player >= 1)
+            top = Math.Min(top, spell.maxSpellLevel_Player);
+        return Math.Max(1, Math.Min(top, heroLevel));
+    }
 
     private static int Clamp(int value, int min, int max, string name, Action<string> changed)
     {

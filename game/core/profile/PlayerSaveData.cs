@@ -21,6 +21,11 @@ public class PlayerSaveData
     public SerializableDictionary<string, MissionSaveData> missionsProgress;
     /// <summary>The player's own pack edits by pack record name; older files lack it and load with none.</summary>
     public SerializableDictionary<string, PackSaveData> packs;
+    /// <summary>
+    /// Progress entries whose keys named no campaign, chapter or mission record when the file was loaded, kept as
+    /// found under "field/key" (a damaged key, a record since removed); older files lack it and load with none.
+    /// </summary>
+    public SerializableDictionary<string, MissionSaveData> keptAsideProgress;
 
     public PlayerSaveData()
     {
@@ -30,5 +35,6 @@ public class PlayerSaveData
         chaptersProgress = new SerializableDictionary<string, ChapterSaveData>();
         missionsProgress = new SerializableDictionary<string, MissionSaveData>();
         packs = new SerializableDictionary<string, PackSaveData>();
+        keptAsideProgress = new SerializableDictionary<string, MissionSaveData>();
     }
 }

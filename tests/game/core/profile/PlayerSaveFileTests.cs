@@ -11,7 +11,7 @@ public class PlayerSaveFileTests
     [
         "packHeroes", "heroes", "isTutorialCompleted", "softCurrencyValue", "currentLevel", "lastClaimedLevel",
         "allExperience", "lastDailyGiftClaimDate", "lastClaimedDailyGift", "lastFreeChestClaimDate",
-        "sfxEnabled", "musicEnabled", "campaignsProgress", "chaptersProgress", "missionsProgress", "packs",
+        "sfxEnabled", "musicEnabled", "campaignsProgress", "chaptersProgress", "missionsProgress", "packs", "keptAsideProgress",
     ];
 
     [Fact]

@@ -130,6 +130,60 @@ public sealed class ProfileRecoveryTests : ProfileSceneTest
         Assert.Empty(host.Errors);
     }
 
+    public static TheoryData<string> DamagedProgress => new() { "mission key", "chapter key", "campaign key", "key of no record", "spell level" };
+
+    [Theory]
+    [MemberData(nameof(DamagedProgress))]
+    public void A_damaged_progress_key_or_spell_level_keeps_the_progress_it_held_and_is_named(string damage)
+    {
+        StartMenu();
+        var mission = Data.missionsProgress.list[3].Key;
+        Data.missionsProgress[mission].completed = true;
+        var chapter = Data.chaptersProgress.list[1].Key;
+        Data.chaptersProgress[chapter].locked = false;
+        var campaign = Data.campaignsProgress.list[1].Key;
+        Data.campaignsProgress[campaign].locked = false;
+        var hero = Data.heroes.list[0].Key;
+        string named;
+        switch (damage)
+        {
+            case "mission key": named = Rekey(Data.missionsProgress, mission, Flip(mission)); break;
+            case "chapter key": named = Rekey(Data.chaptersProgress, chapter, Flip(chapter)); break;
+            case "campaign key": named = Rekey(Data.campaignsProgress, campaign, Flip(campaign)); break;
+            case "key of no record": named = Rekey(Data.missionsProgress, mission, "Missions/Nowhere_9_9_9"); break;
+            default:
+                Data.heroes[hero].firstSpellLevel = 3;
+                named = $"heroes[\"{hero}\"].firstSpellLevel 3";
+                break;
+        }
+        Profile.SaveGame();
+
+        Restart();
+        StartMenu();
+
+        Assert.Contains(host.Log, l => l.level == LogLevel.Warning && l.message.Contains(named, StringComparison.Ordinal));
+        Assert.Equal(damage != "key of no record", Data.missionsProgress[mission].completed);
+        Assert.False(Data.chaptersProgress[chapter].locked);
+        Assert.False(Data.campaignsProgress[campaign].locked);
+        Assert.Equal((1, 1), (Data.heroes[hero].heroLevel, Data.heroes[hero].firstSpellLevel));
+        if (damage == "key of no record")
+            Assert.True(Data.keptAsideProgress["missionsProgress/Missions/Nowhere_9_9_9"].completed);
+        else
+            Assert.Empty(Data.keptAsideProgress);
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>The key as one damaged byte leaves it.</summary>
+    private static string Flip(string key) => key[..^3] + (char)(key[^3] ^ 0x04) + key[^2..];
+
+    private static string Rekey<T>(SerializableDictionary<string, T> progress, string key, string damaged)
+    {
+        var entry = progress[key];
+        progress.Remove(key);
+        progress.Add(damaged, entry);
+        return $"\"{damaged}\" names no record";
+    }
+
     [Fact]
     public async Task A_fifo_in_place_of_the_save_file_does_not_hang_the_start_and_the_backup_is_loaded()
     {
