@@ -89,6 +89,70 @@ public sealed class StandaloneProcessTests : IDisposable
         Assert.DoesNotContain("never-shown-pw", line + await output + File.ReadAllText(GameServer.LogFileIn(dataDir)));
     }
 
+    [Fact]
+    public async Task A_log_on_a_full_disk_drops_lines_requests_are_still_answered_and_the_stop_is_clean()
+    {
+        // The log file is already as large as the process may make a file: every log line fails to be written
+        // (EFBIG, as on a full disk), while the much smaller database still grows.
+        const int limitKb = 1024;
+        string log = GameServer.LogFileIn(dataDir);
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        File.WriteAllBytes(log, Enumerable.Repeat((byte)'x', limitKb * 1024).ToArray());
+        int port = FreePort();
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { "-c", $"trap '' XFSZ; ulimit -f {limitKb}; exec dotnet \"$0\" --urls http://127.0.0.1:{port} --data-dir \"$1\"",
+                     typeof(GameServer).Assembly.Location, dataDir })
+            start.ArgumentList.Add(a);
+        // The runtime's double-mapped code memory is a file of its own, larger than the limit.
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        try
+        {
+            using var http = new HttpClient();
+            async Task<HttpResponseMessage> SignIn(int kind)
+            {
+                var request = new HttpRequestMessage(HttpMethod.Get, $"http://127.0.0.1:{port}/generateJwtToken");
+                request.Headers.TryAddWithoutValidation("data", ServerTest.PasswordLogin(kind, "full-disk@example.com", "pw"));
+                return await http.SendAsync(request);
+            }
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (true)
+            {
+                try
+                {
+                    using HttpResponseMessage listening = await http.GetAsync($"http://127.0.0.1:{port}/generateJwtToken");
+                    break;
+                }
+                catch (HttpRequestException) when (DateTime.UtcNow < deadline && !p.HasExited)
+                {
+                    await Task.Delay(100);
+                }
+            }
+
+            using (HttpResponseMessage registered = await SignIn(1))
+                Assert.Equal(HttpStatusCode.OK, registered.StatusCode);
+            Assert.Equal(limitKb * 1024, new FileInfo(log).Length);
+
+            // Room again: the next line says how many were lost.
+            File.WriteAllBytes(log, []);
+            using (HttpResponseMessage again = await SignIn(0))
+                Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+            Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+            Assert.True(p.WaitForExit(20_000), "the server did not end after SIGTERM");
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: " + await output + await errors);
+            string written = File.ReadAllText(log);
+            Assert.Matches(@"\[warn\] \S+: [1-9]\d* log line\(s\) could not be written and were dropped", written);
+            Assert.Contains("Signed in account", written);
+            Assert.Contains("Game server stopping", written);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(DamagedDatabases.Kinds), MemberType = typeof(DamagedDatabases))]
     public void A_database_that_cannot_be_used_is_left_as_it_is_and_the_start_stops_with_one_line(string kind)
