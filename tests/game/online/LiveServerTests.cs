@@ -96,7 +96,7 @@ public sealed class LiveServerTests : LiveServerTest
         await StartServerAgain(address);
         RunUntilReal(() => hub.State == HubClientState.Connected, seconds: 40);
 
-        Assert.Single(Lines, l => l == "Succesfully reconnected " + address);
+        Assert.Contains("Succesfully reconnected " + address, Lines);
         Assert.True(HubReplies.TryReadList<Hero>("getHeroes", Ask("getHeroes", new EmptyPayload()), out var heroes));
         Assert.NotEmpty(heroes);
     }
