@@ -25,6 +25,9 @@ public class TutorialSpotlight : OstrelComponent
     /// <summary>Whether a step without a place still shows the hand, under the text box.</summary>
     public bool handWithoutTarget;
 
+    /// <summary>Places on the screen the text box must keep off too (the units the step talks about), or none.</summary>
+    [NonSerialized] public Func<IEnumerable<Rect>>? keepClear;
+
     /// <summary>The frames lit now; empty while the step points at nothing.</summary>
     [NonSerialized] public List<RectTransform> lit = new();
 
@@ -86,12 +89,16 @@ public class TutorialSpotlight : OstrelComponent
         Rect boxRect;
         if (hole is { } lit)
         {
-            boxRect = PlaceBox(lit, boxSize, screen, scale);
-            PointHand(lit, boxRect, bob, scale);
+            boxRect = KeepClear(PlaceBox(lit, boxSize, screen, scale), lit, screen, scale);
+            // With several places lit the hand points at the first one, never at the gap between them.
+            var pointed = this.lit.Count > 1 && this.lit[0].IsAlive() ? Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale) : lit;
+            PointHand(pointed, boxRect, bob, scale);
         }
         else
         {
             boxRect = new Rect(screen.center.x - boxSize.x / 2f, screen.center.y - boxSize.y / 2f + 60f * scale, boxSize.x, boxSize.y);
+            // Nothing lit: the box rises off the units the step talks about.
+            boxRect = KeepClear(boxRect, new Rect(boxRect.center.x, screen.yMin, 0f, 0f), screen, scale);
             if (hand != null)
             {
                 hand.gameObject.SetActive(handWithoutTarget);
@@ -121,6 +128,25 @@ public class TutorialSpotlight : OstrelComponent
                 return new Rect(x, goAbove ? lit.yMin - room - boxSize.y : lit.yMax + room, boxSize.x, boxSize.y);
         }
         return Beside(lit, boxSize, screen, scale);
+    }
+
+    /// <summary>
+    /// Moves a box that would cover one of the places to keep clear further from the lit place, on the same side, as
+    /// far as the screen allows; a box that cannot get clear stays where it was put.
+    /// </summary>
+    private Rect KeepClear(Rect boxRect, Rect lit, Rect screen, float scale)
+    {
+        if (keepClear == null)
+            return boxRect;
+        var clear = keepClear().ToList();
+        if (!clear.Any(boxRect.Overlaps))
+            return boxRect;
+        float margin = ScreenMargin * scale, step = 12f * scale;
+        bool above = boxRect.yMin >= lit.yMax;
+        for (var moved = boxRect; above ? moved.yMax <= screen.yMax - margin : moved.yMin >= margin; moved.y += above ? step : -step)
+            if (!clear.Any(moved.Overlaps) && !moved.Overlaps(lit))
+                return moved;
+        return boxRect;
     }
 
     private void PointHand(Rect lit, Rect boxRect, float bob, float scale)

@@ -45,7 +45,12 @@ public class UISettingsTutorialGamePopup : UIPopup
         musicButton?.onClick.RemoveListener(musicClick!);
     }
 
-    protected override void OnShow() => GamePause(true);
+    protected override void OnShow()
+    {
+        // Over the tutorial's overlay, which shares its layer: the lit slot and the hand must not show through.
+        transform.SetAsLastSibling();
+        GamePause(true);
+    }
 
     protected override void OnHide() => GamePause(false);
 

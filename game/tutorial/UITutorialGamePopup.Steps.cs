@@ -13,6 +13,7 @@ public partial class UITutorialGamePopup
         BlockAllHeroes();
         heroesPanel?.UnblockHeroWithOneSpell(W, First);
         SpawnEnemy(swordsmanPrefab)?.SetAverageHealth(20f);
+        Watch(curEnemyUnit);
         Show(0, Slot(W, First), pause: false);
     }
 
@@ -30,15 +31,23 @@ public partial class UITutorialGamePopup
         });
     }
 
-    public void ActivateStep_2() => ShowLook(1);
+    public void ActivateStep_2()
+    {
+        Watch(curPlayerUnit, curEnemyUnit);
+        ShowLookAt(1, curPlayerUnit, curEnemyUnit);
+    }
 
     public void OnClickStep_2()
     {
         Clicked(1, "4");
-        OnceDead(curEnemyUnit, () => After(1f, ActivateStep_3));
+        OnceDead(curEnemyUnit, () => After(1f, ActivateStep_3), finishAfter: MaxQuietSeconds);
     }
 
-    public void ActivateStep_3() => ShowLook(2);
+    public void ActivateStep_3()
+    {
+        Watch(curPlayerUnit);
+        ShowLookAt(2, curPlayerUnit);
+    }
 
     public void OnClickStep_3()
     {
@@ -55,6 +64,7 @@ public partial class UITutorialGamePopup
         Clicked(3, "6");
         PlaySpell(W, First);
         ActivateSpell(W, First);
+        partnerUnit = curPlayerUnit;
         OncePlayerSpawn(unit =>
         {
             StopSpell(W, First);
@@ -64,7 +74,12 @@ public partial class UITutorialGamePopup
         });
     }
 
-    public void ActivateStep_5() => ShowLook(4);
+    public void ActivateStep_5()
+    {
+        // The walk of the second spearman up to the first, and their merge, in view.
+        Watch(curPlayerUnit, partnerUnit);
+        ShowLookAt(4, curPlayerUnit, partnerUnit);
+    }
 
     public void OnClickStep_5()
     {
@@ -72,13 +87,20 @@ public partial class UITutorialGamePopup
         OncePlayerMerge(unit =>
         {
             curPlayerUnit = unit;
+            partnerUnit = unit;
             unit.canStop = false;
+            Watch(unit);
             After(1f, ActivateStep_6);
         });
     }
 
     // 6-9: a flyer with a quarter of its health; archers, held back, merge with a third spearman.
-    public void ActivateStep_6() => ShowLook(5);
+    public void ActivateStep_6()
+    {
+        // Where the flyer will come from.
+        WatchPlace(EnemySpawnX);
+        ShowLook(5);
+    }
 
     public void OnClickStep_6()
     {
@@ -90,6 +112,7 @@ public partial class UITutorialGamePopup
             // At the spawn's x on the lane's own height: a flyer's height is in its picture, not its place.
             flyer.transform.position = new Vector3(EnemySpawnX, flyer.transform.position.y, 0f);
             flyer.PlayUnit();
+            Watch(flyer);
         }
         After(1f, ActivateStep_7);
     }
@@ -113,7 +136,11 @@ public partial class UITutorialGamePopup
         });
     }
 
-    public void ActivateStep_8() => ShowLook(7);
+    public void ActivateStep_8()
+    {
+        Watch(curPlayerUnit, curEnemyUnit);
+        ShowLookAt(7, curPlayerUnit);
+    }
 
     public void OnClickStep_8()
     {
@@ -124,6 +151,8 @@ public partial class UITutorialGamePopup
 
     public void ActivateStep_8_1()
     {
+        // The halberdiers the new spearman will join.
+        Watch(partnerUnit, curEnemyUnit);
         Show(8, Slot(W, First));
         BlockAllHeroes();
         heroesPanel?.UnblockHeroWithOneSpell(W, First);
@@ -147,12 +176,16 @@ public partial class UITutorialGamePopup
         });
     }
 
-    public void ActivateStep_9() => ShowLook(9);
+    public void ActivateStep_9()
+    {
+        Watch(curEnemyUnit, curPlayerUnit);
+        ShowLookAt(9, curEnemyUnit);
+    }
 
     public void OnClickStep_9()
     {
         Clicked(9, "12");
-        OnceDead(curEnemyUnit, ActivateStep_10);
+        OnceDead(curEnemyUnit, ActivateStep_10, finishAfter: MaxQuietSeconds);
     }
 
     // 10-11_1: a strong, harmless troll and the wall that holds it; the units' health bars.
@@ -170,6 +203,7 @@ public partial class UITutorialGamePopup
             troll.SetAverageMaxHealth(150f);
             troll.SetAverageDamage(10f);
             troll.PlayUnit();
+            Watch(troll);
         }
         Show(10, slot);
     }
@@ -187,7 +221,11 @@ public partial class UITutorialGamePopup
         });
     }
 
-    public void ActivateStep_11() => ShowLook(11);
+    public void ActivateStep_11()
+    {
+        Watch(curPlayerUnit, curEnemyUnit);
+        ShowLookAt(11, curPlayerUnit, curEnemyUnit);
+    }
 
     public void OnClickStep_11()
     {
@@ -254,6 +292,7 @@ public partial class UITutorialGamePopup
             return;
         }
         currentStep = 14;
+        KeepBoxOffWatched(step);
         SetFramePos(step.visualTarget, target);
         SetFramePos(step.button?.gameObject, target);
         ShowVisual(step, step.visualTarget);
@@ -270,7 +309,7 @@ public partial class UITutorialGamePopup
             foreach (var unit in GetManager<UnitsManager>().FindAllSpawnedUnits())
                 Hold(unit);
             After(2f, ActivateStep_14);
-        });
+        }, finishAfter: MaxQuietSeconds);
     }
 
     public void ActivateStep_14()
@@ -378,6 +417,7 @@ public partial class UITutorialGamePopup
         SetFramePos(mage_19, HeroSlot(M));
         foreach (var hint in new[] { rightHand_19, warrior_19, mage_19 })
             hint?.SetActive(true);
+        KeepBoxOffWatched(step);
         ShowVisual(step, step.visualTarget);
         PauseGame();
         Subscribe_19();
@@ -416,6 +456,7 @@ public partial class UITutorialGamePopup
         UnpauseGame();
         CloseStep(allSteps[21]);
         currentStep = -1;
+        StopWatching();
         SetCameraDefault();
         HoldEnemyCastle(false);
         heroesPanel?.SetMaxDefFillForAllSpells();

@@ -36,6 +36,17 @@ public partial class UITutorialGamePopup : UITutorialPopup
     [NonSerialized] public UIUpgradeVisual? upgradePanel;
     [NonSerialized] public CastleMain? enemyCastle, playerCastle;
     [NonSerialized] public UnitMain? curPlayerUnit, curEnemyUnit;
+    /// <summary>The player's unit the current one is meant to meet: the first spearman, then the halberdiers.</summary>
+    [NonSerialized] public UnitMain? partnerUnit;
+
+    /// <summary>
+    /// The longest the script waits on the battle between two steps: a fight that drags on past it is decided, the
+    /// enemy falling to the blows it has taken, so a new player is never left without a word for long.
+    /// </summary>
+    public const float MaxQuietSeconds = 8f;
+    /// <summary>How fast the battle runs while the script waits on it between two steps.</summary>
+    public const float WaitTimeScale = 2f;
+    public const string FightDecidedLog = "The tutorial battle decides a long fight: {0} falls.";
     [NonSerialized] public bool isActivatedStep_10;
     [NonSerialized] public MagicInfo? createdScroll;
     [NonSerialized] public bool isRightHand, isWarrior, isMage;
@@ -175,19 +186,47 @@ public partial class UITutorialGamePopup : UITutorialPopup
 
     // ---- showing and closing steps ----
 
+    /// <summary>Where the units the view keeps to stand on the screen: a step's text box keeps off them.</summary>
+    public IEnumerable<Rect> WatchedOnScreen() =>
+        Camera.main is { } camera ? WatchedUnits.Where(u => u.IsAlive() && !u.isDead).Select(u => TutorialWorldFrame.ScreenRect(camera, u)) : Enumerable.Empty<Rect>();
+
     /// <summary>Shows the step over a battle-bar slot (or another control).</summary>
     private void Show(int index, Component? target, bool pause = true)
     {
         currentStep = index;
+        KeepBoxOffWatched(allSteps[index]);
         ShowStep(allSteps[index], target);
         if (pause)
             PauseGame();
+    }
+
+    /// <summary>
+    /// Shows a step about units on the field: its light follows them (the text box keeps clear of them) and a tap
+    /// anywhere goes on. With none of them standing it points at nothing.
+    /// </summary>
+    private void ShowLookAt(int index, params UnitMain?[] units)
+    {
+        var frame = allSteps[index].visualTarget;
+        var standing = units.Where(unit => unit != null && unit.IsAlive() && !unit.isDead).Select(unit => unit!).Distinct().ToList();
+        if (frame == null || standing.Count == 0)
+        {
+            ShowLook(index);
+            return;
+        }
+        if (frame.GetComponent<TutorialAnchor>() is { } anchor)
+            anchor.target = null;
+        var follow = frame.GetComponent<TutorialWorldFrame>() ?? frame.AddComponent<TutorialWorldFrame>();
+        follow.units.Clear();
+        follow.units.AddRange(standing);
+        follow.Follow();
+        ShowLook(index, frame);
     }
 
     /// <summary>Shows a step that points at nothing, or only lights frames of its own: a tap anywhere goes on.</summary>
     private void ShowLook(int index, params GameObject?[] litFrames)
     {
         currentStep = index;
+        KeepBoxOffWatched(allSteps[index]);
         var step = allSteps[index];
         ShowVisual(step, litFrames);
         var spotlight = step.visual?.GetComponent<TutorialSpotlight>();
@@ -196,10 +235,20 @@ public partial class UITutorialGamePopup : UITutorialPopup
         PauseGame();
     }
 
-    /// <summary>What every click of a step begins with: time runs again and the step's overlay goes.</summary>
+    private void KeepBoxOffWatched(Tutorial_Step step)
+    {
+        if (step.visual?.GetComponent<TutorialSpotlight>() is { } spotlight)
+            spotlight.keepClear ??= WatchedOnScreen;
+    }
+
+    /// <summary>
+    /// What every click of a step begins with: time runs again, at <see cref="WaitTimeScale"/> while the script waits on
+    /// the battle (walks, fights, merges), and the step's overlay goes.
+    /// </summary>
     private void Clicked(int index, string stage)
     {
         UnpauseGame();
+        Time.timeScale = WaitTimeScale;
         CloseStep(allSteps[index]);
         currentStep = -1;
         StagePass(stage);
@@ -231,8 +280,12 @@ public partial class UITutorialGamePopup : UITutorialPopup
     private void OncePlayerMerge(Action<UnitMain> then) =>
         Once<UnitMain>(h => playerCastle!.OnMergedUnitSpawnedEvent += h, h => playerCastle!.OnMergedUnitSpawnedEvent -= h, _ => true, then);
 
-    /// <summary>Waits for the unit's death; a unit already dead when the step starts counts at once.</summary>
-    private void OnceDead(UnitMain? unit, Action then)
+    /// <summary>
+    /// Waits for the unit's death; a unit already dead when the step starts counts at once. With
+    /// <paramref name="finishAfter"/>, a unit that has been fought for that many seconds of battle time falls then
+    /// (one not yet reached is waited for: nobody falls to blows never struck).
+    /// </summary>
+    private void OnceDead(UnitMain? unit, Action then, float? finishAfter = null)
     {
         if (unit == null || !unit.IsAlive() || unit.isDead)
         {
@@ -240,7 +293,24 @@ public partial class UITutorialGamePopup : UITutorialPopup
             return;
         }
         Once<UnitMain>(h => unit.OnDeadEvent += h, h => { if (unit.IsAlive()) unit.OnDeadEvent -= h; }, _ => true, _ => then());
+        if (finishAfter is { } seconds)
+            DecideLater(unit, seconds, unit.curHealth);
     }
+
+    private void DecideLater(UnitMain unit, float seconds, float healthBefore) => After(seconds, () =>
+    {
+        if (!unit.IsAlive() || unit.isDead)
+            return;
+        if (unit.curHealth >= healthBefore)
+        {
+            // Not hit yet: the fight has not begun; look again a moment later.
+            DecideLater(unit, 1f, healthBefore);
+            return;
+        }
+        Debug.Log(string.Format(FightDecidedLog, unit.name));
+        unit.curHealth = 0f;
+        unit.UpdateHealth();
+    });
 
     /// <summary>This battle's merge table also holds the tutorial's own drills (a copy: other battles keep theirs).</summary>
     public void AddBattleMerges()

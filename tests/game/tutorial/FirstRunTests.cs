@@ -19,6 +19,26 @@ public sealed class FirstRunTests : TutorialTest
 
     private static bool HasScrollBar() => Object.FindObjectsOfType<UIWidget>().Any(w => w.GetType().Name == "UIScrollPanel");
 
+    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall.</summary>
+    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11 };
+
+    /// <summary>As a step opens, the camera shows the units it names, and its text box lies clear of them and of what it lights.</summary>
+    private void SeesWhatItNames(UITutorialGamePopup battle, int index)
+    {
+        string named = battle.allSteps[index].named;
+        if (NamingUnits.Contains(index))
+        {
+            Assert.NotEmpty(battle.WatchedUnits);
+            var unit = battle.WatchedUnits[0];
+            Assert.True(UITutorialGamePopup.InView(unit), $"step {named}: {unit.name} at x={unit.transform.position.x:0.0} is out of view");
+        }
+        var spotlight = battle.allSteps[index].visual!.GetComponent<TutorialSpotlight>()!;
+        if (spotlight.LitRect() is { } lit)
+            Assert.False(spotlight.BoxRect().Overlaps(lit), $"step {named}: its text box {spotlight.BoxRect()} covers what it lights {lit}");
+        foreach (var unit in battle.WatchedOnScreen())
+            Assert.False(spotlight.BoxRect().Overlaps(unit), $"step {named}: its text box {spotlight.BoxRect()} covers a unit it talks about at {unit}");
+    }
+
     [Fact]
     public void A_new_player_is_walked_from_the_menu_through_the_tutorial_battle_to_the_first_mission()
     {
@@ -50,6 +70,14 @@ public sealed class FirstRunTests : TutorialTest
                 RunUntilShown(battle.allSteps[12]);
                 Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
             }
+            if (index > 0)
+            {
+                // No step keeps the player waiting long without a word.
+                var waited = Time.unscaledTimeAsDouble;
+                RunUntilShown(battle.allSteps[index], UITutorialGamePopup.MaxQuietSeconds + 2.0);
+                Assert.True(Time.unscaledTimeAsDouble - waited <= 10.0, $"step {battle.allSteps[index].named} came {Time.unscaledTimeAsDouble - waited:0.0} s after the last");
+            }
+            SeesWhatItNames(battle, index);
             Steps.TapBattleStep(index);
             Assert.False(Castles.enemyCastle!.canCastleAttack, $"the enemy castle is held through step {index}");
         }
@@ -88,5 +116,24 @@ public sealed class FirstRunTests : TutorialTest
         RunUntilScene(GameScenes.Game);
         Assert.Equal(Range(26, 35), Stages().SkipWhile(s => s != "26").ToList());
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_pause_menu_opened_over_a_step_is_drawn_over_its_lit_slot_and_hand()
+    {
+        Steps.WalkPartOne(OpenMenuWalkthrough());
+        var battle = Steps.WaitForBattleScript();
+        RunUntilShown(battle.allSteps[0]);
+        host.Key(KeyCode.Escape, true);
+        host.Step();
+        host.Key(KeyCode.Escape, false);
+        host.Step();
+
+        var pause = Object.FindObjectOfType<UISettingsTutorialGamePopup>()!;
+        Assert.True(pause.isActive);
+        Assert.True(battle.allSteps[0].visual!.activeInHierarchy);
+        // Both stand on the special layer; the later sibling is drawn over the earlier.
+        Assert.Same(battle.transform.parent, pause.transform.parent);
+        Assert.True(pause.transform.GetSiblingIndex() > battle.transform.GetSiblingIndex());
     }
 }
