@@ -54,6 +54,9 @@ internal static class RedisBackplane
         }
     }
 
-    public static void Add(ISignalRServerBuilder signalR, IConnectionMultiplexer redis) =>
+    public static void Add(ISignalRServerBuilder signalR, IConnectionMultiplexer redis)
+    {
         signalR.AddStackExchangeRedis(o => o.ConnectionFactory = _ => Task.FromResult(redis));
+        signalR.Services.AddSingleton<IUserIdProvider, NoHubUserIds>();
+    }
 }

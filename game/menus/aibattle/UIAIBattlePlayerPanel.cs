@@ -147,12 +147,7 @@ public class UIAIBattlePlayerPanel : UIPackChoicePanel<UIAIPackSlot>
         if (curPack == null)
             return;
         curPack.SetHero(info);
-        if (playerManager != null)
-        {
-            SavedPacks.Store(playerManager.GetPlayerData(), curPack);
-            playerManager.SaveGame();
-        }
-        packManager?.UpdatePack(curPack);
+        KeepPack(curPack);
     }
 
     private HeroSaveData? SavedOf(HeroInfo hero)

@@ -35,6 +35,20 @@ public abstract class UIPackChoicePanel<TSlot> : UIWidget where TSlot : UIHeroSl
 
     protected override void OnStart() => packManager ??= MenuServices.Find<PackManager>();
 
+    /// <summary>
+    /// A pack the player set up is kept: in the profile (and its save file), where every later showing of the
+    /// packs takes it from, and reported to the server.
+    /// </summary>
+    protected void KeepPack(PackInfo pack)
+    {
+        if (MenuServices.Find<PlayerManager>() is { } player)
+        {
+            SavedPacks.Store(player.GetPlayerData(), pack);
+            player.SaveGame();
+        }
+        packManager?.UpdatePack(pack);
+    }
+
     protected override void OnEnabled()
     {
         packsLoading = StartCoroutine(LoadPacks());
