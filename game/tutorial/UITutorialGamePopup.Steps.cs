@@ -304,6 +304,8 @@ public partial class UITutorialGamePopup
         Clicked(14, "17");
         if (createdScroll != null)
             CastHeldScroll(createdScroll);
+        // The scroll flies at the troll: the view goes with it.
+        Watch(curEnemyUnit);
         OnceDead(curEnemyUnit, () =>
         {
             foreach (var unit in GetManager<UnitsManager>().FindAllSpawnedUnits())
