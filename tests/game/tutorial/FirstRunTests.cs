@@ -79,10 +79,20 @@ public sealed class FirstRunTests : TutorialTest
                 Assert.True(HasScrollBar(), "The tutorial battle's screen has no scroll bar, so its scroll step cannot be played.");
             if (index == 12)
             {
-                // Step 11_1 rings the health bars when two or three units stand on the field.
+                // Step 11_1 rings the health bars when two or three units stand on the field, each one the view
+                // shows: no ring hangs over the screen's edge, and the troll is in view.
                 int units = Object.FindObjectsOfType<UnitMain>().Length;
                 RunUntilShown(battle.allSteps[12]);
-                Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
+                Assert.Equal(units is 2 or 3 ? units : 0, battle.markedUnits.Count);
+                Assert.True(UITutorialGamePopup.InView(battle.curEnemyUnit!), "step 11_1: the troll is out of view");
+                for (int k = 0; k < battle.markedUnits.Count; k++)
+                    Assert.Equal(UITutorialGamePopup.InView(battle.markedUnits[k]), battle.allVisual_11_1[k].gameObject.activeSelf);
+                var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+                foreach (var marker in battle.allVisual_11_1.Where(m => m.gameObject.activeSelf))
+                {
+                    var ring = RectTransformUtility.ScreenRect(marker);
+                    Assert.True(ring.xMin >= 0f && ring.xMax <= screen.xMax, $"a health-bar ring hangs over the screen's edge at {ring}");
+                }
             }
             if (index > 0)
             {
