@@ -456,7 +456,15 @@ public partial class UITutorialGamePopup
     }
 
     // 20: the battle is the player's.
-    public void ActivateStep_20() => ShowLook(21);
+    // The player's units the last step talks about: held where the script left them, waiting for a tap.
+    public void ActivateStep_20()
+    {
+        var army = GetManager<UnitsManager>().FindAllSpawnedUnits()
+            .Where(unit => unit.IsAlive() && !unit.isDead && unit.moveSide == UnitMoveSide.right)
+            .OrderByDescending(unit => unit.transform.position.x).ToArray();
+        Watch(army);
+        ShowLookAt(21, army);
+    }
 
     public void OnClickStep_20()
     {

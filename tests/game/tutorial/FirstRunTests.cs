@@ -19,8 +19,8 @@ public sealed class FirstRunTests : TutorialTest
 
     private static bool HasScrollBar() => Object.FindObjectsOfType<UIWidget>().Any(w => w.GetType().Name == "UIScrollPanel");
 
-    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall.</summary>
-    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11 };
+    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall, the army.</summary>
+    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11, 21 };
 
     /// <summary>As a step opens, the camera shows the units it names, and its text box lies clear of them and of what it lights.</summary>
     private void SeesWhatItNames(UITutorialGamePopup battle, int index)
@@ -125,6 +125,8 @@ public sealed class FirstRunTests : TutorialTest
         Assert.False(tapTheBar.visual.activeSelf);
 
         // Step 20 reports on every tap but hands the battle over once.
+        RunUntilShown(battle.allSteps[21]);
+        SeesWhatItNames(battle, 21);
         Steps.TapBattleStep(21);
         // A second tap landing before the overlay went (its catcher's handler again).
         battle.OnClickStep_20();
