@@ -87,7 +87,6 @@ public partial class UITutorialGamePopup
         OncePlayerMerge(unit =>
         {
             curPlayerUnit = unit;
-            partnerUnit = unit;
             unit.canStop = false;
             Watch(unit);
             After(1f, ActivateStep_6);
@@ -151,8 +150,8 @@ public partial class UITutorialGamePopup
 
     public void ActivateStep_8_1()
     {
-        // The halberdiers the new spearman will join.
-        Watch(partnerUnit, curEnemyUnit);
+        // The archers held at home: the new spearman joins them there, into crossbowmen.
+        Watch(curPlayerUnit);
         Show(8, Slot(W, First));
         BlockAllHeroes();
         heroesPanel?.UnblockHeroWithOneSpell(W, First);
@@ -167,10 +166,12 @@ public partial class UITutorialGamePopup
         {
             unit.canStop = false;
             StopSpell(W, First);
+            Watch(unit, curPlayerUnit);
             OncePlayerMerge(merged =>
             {
                 Hold(curPlayerUnit);
                 curPlayerUnit = merged;
+                Watch(merged);
                 After(1f, ActivateStep_9);
             });
         });

@@ -36,7 +36,7 @@ public partial class UITutorialGamePopup : UITutorialPopup
     [NonSerialized] public UIUpgradeVisual? upgradePanel;
     [NonSerialized] public CastleMain? enemyCastle, playerCastle;
     [NonSerialized] public UnitMain? curPlayerUnit, curEnemyUnit;
-    /// <summary>The player's unit the current one is meant to meet: the first spearman, then the halberdiers.</summary>
+    /// <summary>The player's unit the current one is meant to meet: the first spearman, held for the second.</summary>
     [NonSerialized] public UnitMain? partnerUnit;
 
     /// <summary>

@@ -37,6 +37,20 @@ public sealed class FirstRunTests : TutorialTest
             Assert.False(spotlight.BoxRect().Overlaps(lit), $"step {named}: its text box {spotlight.BoxRect()} covers what it lights {lit}");
         foreach (var unit in battle.WatchedOnScreen())
             Assert.False(spotlight.BoxRect().Overlaps(unit), $"step {named}: its text box {spotlight.BoxRect()} covers a unit it talks about at {unit}");
+        Assert.Empty(Lanekeep.Tests.Desktop.ScreenAudit.TutorialBubbles());
+        if (index == 19)
+        {
+            // "These two": a hand over each lit slot, and the warrior's slots between them dimmed.
+            foreach (var (hand, hero) in new[] { (spotlight.hand!, HeroType.RightHand), (spotlight.secondHand!, HeroType.Mage) })
+            {
+                var slot = RectTransformUtility.ScreenRect((RectTransform)Bar_.GetSpell(hero, SpellSlotSide.Third)!.transform);
+                Assert.True(hand.gameObject.activeInHierarchy, $"step {named}: no hand points at the {hero}'s slot");
+                Assert.InRange(RectTransformUtility.ScreenRect(hand).center.x, slot.xMin, slot.xMax);
+            }
+            var between = RectTransformUtility.ScreenCenter((RectTransform)Bar_.GetSpell(HeroType.Warrior, SpellSlotSide.Second)!.transform);
+            Assert.True(spotlight.gap!.gameObject.activeInHierarchy && RectTransformUtility.ScreenRect(spotlight.gap).Contains(between),
+                $"step {named}: the slots between the two lit ones are not dimmed");
+        }
     }
 
     [Fact]
@@ -78,7 +92,14 @@ public sealed class FirstRunTests : TutorialTest
                 Assert.True(Time.unscaledTimeAsDouble - waited <= 10.0, $"step {battle.allSteps[index].named} came {Time.unscaledTimeAsDouble - waited:0.0} s after the last");
             }
             SeesWhatItNames(battle, index);
+            var before = battle.curPlayerUnit;
             Steps.TapBattleStep(index);
+            if (index == 8)
+            {
+                // The third spearman joins the archers held at home: the merge happens in view.
+                host.RunUntil(() => battle.curPlayerUnit != before, 10.0);
+                Assert.True(UITutorialGamePopup.InView(battle.curPlayerUnit!), $"the merge into {battle.curPlayerUnit!.name} happens out of view");
+            }
             Assert.False(Castles.enemyCastle!.canCastleAttack, $"the enemy castle is held through step {index}");
         }
 
@@ -132,8 +153,22 @@ public sealed class FirstRunTests : TutorialTest
         var pause = Object.FindObjectOfType<UISettingsTutorialGamePopup>()!;
         Assert.True(pause.isActive);
         Assert.True(battle.allSteps[0].visual!.activeInHierarchy);
-        // Both stand on the special layer; the later sibling is drawn over the earlier.
+        // Both stand on the special layer; the later sibling is drawn over the earlier, and the overlay is hidden
+        // under the menu, so its lit slot cannot show through.
         Assert.Same(battle.transform.parent, pause.transform.parent);
         Assert.True(pause.transform.GetSiblingIndex() > battle.transform.GetSiblingIndex());
+        Assert.True(battle.IsCovered);
+        // A tap where the lit slot is goes to the menu, not to the step.
+        host.Click(Bar_.GetSpell(HeroType.Warrior, SpellSlotSide.First)!.button!);
+        host.Step();
+        Assert.DoesNotContain("3", Stages());
+
+        // Closed, the step is back as it was and its tap goes on.
+        host.Click(pause.buttonClose!);
+        host.Step();
+        Assert.False(battle.IsCovered);
+        Steps.TapBattleStep(0);
+        Assert.Contains("3", Stages());
+        Assert.Empty(host.Errors);
     }
 }
