@@ -14,6 +14,7 @@ using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -31,6 +32,9 @@ public sealed class GameServer : IAsyncDisposable
 {
     public const string DatabaseFileName = "lanekeep-server.db";
     public const int MaxHubMessageBytes = 4 * 1024 * 1024;
+
+    /// <summary>Connections waiting to be accepted (the system may cap it lower: net.core.somaxconn).</summary>
+    public const int ListenBacklog = 4096;
 
     private readonly WebApplication app;
     private readonly IGameStore store;
@@ -96,11 +100,13 @@ public sealed class GameServer : IAsyncDisposable
         var contextReady = new TaskCompletionSource<ServerContext>(TaskCreationOptions.RunContinuationsAsynchronously);
         IGameStore? store = null;
         IConnectionMultiplexer? redis = null;
+        RedisChatRoster? roster = null;
         WebApplication? app = null;
         try
         {
             redis = await backplane;
-            app = Build(options, listen, contextReady.Task, fileLog, redis);
+            roster = redis is null ? null : await RedisChatRoster.StartAsync(redis, BackplanePrefix(options.Database));
+            app = Build(options, listen, contextReady.Task, fileLog, redis, roster);
             var (catalogue, stamp) = await reading;
             store = await opening;
             var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
@@ -111,6 +117,7 @@ public sealed class GameServer : IAsyncDisposable
             };
             contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
+            await app.Services.GetRequiredService<UploadNotices>().ListenAsync(context, app.Services.GetRequiredService<ILogger<UploadNotices>>());
             foreach (string login in options.Admins)
                 await MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
             await store.DeleteExpiredTokens(DateTimeOffset.UtcNow);
@@ -141,6 +148,7 @@ public sealed class GameServer : IAsyncDisposable
             redis ??= await Settled(backplane);
             await Settled(reading);
             store?.Dispose();
+            roster?.Dispose();
             redis?.Dispose();
             fileLog.Dispose();
             throw;
@@ -166,7 +174,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     private static WebApplication Build(GameServerOptions options, List<ListenAddress> listen, Task<ServerContext> context, FileLoggerProvider fileLog,
-        IConnectionMultiplexer? redis)
+        IConnectionMultiplexer? redis, RedisChatRoster? roster)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -179,6 +187,9 @@ public sealed class GameServer : IAsyncDisposable
         X509Certificate2? certificate = listen.Any(a => a.Https)
             ? X509CertificateLoader.LoadPkcs12FromFile(options.CertificateFile!, options.CertificatePassword)
             : null;
+        // A burst of players (all of them reconnecting after a restart) opens thousands of connections at once; the
+        // default queue of 512 unaccepted ones drops the rest, which the clients resend only after a second.
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = ListenBacklog);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -222,11 +233,12 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<SignInService>();
         services.AddSingleton<GameRequests>();
         services.AddSingleton<DeveloperRequests>();
+        services.AddSingleton(new UploadNotices(redis));
         services.AddSingleton<ActionRouter>();
         if (redis is null)
             services.AddSingleton<IChatRoster, ChatGroups>();
         else
-            services.AddSingleton<IChatRoster>(_ => new RedisChatRoster(redis, BackplanePrefix(options.Database)));
+            services.AddSingleton<IChatRoster>(_ => roster!);
         services.AddSingleton<Presence>();
         services.AddSingleton<ChatLimiter>();
         var signInLimits = new SignInLimits(options.Dev);

@@ -14,7 +14,8 @@ namespace Lanekeep.Bench.Server;
 /// of players, a time limit, loopback only. `--database postgres://USER@HOST:PORT/DB` (its password in
 /// LANEKEEP_DATABASE_PASSWORD) puts the store in PostgreSQL, `--redis HOST:PORT` adds the backplane, and
 /// `--instances 2` starts that many servers on the one database, the players dealt to them in turn as a
-/// round-robin balancer would.
+/// round-robin balancer would. `--cores-per-server K` holds server i to cores i*K..i*K+K-1 and the players
+/// to the cores after them, so one machine stands in for several of K cores each.
 /// </summary>
 public static class ServerLoadHarness
 {
@@ -37,16 +38,27 @@ public static class ServerLoadHarness
         string[] dataDirs = Enumerable.Range(0, instances)
             .Select(i => Path.Combine(Path.GetTempPath(), "lanekeep-server-load", run, i.ToString())).ToArray();
         bool inProcess = args.Contains("--in-process");
+        int? coresEach = ValueOf(args, "--cores-per-server") is { } k2 && int.TryParse(k2, out int each) && each > 0
+            && each * instances < Environment.ProcessorCount ? each : null;
+        if (coresEach is { } ce && OperatingSystem.IsLinux())
+        {
+            // The players keep to the cores the servers do not have.
+            long mask = 0;
+            for (int core = ce * instances; core < Environment.ProcessorCount && core < 63; core++)
+                mask |= 1L << core;
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)mask;
+        }
         string[] extra = [.. database is null ? [] : new[] { "--database", database }, .. redis is null ? [] : new[] { "--redis", redis }];
         var servers = new List<IServerUnderLoad>();
         await using var stopAll = new StopAll(servers);
-        foreach (IServerUnderLoad started in await Task.WhenAll(dataDirs.Select(async dir => inProcess
+        foreach (IServerUnderLoad started in await Task.WhenAll(dataDirs.Select(async (dir, i) => inProcess
             ? new InProcessServer(await GameServer.StartAsync(new GameServerOptions
             {
                 DataDir = dir, Dev = true, Database = database, Redis = redis,
                 DatabasePassword = Environment.GetEnvironmentVariable("LANEKEEP_DATABASE_PASSWORD"),
             }))
-            : (IServerUnderLoad)await ServerProcess.Start(dir, extra))))
+            : (IServerUnderLoad)await ServerProcess.Start(dir,
+                coresEach is { } c0 ? $"{i * c0}-{i * c0 + c0 - 1}" : null, extra))))
             servers.Add(started);
         var server = new RoundRobin(servers);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 });
@@ -54,7 +66,8 @@ public static class ServerLoadHarness
 
         Console.WriteLine($"{instances} server(s) at {string.Join(", ", servers.Select(s => s.BaseAddress))} " +
             $"({(inProcess ? "in the harness" : "own processes")}; storage {(database is null ? "SQLite" : "PostgreSQL")}" +
-            $"{(redis is null ? "" : ", Redis backplane")}); {Environment.ProcessorCount} cores, load average {LoadAverage()}");
+            $"{(redis is null ? "" : ", Redis backplane")}{(coresEach is null ? "" : $", {coresEach} cores each")}); " +
+            $"{Environment.ProcessorCount} cores, load average {LoadAverage()}");
         // A server that has been running: its code compiled and tiered up, its pools filled.
         await Wave(server, http, $"{run}-warm", clients, limit.Token);
 
@@ -62,18 +75,28 @@ public static class ServerLoadHarness
         int failed = 0;
         for (int wave = 1; wave <= waves; wave++)
         {
+            (double busy, double total)? machineBefore = MachineTicks();
             TimeSpan serverCpu = server.ProcessorTime, ownCpu = Process.GetCurrentProcess().TotalProcessorTime;
             var wall = Stopwatch.StartNew();
             List<Result> results = await Wave(server, http, $"{run}-wave{wave}", clients, limit.Token);
             wall.Stop();
             serverCpu = server.ProcessorTime - serverCpu;
             ownCpu = Process.GetCurrentProcess().TotalProcessorTime - ownCpu;
+            string machine = "";
+            if (machineBefore is { } before && MachineTicks() is { } after && after.total > before.total)
+            {
+                // What the whole machine did meanwhile, other people's work included: a wave that finds the
+                // cores busy is bound by them, not by the server.
+                double busyCores = (after.busy - before.busy) / (after.total - before.total) * Environment.ProcessorCount;
+                double others = busyCores - (serverCpu + ownCpu).TotalMilliseconds / wall.Elapsed.TotalMilliseconds;
+                machine = $"; machine {busyCores:F1} of {Environment.ProcessorCount} cores busy ({Math.Max(0, others):F1} of them other work)";
+            }
 
             var ok = results.Where(r => r.Error is null).ToList();
             var times = ok.Select(r => r.Milliseconds).Order().ToList();
             failed += results.Count - ok.Count;
             Console.WriteLine($"wave {wave}: {ok.Count} of {clients} synced in {wall.ElapsedMilliseconds} ms; " +
-                (inProcess ? $"processor {ownCpu.TotalMilliseconds:F0} ms" : $"processor: server {serverCpu.TotalMilliseconds:F0} ms, players {ownCpu.TotalMilliseconds:F0} ms"));
+                (inProcess ? $"processor {ownCpu.TotalMilliseconds:F0} ms" : $"processor: server {serverCpu.TotalMilliseconds:F0} ms, players {ownCpu.TotalMilliseconds:F0} ms") + machine);
             if (times.Count > 0)
             {
                 p99s.Add(Percentile(times, 99));
@@ -112,6 +135,22 @@ public static class ServerLoadHarness
 
     private static string? ValueOf(string[] args, string name) =>
         Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+
+    /// <summary>Busy and total processor ticks of the whole machine, where the system tells them.</summary>
+    private static (double busy, double total)? MachineTicks()
+    {
+        try
+        {
+            string[] cpu = File.ReadLines("/proc/stat").First().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            double[] ticks = cpu.Skip(1).Take(8).Select(double.Parse).ToArray();
+            double idle = ticks[3] + ticks[4];
+            return (ticks.Sum() - idle, ticks.Sum());
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The machine's one-minute load average, where the system tells it: other work skews the figures.</summary>
     private static string LoadAverage()

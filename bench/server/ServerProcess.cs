@@ -28,7 +28,10 @@ public sealed class ServerProcess : IServerUnderLoad
     }
 
     /// <summary>Starts one; <paramref name="extra"/> are further flags (--database, --redis). The database password, if any, goes by the environment.</summary>
-    public static async Task<ServerProcess> Start(string dataDir, params string[] extra)
+    public static Task<ServerProcess> Start(string dataDir, params string[] extra) => Start(dataDir, null, extra);
+
+    /// <summary>As above, the process held to <paramref name="cores"/> (a taskset list such as "0-1") when given.</summary>
+    public static async Task<ServerProcess> Start(string dataDir, string? cores, params string[] extra)
     {
         int port = FreePort();
         string address = $"http://127.0.0.1:{port}";
@@ -40,6 +43,13 @@ public sealed class ServerProcess : IServerUnderLoad
         };
         if (!Path.GetFileNameWithoutExtension(info.FileName).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
             info.FileName = "dotnet";
+        if (cores is not null)
+        {
+            // taskset runs dotnet in its place, so the process measured is the server's own.
+            foreach (string arg in new[] { "-c", cores, info.FileName })
+                info.ArgumentList.Add(arg);
+            info.FileName = "taskset";
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanekeep.Server.dll"));
         foreach (string arg in new[] { "--dev", "--urls", address, "--data-dir", dataDir }.Concat(extra))
             info.ArgumentList.Add(arg);

@@ -18,6 +18,7 @@ public sealed class EmbeddedServer : IDisposable
     private readonly Lock gate = new();
     private Task<GameServer> starting;
     private string? memoryRunDir;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> warnings = new();
 
     private EmbeddedServer(string windowDataDir)
     {
@@ -50,8 +51,19 @@ public sealed class EmbeddedServer : IDisposable
         }
     }
 
-    private static Task<string> AddressOf(Task<GameServer> start) =>
-        start.ContinueWith(t => t.GetAwaiter().GetResult().BaseAddress, TaskScheduler.Default);
+    /// <summary>
+    /// The address once the start is over. What the start had to say is logged here, by the first reader of
+    /// the address: a start that fails at once may be over before the window's log is set up.
+    /// </summary>
+    private Task<string> AddressOf(Task<GameServer> start) =>
+        start.ContinueWith(t =>
+        {
+            while (warnings.TryDequeue(out string? line))
+                Debug.LogWarning(line);
+            return t.GetAwaiter().GetResult().BaseAddress;
+        }, TaskScheduler.Default);
+
+    private void Warn(string line) => warnings.Enqueue("Game server: " + line);
 
     /// <summary>
     /// One request through the just-started server's whole pipeline (an address it does not serve, so nothing
@@ -65,9 +77,10 @@ public sealed class EmbeddedServer : IDisposable
             using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
             using HttpResponseMessage reply = await client.GetAsync(server.BaseAddress + WarmUpPath);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        catch (Exception)
         {
-            // Only a head start: the sign-in makes its own request and reports its own failure.
+            // Only a head start, never a reason to doubt the start: the sign-in makes its own request and
+            // reports its own failure.
         }
     }
 
@@ -101,16 +114,16 @@ public sealed class EmbeddedServer : IDisposable
     }
 
     /// <summary>Moves the damaged file (with its journal files) aside as NAME.damaged-DATE; false when it cannot be moved.</summary>
-    private static bool KeepAside(DatabaseOpenException damaged)
+    private bool KeepAside(DatabaseOpenException damaged)
     {
         string file = damaged.DatabaseFile;
-        string? kept = AtomicFile.MoveAside(file, message => Debug.LogWarning("Game server: " + message));
+        string? kept = AtomicFile.MoveAside(file, Warn);
         if (kept is null)
             return false;
         foreach (string journal in new[] { file + "-wal", file + "-shm" })
             if (File.Exists(journal))
                 File.Move(journal, kept + journal[file.Length..]);
-        Debug.LogWarning($"Game server: {damaged.Message}; it is kept as {Path.GetFileName(kept)} and a new database is made.");
+        Warn($"{damaged.Message}; it is kept as {Path.GetFileName(kept)} and a new database is made.");
         return true;
     }
 
@@ -119,7 +132,7 @@ public sealed class EmbeddedServer : IDisposable
         string runDir = Path.Combine(Path.GetTempPath(), "lanekeep-server-" + Guid.NewGuid().ToString("N"));
         lock (gate)
             memoryRunDir = runDir;
-        Debug.LogWarning($"Game server: the folder {dataDir} cannot be used ({fault.Message}); this run keeps its accounts in memory.");
+        Warn($"the folder {dataDir} cannot be used ({fault.Message}); this run keeps its accounts in memory.");
         return await Warmed(await GameServer.StartAsync(new GameServerOptions { DataDir = runDir, Dev = true, InMemoryDatabase = true }));
     }
 

@@ -33,7 +33,10 @@ public sealed class HubClient : IDisposable
 
     /// <param name="address">The hub's address; plain http only to this machine.</param>
     /// <param name="retryDelays">The waits before each reconnect attempt after a lost connection; after the last one it gives up.</param>
-    public HubClient(Uri address, IAuthenticationProvider? authenticationProvider, IReadOnlyList<TimeSpan> retryDelays)
+    /// <param name="keepTryingEvery">When set, it does not give up after the last of <paramref name="retryDelays"/>: it tries again
+    /// after this wait, again and again, for as long as it lives (<see cref="ReconnectRoundFailed"/> reports each failed try).</param>
+    public HubClient(Uri address, IAuthenticationProvider? authenticationProvider, IReadOnlyList<TimeSpan> retryDelays,
+        TimeSpan? keepTryingEvery = null)
     {
         if (TransportRules.Refusal(address) is { } refusal)
             throw new ArgumentException(refusal, nameof(address));
@@ -47,7 +50,8 @@ public sealed class HubClient : IDisposable
                 options.HttpMessageHandlerFactory = inner => new PreparingHandler(this, inner);
                 options.WebSocketFactory = OpenWebSocket;
             })
-            .WithAutomaticReconnect(retryDelays.ToArray())
+            .WithAutomaticReconnect(new HubRetryPolicy(retryDelays.ToArray(), keepTryingEvery,
+                round => Relay(() => ReconnectRoundFailed?.Invoke(round))))
             .Build();
         connection.Reconnecting += error => Relay(() => OnReconnecting(error));
         connection.Reconnected += id => Relay(() => OnReconnected(id));
@@ -71,6 +75,12 @@ public sealed class HubClient : IDisposable
     /// <summary>The connection was made (the first time; a reconnect raises <see cref="Reconnected"/>).</summary>
     public event Action? Connected;
     public event Action<Exception?>? Reconnecting;
+
+    /// <summary>
+    /// With a wait to keep trying: the reconnect attempts have failed so far and the next one waits that long. The
+    /// number counts the rounds past the given delays (0: the given delays have just run out).
+    /// </summary>
+    public event Action<long>? ReconnectRoundFailed;
     /// <summary>Raised with the new connection id.</summary>
     public event Action<string?>? Reconnected;
     /// <summary>A failed start, a failed pre-authentication (its reason) or a connection closed by an error; <see cref="Closed"/> follows.</summary>

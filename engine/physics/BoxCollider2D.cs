@@ -5,6 +5,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.one;
 
+    internal override (float, float, float, float) ShapeInputs() => (offset.x, offset.y, size.x, size.y);
+
     internal override ColliderShape ComputeShape(in Affine2D toWorld)
     {
         Vector2 half = new(size.x * 0.5f, size.y * 0.5f);

@@ -29,6 +29,9 @@ public abstract class Collider2D : Behaviour
     internal ContactBody stepKind;
     internal Rigidbody2D? stepBody;
     internal ColliderShape shape;
+    // What the shape was computed from: the clock of the transform chain, and the collider's own inputs.
+    internal long shapeStamp = -1;
+    internal (float, float, float, float) shapeInputs;
     internal Vector2 shapePush;
     internal Rigidbody2D? cachedBody;
     internal int cachedBodyVersion = -1;
@@ -85,6 +88,9 @@ public abstract class Collider2D : Behaviour
     internal ColliderShape WorldShape() => ComputeShape(Affine2D.Of(transform));
 
     internal abstract ColliderShape ComputeShape(in Affine2D toWorld);
+
+    /// <summary>The collider's own values its shape depends on (offset and size or radius).</summary>
+    internal abstract (float, float, float, float) ShapeInputs();
 
     protected sealed override void OnEnable() => PhysicsWorld.Add(this);
 

@@ -269,7 +269,15 @@ internal static class PhysicsWorld
             c.participating = false;
             return;
         }
-        c.shape = c.WorldShape();
+        // A shape is computed again only when its transform chain or its own values changed since, or a push moved it.
+        long stamp = c.transform.ChainStamp();
+        (float, float, float, float) inputs = c.ShapeInputs();
+        if (stamp > c.shapeStamp || inputs != c.shapeInputs || c.shapePush.x != 0f || c.shapePush.y != 0f)
+        {
+            c.shape = c.WorldShape();
+            c.shapeStamp = Transform.placementClock;
+            c.shapeInputs = inputs;
+        }
         c.participating = float.IsFinite(c.shape.minX) && float.IsFinite(c.shape.maxX) && float.IsFinite(c.shape.minY) && float.IsFinite(c.shape.maxY);
         c.shapePush = Vector2.zero;
         c.stepLayer = c.gameObject.layer;

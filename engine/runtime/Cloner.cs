@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Lanekeep.Engine.Content;
 
@@ -14,7 +15,7 @@ namespace Lanekeep.Engine;
 internal static class Cloner
 {
     private const int MaxDataDepth = 32;
-    private static readonly Dictionary<Type, FieldInfo[]> plans = new();
+    private static readonly Dictionary<Type, CopyPlan> plans = new();
     private static readonly Dictionary<Type, bool> plainValueTypes = new();
 
     internal static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, float rotationZ) where T : Object
@@ -142,29 +143,76 @@ internal static class Cloner
 
     private static void CopyFields(object from, object to, Dictionary<object, object> map, int depth)
     {
-        foreach (FieldInfo field in PlanFor(from.GetType()))
+        CopyPlan plan = PlanFor(from.GetType());
+        plan.copyAsTheyAre?.Invoke(from, to);
+        foreach (FieldInfo field in plan.deepFields)
             field.SetValue(to, CopyValue(field.GetValue(from), map, depth));
     }
 
+    /// <summary>
+    /// How one class is copied: the fields whose values are taken as they are (numbers, flags, plain structs,
+    /// texts, records) in one compiled call that copies them without boxing, and the rest (objects, lists, data
+    /// classes) one by one through <see cref="CopyValue"/>.
+    /// </summary>
+    private sealed class CopyPlan(Action<object, object>? copyAsTheyAre, FieldInfo[] deepFields)
+    {
+        public readonly Action<object, object>? copyAsTheyAre = copyAsTheyAre;
+        public readonly FieldInfo[] deepFields = deepFields;
+    }
+
     /// <summary>The fields a copy carries over: public or [SerializeField] (readonly ones too), not [NonSerialized], not delegates.</summary>
-    private static FieldInfo[] PlanFor(Type type)
+    private static CopyPlan PlanFor(Type type)
     {
         lock (plans)
         {
-            if (plans.TryGetValue(type, out FieldInfo[]? plan)) return plan;
-            var fields = new List<FieldInfo>();
+            if (plans.TryGetValue(type, out CopyPlan? plan)) return plan;
+            var direct = new List<FieldInfo>();
+            var deep = new List<FieldInfo>();
             for (Type? t = type; t is not null && !IsEngineBase(t); t = t.BaseType)
             {
                 foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), true)) fields.Add(f);
+                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), true)) (CopiesAsItIs(f.FieldType) ? direct : deep).Add(f);
                 }
             }
-            plan = fields.ToArray();
+            plan = new CopyPlan(direct.Count > 0 ? CompileCopy(type, direct) : null, deep.ToArray());
             plans[type] = plan;
             return plan;
         }
+    }
+
+    /// <summary>A field of this declared type always holds a value the copy shares or copies bit for bit.</summary>
+    private static bool CopiesAsItIs(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(decimal) || type == typeof(string) || typeof(ContentRecord).IsAssignableFrom(type)
+        || (type.IsValueType && !type.IsGenericTypeDefinition && IsPlainValueTypeUnlockedSafe(type));
+
+    private static bool IsPlainValueTypeUnlockedSafe(Type type)
+    {
+        lock (plainValueTypes) return IsPlainValueTypeUnlocked(type);
+    }
+
+    /// <summary>One method that reads each field of <paramref name="fields"/> from the first object and writes it into the second (readonly ones too).</summary>
+    private static Action<object, object> CompileCopy(Type type, List<FieldInfo> fields)
+    {
+        var method = new DynamicMethod("Copy_" + type.Name, null, new[] { typeof(object), typeof(object) }, typeof(Cloner).Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        LocalBuilder from = il.DeclareLocal(type), to = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, to);
+        foreach (FieldInfo f in fields)
+        {
+            il.Emit(OpCodes.Ldloc, to);
+            il.Emit(OpCodes.Ldloc, from);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return (Action<object, object>)method.CreateDelegate(typeof(Action<object, object>));
     }
 
     private static bool IsEngineBase(Type t) =>

@@ -49,5 +49,14 @@ public abstract class Object
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Registry.FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => Registry.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>The same search into a list the caller keeps (cleared first), so a search made every round allocates nothing.</summary>
+    public static int FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Registry.FindObjectsOfType(results, includeInactive);
+        return results.Count;
+    }
     public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class => Registry.FindObjectOfType<T>(includeInactive);
 }

@@ -456,9 +456,15 @@ internal static class Registry
     internal static T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        foreach (GameObject go in objects)
-            if (Findable(go, includeInactive)) go.AppendComponents(found);
+        FindObjectsOfType(found, includeInactive);
         return found.ToArray();
+    }
+
+    internal static void FindObjectsOfType<T>(List<T> found, bool includeInactive) where T : class
+    {
+        List<GameObject> list = objects;
+        for (int i = 0; i < list.Count; i++)
+            if (Findable(list[i], includeInactive)) list[i].AppendComponents(found);
     }
 
     internal static int liveObjectCount

@@ -14,6 +14,24 @@ public class Transform : Component, IEnumerable<Transform>
     private Transform? parentTransform;
     internal readonly List<Transform> children = new();
 
+    /// <summary>
+    /// When this transform's local values or parent last changed, on one clock for all transforms: a transform whose
+    /// chain up to the root holds no stamp later than a moment has not moved since (physics keeps shapes so).
+    /// </summary>
+    internal long placementStamp = ++placementClock;
+    internal static long placementClock;
+
+    private void Moved() => placementStamp = ++placementClock;
+
+    /// <summary>The latest stamp on the way up to the root.</summary>
+    internal long ChainStamp()
+    {
+        long latest = placementStamp;
+        for (Transform? t = parentTransform; t is not null; t = t.parentTransform)
+            if (t.placementStamp > latest) latest = t.placementStamp;
+        return latest;
+    }
+
     public Transform? parent
     {
         get => parentTransform;
@@ -41,14 +59,14 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 localScale
     {
         get { EnsurePlacement(); return localScl; }
-        set { localScl = value; OnPlacementChanged(); }
+        set { localScl = value; Moved(); OnPlacementChanged(); }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
     public float localEulerZ
     {
         get => localRotZ;
-        set { localRotZ = value; OnPlacementChanged(); }
+        set { localRotZ = value; Moved(); OnPlacementChanged(); }
     }
 
     /// <summary>Rotation about z in world space, in degrees.</summary>
@@ -194,6 +212,7 @@ public class Transform : Component, IEnumerable<Transform>
         oldParent?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        Moved();
 
         if (worldPositionStays)
         {
@@ -220,6 +239,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal virtual void AssignLocalPosition(Vector3 value)
     {
         localPos = value;
+        Moved();
         OnPlacementChanged();
     }
 
@@ -230,9 +250,17 @@ public class Transform : Component, IEnumerable<Transform>
     internal Vector3 RawLocalPosition => localPos;
 
     /// <summary>Writes computed local values without notifications (layout of a derived transform).</summary>
-    internal void WriteLocalPositionSilently(Vector3 value) => localPos = value;
+    internal void WriteLocalPositionSilently(Vector3 value)
+    {
+        localPos = value;
+        Moved();
+    }
 
-    internal void WriteLocalScaleSilently(Vector3 value) => localScl = value;
+    internal void WriteLocalScaleSilently(Vector3 value)
+    {
+        localScl = value;
+        Moved();
+    }
 
     internal virtual void OnChildrenChanged() { }
 
@@ -248,6 +276,7 @@ public class Transform : Component, IEnumerable<Transform>
         localPos = other.localPos;
         localRotZ = other.localRotZ;
         localScl = other.localScl;
+        Moved();
     }
 
     /// <summary>Takes the place of the transform it replaces: local values, parent slot and children.</summary>
@@ -267,18 +296,21 @@ public class Transform : Component, IEnumerable<Transform>
         }
         old.children.Clear();
         old.parentTransform = null;
+        Moved();
     }
 
     internal void DetachFromParentSilently()
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
+        Moved();
     }
 
     internal void AttachToParentSilently(Transform newParent)
     {
         parentTransform = newParent;
         newParent.children.Add(this);
+        Moved();
     }
 
     public IEnumerator<Transform> GetEnumerator()

@@ -62,4 +62,11 @@ internal sealed class ChatGroups : IChatRoster
                     found.Add((id, member.Nickname));
         return found;
     }
+
+    Task<bool> IChatRoster.Join(string connectionId, string nickname, string group) => Task.FromResult(Join(connectionId, nickname, group));
+
+    Task<(string Nickname, IReadOnlyList<string> Groups)?> IChatRoster.Leave(string connectionId) => Task.FromResult(Leave(connectionId));
+
+    Task<IReadOnlyList<(string ConnectionId, string Nickname)>> IChatRoster.Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId,
+        string? nickname) => Task.FromResult(Sharing(groups, exceptConnectionId, nickname));
 }

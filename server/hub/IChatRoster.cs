@@ -8,10 +8,10 @@ namespace Lanekeep.Server.Hub;
 internal interface IChatRoster
 {
     /// <summary>Adds the connection to the group; false when it was in it already.</summary>
-    bool Join(string connectionId, string nickname, string group);
+    Task<bool> Join(string connectionId, string nickname, string group);
 
     /// <summary>Forgets the connection; its nickname and the groups it was in, or null when it joined none.</summary>
-    (string Nickname, IReadOnlyList<string> Groups)? Leave(string connectionId);
+    Task<(string Nickname, IReadOnlyList<string> Groups)?> Leave(string connectionId);
 
     bool IsMember(string connectionId, string group);
 
@@ -23,5 +23,5 @@ internal interface IChatRoster
     /// The other connections that share one of the given groups, each once, with their nicknames;
     /// <paramref name="nickname"/> keeps only the connections of that player.
     /// </summary>
-    IReadOnlyList<(string ConnectionId, string Nickname)> Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId, string? nickname = null);
+    Task<IReadOnlyList<(string ConnectionId, string Nickname)>> Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId, string? nickname = null);
 }

@@ -52,10 +52,10 @@ internal sealed class MessagesHub(ActionRouter router, ServerContext server, ICh
         Limit();
         string nickname = groups.NicknameOf(Context.ConnectionId)
             ?? server.Store.FindAccount(Caller.AccountId)?.Nickname ?? "Player";
-        if (groups.Join(Context.ConnectionId, nickname, group))
+        if (await groups.Join(Context.ConnectionId, nickname, group))
         {
             await Groups.AddToGroupAsync(Context.ConnectionId, group);
-            var others = groups.Sharing([group], Context.ConnectionId);
+            var others = await groups.Sharing([group], Context.ConnectionId);
             presence.Announce("UserConnected", nickname, others.Select(o => o.ConnectionId).ToList());
             // The newcomer learns who is there already.
             foreach (string name in others.Select(o => o.Nickname).Distinct(StringComparer.Ordinal))
@@ -82,7 +82,7 @@ internal sealed class MessagesHub(ActionRouter router, ServerContext server, ICh
         if (string.IsNullOrEmpty(nickname) || nickname.Length > Accounts.LoginRequest.MaxNameLength)
             throw new HubException("That is not a player's name.");
         Limit();
-        var to = groups.Sharing(groups.GroupsOf(Context.ConnectionId), Context.ConnectionId, nickname);
+        var to = await groups.Sharing(groups.GroupsOf(Context.ConnectionId), Context.ConnectionId, nickname);
         if (to.Count == 0)
             throw new HubException("No player of that name shares a group with you.");
         await Clients.Clients(to.Select(t => t.ConnectionId).ToList()).SendAsync("ReceiveMessage2", message, groups.NicknameOf(Context.ConnectionId));
@@ -97,7 +97,7 @@ internal sealed class MessagesHub(ActionRouter router, ServerContext server, ICh
         if (mine.Count == 0)
             throw new HubException("Join a group first: messages reach your groups only.");
         Limit();
-        var to = groups.Sharing(mine, Context.ConnectionId).Select(t => t.ConnectionId).Append(Context.ConnectionId).ToList();
+        var to = (await groups.Sharing(mine, Context.ConnectionId)).Select(t => t.ConnectionId).Append(Context.ConnectionId).ToList();
         await Clients.Clients(to).SendAsync("ReceiveMessage2", message, groups.NicknameOf(Context.ConnectionId));
         return "Sent";
     }
@@ -118,9 +118,9 @@ internal sealed class MessagesHub(ActionRouter router, ServerContext server, ICh
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
-        if (groups.Leave(Context.ConnectionId) is { } left)
+        if (await groups.Leave(Context.ConnectionId) is { } left)
             presence.Announce("UserDisconnected", left.Nickname,
-                groups.Sharing(left.Groups, Context.ConnectionId).Select(o => o.ConnectionId).ToList());
+                (await groups.Sharing(left.Groups, Context.ConnectionId)).Select(o => o.ConnectionId).ToList());
         await base.OnDisconnectedAsync(exception);
     }
 

@@ -50,10 +50,14 @@ internal static class RedisBackplane
         }
         catch (RedisConnectionException e)
         {
-            throw new InvalidOperationException($"The Redis server at {address} could not be reached: {e.Message.Split('\n')[0]}", e);
+            // The client's own message advises settings for a caller that wants to go on without Redis; this one does not.
+            throw new InvalidOperationException($"The Redis server at {address} could not be reached ({e.FailureType}).", e);
         }
     }
 
-    public static void Add(ISignalRServerBuilder signalR, IConnectionMultiplexer redis) =>
+    public static void Add(ISignalRServerBuilder signalR, IConnectionMultiplexer redis)
+    {
         signalR.AddStackExchangeRedis(o => o.ConnectionFactory = _ => Task.FromResult(redis));
+        signalR.Services.AddSingleton<IUserIdProvider, NoHubUserIds>();
+    }
 }

@@ -21,11 +21,18 @@ internal sealed class RedisChatRoster : IChatRoster, IDisposable
     private readonly string serverId = Guid.NewGuid().ToString("N");
     private readonly Timer heartbeat;
 
-    public RedisChatRoster(IConnectionMultiplexer connection, string keyPrefix)
+    private RedisChatRoster(IDatabase redis)
     {
-        redis = connection.GetDatabase().WithKeyPrefix(keyPrefix);
-        redis.StringSet(AliveKey(serverId), 1, AliveFor);
+        this.redis = redis;
         heartbeat = new Timer(_ => KeepAlive(), null, Heartbeat, Heartbeat);
+    }
+
+    /// <summary>Made before the server takes connections: nothing on a request's path waits on Redis synchronously.</summary>
+    public static async Task<RedisChatRoster> StartAsync(IConnectionMultiplexer connection, string keyPrefix)
+    {
+        var roster = new RedisChatRoster(connection.GetDatabase().WithKeyPrefix(keyPrefix));
+        await roster.redis.StringSetAsync(AliveKey(roster.serverId), 1, AliveFor);
+        return roster;
     }
 
     private static RedisKey GroupKey(string group) => "roster:group:" + group;
@@ -47,7 +54,7 @@ internal sealed class RedisChatRoster : IChatRoster, IDisposable
         }
     }
 
-    public bool Join(string connectionId, string nickname, string group)
+    public async Task<bool> Join(string connectionId, string nickname, string group)
     {
         if (!local.Join(connectionId, nickname, group))
             return false;
@@ -55,26 +62,26 @@ internal sealed class RedisChatRoster : IChatRoster, IDisposable
         _ = tx.SetAddAsync(GroupKey(group), connectionId);
         _ = tx.HashSetAsync(Nicknames, connectionId, nickname);
         _ = tx.HashSetAsync(Servers, connectionId, serverId);
-        tx.Execute();
+        await tx.ExecuteAsync();
         return true;
     }
 
-    public (string Nickname, IReadOnlyList<string> Groups)? Leave(string connectionId)
+    public async Task<(string Nickname, IReadOnlyList<string> Groups)?> Leave(string connectionId)
     {
         if (local.Leave(connectionId) is not { } left)
             return null;
-        Forget(connectionId, left.Groups);
+        await Forget(connectionId, left.Groups);
         return left;
     }
 
-    private void Forget(string connectionId, IEnumerable<string> groups, CommandFlags flags = CommandFlags.None)
+    private Task Forget(string connectionId, IEnumerable<string> groups, CommandFlags flags = CommandFlags.None)
     {
         ITransaction tx = redis.CreateTransaction();
         foreach (string group in groups)
             _ = tx.SetRemoveAsync(GroupKey(group), connectionId);
         _ = tx.HashDeleteAsync(Nicknames, connectionId);
         _ = tx.HashDeleteAsync(Servers, connectionId);
-        tx.Execute(flags);
+        return tx.ExecuteAsync(flags);
     }
 
     public bool IsMember(string connectionId, string group) => local.IsMember(connectionId, group);
@@ -83,17 +90,19 @@ internal sealed class RedisChatRoster : IChatRoster, IDisposable
 
     public string? NicknameOf(string connectionId) => local.NicknameOf(connectionId);
 
-    public IReadOnlyList<(string ConnectionId, string Nickname)> Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId, string? nickname = null)
+    public async Task<IReadOnlyList<(string ConnectionId, string Nickname)>> Sharing(IReadOnlyCollection<string> groups, string exceptConnectionId,
+        string? nickname = null)
     {
         var found = new List<(string, string)>();
         if (groups.Count == 0)
             return found;
-        RedisValue[] ids = redis.SetCombine(SetOperation.Union, groups.Select(GroupKey).ToArray());
+        RedisValue[] ids = await redis.SetCombineAsync(SetOperation.Union, groups.Select(GroupKey).ToArray());
         ids = ids.Where(id => id != exceptConnectionId).ToArray();
         if (ids.Length == 0)
             return found;
-        RedisValue[] names = redis.HashGet(Nicknames, ids);
-        RedisValue[] servers = redis.HashGet(Servers, ids);
+        Task<RedisValue[]> readNames = redis.HashGetAsync(Nicknames, ids);
+        RedisValue[] servers = await redis.HashGetAsync(Servers, ids);
+        RedisValue[] names = await readNames;
         var alive = new Dictionary<string, bool> { [serverId] = true };
         for (int i = 0; i < ids.Length; i++)
         {
@@ -101,14 +110,14 @@ internal sealed class RedisChatRoster : IChatRoster, IDisposable
             if (names[i].IsNull || servers[i].IsNull)
             {
                 // Left meanwhile, or forgotten as a lapsed server's: only the group entry remains.
-                Forget(ids[i].ToString(), groups, CommandFlags.FireAndForget);
+                _ = Forget(ids[i].ToString(), groups, CommandFlags.FireAndForget);
                 continue;
             }
             if (!alive.TryGetValue(server, out bool isAlive))
-                alive[server] = isAlive = redis.KeyExists(AliveKey(server));
+                alive[server] = isAlive = await redis.KeyExistsAsync(AliveKey(server));
             if (!isAlive)
             {
-                Forget(ids[i].ToString(), groups, CommandFlags.FireAndForget);
+                _ = Forget(ids[i].ToString(), groups, CommandFlags.FireAndForget);
                 continue;
             }
             if (nickname is null || names[i] == nickname)

@@ -6,7 +6,7 @@ namespace Lanekeep.Server.Storage;
 /// written (no rights, a full disk). The message names the file and the reason, in one line.
 /// </summary>
 public sealed class DatabaseOpenException(string databaseFile, string reason, bool isDamaged, Exception? inner = null)
-    : InvalidOperationException($"The database {databaseFile} cannot be used: {reason}", inner)
+    : InvalidOperationException($"The database {databaseFile} cannot be used: {reason.TrimEnd('.', ' ')}", inner)
 {
     public string DatabaseFile { get; } = databaseFile;
 

@@ -98,6 +98,24 @@ public sealed class CampaignJourney : JourneyTest
         Assert.True(OnDisk().missionsProgress[mission.name].completed);
     }
 
+    [Fact]
+    public void A_pack_set_up_in_a_briefing_is_the_pack_the_next_briefing_shows_after_a_restart()
+    {
+        StartGameAfterTheTutorial();
+        var leto = Hero("Humans/Leto");
+        Player.AddHero(1, leto);
+        var panel = OpenBriefing(OpenCampaign(), 0).uiChoosedPlayerPanel!;
+        Assert.NotSame(leto, panel.curPack!.packHeroes[0]);
+        host.Click(panel.heroesListButton!);
+        host.Click(panel.allHeroes[0].allHeroesWidgets.Single(w => w.myHeroInfo == leto).button!);
+
+        Restart();
+        panel = OpenBriefing(OpenCampaign(), 0).uiChoosedPlayerPanel!;
+        Assert.Equal(leto.name, panel.curPack!.packHeroes[0]!.name);
+        Assert.Equal(leto.name, panel.allHeroes[0].myHeroInfo!.name);
+        Assert.Empty(Errors);
+    }
+
     private void BackInTheMenu() =>
         host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Menu && !ScreenLoader.isActive && UIMainBottomPanel.instance != null, 20);
     /// <summary>The campaign list (the menu opens on it) and the campaign's chapter map.</summary>
@@ -112,14 +130,21 @@ public sealed class CampaignJourney : JourneyTest
         return map;
     }
 
-    /// <summary>The mission's briefing, Fight, and the battle's countdown run out.</summary>
-    private void Fight(UICampaghSecondPopup map, int mission)
+    /// <summary>The mission's briefing, opened from the chapter map.</summary>
+    private UICampaghThirdPopup OpenBriefing(UICampaghSecondPopup map, int mission)
     {
         host.Click(map.allMissionItem[mission].button!);
         host.Click(map.uiChapterPanel!.buttonPlay!);
         host.RunFor(1.0);
         var briefing = UI.GetUIElement<UICampaghThirdPopup>();
         Assert.True(briefing.isActive);
+        return briefing;
+    }
+
+    /// <summary>The mission's briefing, Fight, and the battle's countdown run out.</summary>
+    private void Fight(UICampaghSecondPopup map, int mission)
+    {
+        var briefing = OpenBriefing(map, mission);
         host.Click(briefing.fightButton!);
         host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Game
                             && ManagerBase.instance?.GetManager(typeof(BattleStartManager)) is BattleStartManager { isReleased: true }, 30);

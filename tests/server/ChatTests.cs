@@ -98,20 +98,21 @@ public sealed class ChatTests : ServerTest
     {
         var (ann, _) = await Chatter("flood-ann", "Ann");
         await ann.InvokeAsync<string>("JoinGroup", "PrivateGroup");
-        int sent = 0, refused = 0;
-        for (int i = 0; i < 30; i++)
+        // Sent all at once, so they reach the server within one second however busy the machine is.
+        var outcomes = await Task.WhenAll(Enumerable.Range(0, 30).Select(async i =>
         {
             try
             {
                 await ann.InvokeAsync<string>("SendMessageToGroup", "PrivateGroup", $"spam {i}");
-                sent++;
+                return true;
             }
             catch (HubException e)
             {
                 Assert.Contains("Too many messages", e.Message);
-                refused++;
+                return false;
             }
-        }
+        }));
+        int sent = outcomes.Count(o => o), refused = outcomes.Count(o => !o);
         Assert.True(refused > 0, "a flood of 30 messages went through whole");
         Assert.True(sent >= 4, $"only {sent} messages of a flood got through; the allowance is 5 a second");
     }

@@ -76,7 +76,8 @@ public static class RealServices
     {
         string script = Path.Combine(RepositoryRoot(), "tests", "services", "real-services.sh");
         string dir = Path.Combine(Path.GetTempPath(), $"lanekeep-test-services-{Environment.ProcessId}");
-        var (code, output) = Run(script, "start", dir);
+        // The script also stops them itself should this process end without its exit handlers (a crash).
+        var (code, output) = Run(script, "start", dir, Environment.ProcessId.ToString());
         if (code == 3)
             return (null, output.Trim() + "; install it, or set " + PostgresVariable + " and " + RedisVariable);
         if (code != 0)

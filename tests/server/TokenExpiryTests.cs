@@ -7,7 +7,8 @@ namespace Lanekeep.Tests.Server;
 /// <summary>A token ends: the connection it opened is closed then, and no call gets through after it.</summary>
 public sealed class TokenExpiryTests : ServerTest
 {
-    private static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(2);
+    // Expiry is kept in whole seconds, so a token lasts between four and five of them.
+    private static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(5);
 
     public override async Task InitializeAsync() =>
         server = await GameServer.StartAsync(new GameServerOptions { DataDir = dataDir, Dev = true, TokenLifetime = Lifetime });

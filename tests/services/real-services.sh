@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Starts (or stops) a throwaway PostgreSQL and Redis for the tests, each a process of its own on a free
 # loopback port with everything in one temporary folder:
-#   real-services.sh start DIR   -> DIR/env holds KEY=VALUE lines for the tests (the password among them)
+#   real-services.sh start DIR [PID]  -> DIR/env holds KEY=VALUE lines for the tests (the password among them);
+#                                        with PID, both are stopped once that process has ended, however it ended
 #   real-services.sh stop DIR    -> stops both and removes DIR
 # PostgreSQL refuses to run as root, so under root its folder belongs to, and it runs as, the postgres user
 # (or nobody where there is none).
@@ -63,7 +64,7 @@ start() {
     p=$(free_port "${LANEKEEP_PG_PORT:-}")
     # Throwaway data: no fsync. Room for two servers' pools and the tests' own connections.
     if as_pg "$bin/pg_ctl" -D "$dir/pg/data" -l "$dir/pg/server.log" -w -t 60 \
-         -o "-p $p -k $dir/pg -c listen_addresses=127.0.0.1 -c max_connections=400 -c fsync=${LANEKEEP_PG_FSYNC:-off}" start >/dev/null; then
+         -o "-p $p -k $dir/pg -c listen_addresses=127.0.0.1 -c max_connections=400 -c fsync=${LANEKEEP_PG_FSYNC:-off}" start >/dev/null 2>&1; then
       pg_port=$p
       break
     fi
@@ -92,6 +93,12 @@ LANEKEEP_TEST_POSTGRES=postgres://lanekeep@127.0.0.1:$pg_port/postgres
 LANEKEEP_TEST_POSTGRES_PASSWORD=$password
 LANEKEEP_TEST_REDIS=127.0.0.1:$redis_port
 ENV
+
+  local owner=${3:-}
+  if [ -n "$owner" ]; then
+    setsid nohup bash -c 'while kill -0 "$1" 2>/dev/null; do sleep 2; done; exec bash "$2" stop "$3"' \
+      watchdog "$owner" "$0" "$dir" >/dev/null 2>&1 < /dev/null &
+  fi
 }
 
 stop() {
@@ -107,7 +114,7 @@ stop() {
 }
 
 case "$command" in
-  start) start ;;
+  start) start "$@" ;;
   stop) stop ;;
   *) echo "start or stop" >&2; exit 2 ;;
 esac

@@ -79,15 +79,22 @@ public class AIControllerTriggers : LinkedManagers
             && Vector3.Distance(nearPlayer.position, playerCastle.transform.position) <= threshold)
             Raise(AITriggers.IfAIUnitsOnHalfOfPlayerBattlefield);
 
-        UnitMain[] units = unitsManager?.FindAllSpawnedUnits() ?? Array.Empty<UnitMain>();
+        List<UnitMain> units = roundUnits;
+        units.Clear();
+        unitsManager?.FindAllSpawnedUnits(units);
         WatchStrongUnits(units);
-        int player = units.Count(u => u.gameObject.tag == MainPropsUnits.PlayerUnitTag);
-        int enemy = units.Count(u => u.gameObject.tag == MainPropsUnits.EnemyUnitTag);
-        if (units.Length > 0 && player == enemy)
+        int player = 0, enemy = 0;
+        for (int i = 0; i < units.Count; i++)
+        {
+            string tag = units[i].gameObject.tag;
+            if (tag == MainPropsUnits.PlayerUnitTag) player++;
+            else if (tag == MainPropsUnits.EnemyUnitTag) enemy++;
+        }
+        if (units.Count > 0 && player == enemy)
             Raise(AITriggers.IfAIUnitEqualPlayerUnits);
         if (player < enemy)
             Raise(AITriggers.IfAIUnitsMorePlayerUnits);
-        if (units.Length > 0 && player - enemy >= 2)
+        if (units.Count > 0 && player - enemy >= 2)
             Raise(AITriggers.IfPlayerUnitsMoreEnemyUnitsOnTwo);
     }
 
@@ -103,7 +110,10 @@ public class AIControllerTriggers : LinkedManagers
         return span / 3;
     }
 
-    private void WatchStrongUnits(UnitMain[] units)
+    /// <summary>The round's search, kept for the next round so a steady round allocates nothing.</summary>
+    [NonSerialized] private readonly List<UnitMain> roundUnits = new();
+
+    private void WatchStrongUnits(List<UnitMain> units)
     {
         foreach (UnitMain unit in units)
         {

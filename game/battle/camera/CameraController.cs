@@ -13,6 +13,8 @@ public class CameraController : Controller
     public const float CloseParallax = 0.7f;
     public const float WideSize = 10f;
     public const float CloseSize = 5.5f;
+    /// <summary>How far the sky is stretched across in the wide view: enough for windows of up to 2.8 times their height.</summary>
+    public const float WideSkyWidth = 3.2f;
 
     /// <summary>The far layer (the sky): travels with the camera.</summary>
     public GameObject backgroundPlan3 = null!;
@@ -25,6 +27,8 @@ public class CameraController : Controller
     public SpriteRenderer sky = null!;
     public SpriteRenderer fonLeft = null!;
     public SpriteRenderer fonRight = null!;
+    /// <summary>Further copies of the far backdrop past both ends, so a wide window never sees where it stops.</summary>
+    public List<SpriteRenderer> fonOuter = new();
     public Camera camera = null!;
     public bool canSwipe = true;
     public bool isMashtabCamera;
@@ -76,7 +80,7 @@ public class CameraController : Controller
             camera.orthographicSize = WideSize;
             camera.transform.localPosition = new Vector3(0f, 1.9f, z);
             backgroundPlan3.transform.localPosition = new Vector3(0f, 6f, 5f);
-            backgroundPlan3.transform.localScale = new Vector3(2.4f, 2.1f, 0f);
+            backgroundPlan3.transform.localScale = new Vector3(WideSkyWidth, 2.1f, 0f);
         }
         else
         {
@@ -93,6 +97,8 @@ public class CameraController : Controller
         SpriteFitter.Show(sky, back.sky);
         SpriteFitter.Show(fonLeft, back.fon);
         SpriteFitter.Show(fonRight, back.fon);
+        foreach (SpriteRenderer outer in fonOuter)
+            SpriteFitter.Show(outer, back.fon);
     }
 
     /// <summary>The minimap's slider: the camera goes to that x.</summary>

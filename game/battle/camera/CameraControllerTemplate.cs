@@ -36,6 +36,12 @@ public static class CameraControllerTemplate
         controller.fonLeft = BackdropPicture.Create(controller.backgroundPlan2.transform, "FonLeft", new Vector3(-12f, 0f, 0f), look.fon, 24.05f, 9f, -20);
         controller.fonRight = BackdropPicture.Create(controller.backgroundPlan2.transform, "FonRight", new Vector3(12f, 0f, 0f), look.fon, 24.05f, 9f, -20);
         controller.fonRight.flipX = true;
+        // Past each end one more copy, mirrored again, so the hills run on without a seam.
+        var outerLeft = BackdropPicture.Create(controller.backgroundPlan2.transform, "FonOuterLeft", new Vector3(-36f, 0f, 0f), look.fon, 24.05f, 9f, -20);
+        outerLeft.flipX = true;
+        var outerRight = BackdropPicture.Create(controller.backgroundPlan2.transform, "FonOuterRight", new Vector3(36f, 0f, 0f), look.fon, 24.05f, 9f, -20);
+        controller.fonOuter.Add(outerLeft);
+        controller.fonOuter.Add(outerRight);
         return root;
     }
 

@@ -26,6 +26,10 @@ public static class GroundTemplate
         ground.groundSprite = BackdropPicture.Create(root.transform, "GroundLeft", new Vector3(-HalfWidth / 2f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
         ground.groundMirror = BackdropPicture.Create(root.transform, "GroundRight", new Vector3(HalfWidth / 2f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
         ground.groundMirror.flipX = true;
+        var outerLeft = BackdropPicture.Create(root.transform, "GroundOuterLeft", new Vector3(-HalfWidth * 1.5f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10);
+        outerLeft.flipX = true;
+        ground.groundOuter.Add(outerLeft);
+        ground.groundOuter.Add(BackdropPicture.Create(root.transform, "GroundOuterRight", new Vector3(HalfWidth * 1.5f, 0f, 0f), look.ground, HalfWidth + 0.05f, Height, -10));
         return root;
     }
 }

@@ -39,24 +39,26 @@ public class RoundManager : Manager
     private IEnumerator StartPhase()
     {
         float firstDelta = Time.deltaTime;
-        foreach (RoundProps entry in rounds.ToArray())
+        for (int i = 0; i < rounds.Count; i++)
         {
+            RoundProps entry = rounds[i];
             if (entry.roundType == RoundType.start)
-                foreach (SubroundProps item in entry.subround.ToArray())
-                    item.roundObject.StartRoundUpdate();
+                for (int j = 0; j < entry.subround.Count; j++)
+                    entry.subround[j].roundObject.StartRoundUpdate();
             yield return null;
         }
 
-        Round[] animated = AnimationRounds();
-        foreach (Round round in animated) round.SetAnimUpdate(true);
+        List<Round> animated = AnimationRounds();
+        for (int i = 0; i < animated.Count; i++) animated[i].SetAnimUpdate(true);
         yield return new WaitForSeconds(roundInfo.GetRoundLifeTime() - firstDelta);
-        foreach (Round round in animated) round.SetAnimUpdate(false);
+        for (int i = 0; i < animated.Count; i++) animated[i].SetAnimUpdate(false);
 
-        foreach (RoundProps entry in rounds.ToArray())
+        for (int i = 0; i < rounds.Count; i++)
         {
+            RoundProps entry = rounds[i];
             if (entry.roundType == RoundType.finish)
-                foreach (SubroundProps item in entry.subround.ToArray())
-                    item.roundObject.FinishRoundUpdate();
+                for (int j = 0; j < entry.subround.Count; j++)
+                    entry.subround[j].roundObject.FinishRoundUpdate();
             yield return null;
         }
 
@@ -64,9 +66,21 @@ public class RoundManager : Manager
         BeginCycle();
     }
 
-    private Round[] AnimationRounds() =>
-        rounds.Where(entry => entry.roundType == RoundType.animation)
-            .SelectMany(entry => entry.subround)
-            .Select(item => item.roundObject ?? throw new InvalidOperationException($"A round entry of {name} has no round object."))
-            .ToArray();
+    // The round lists are set up with the scene and stay as they are, so a cycle walks them without copies; the
+    // animated rounds are gathered again each cycle into one kept list.
+    [NonSerialized] private readonly List<Round> animatedRounds = new();
+
+    private List<Round> AnimationRounds()
+    {
+        animatedRounds.Clear();
+        for (int i = 0; i < rounds.Count; i++)
+        {
+            RoundProps entry = rounds[i];
+            if (entry.roundType != RoundType.animation)
+                continue;
+            for (int j = 0; j < entry.subround.Count; j++)
+                animatedRounds.Add(entry.subround[j].roundObject ?? throw new InvalidOperationException($"A round entry of {name} has no round object."));
+        }
+        return animatedRounds;
+    }
 }

@@ -1,27 +1,25 @@
 /// <summary>
-/// The trigger a unit carries to find allies to merge with. It sits on a layer of its own that meets units, and
-/// reacts only to units of its own side. As the trigger's pair filter it keeps out of the contacts every unit it
+/// The trigger a unit carries to find allies to merge with. It sits on its side's merge layer, which meets only that
+/// side's units, and reacts only to units of its own side. As the trigger's pair filter it keeps out of the contacts every unit it
 /// can no longer do anything to, so a crowd of allies costs the physics step nothing.
 /// </summary>
 public class UnitCheckMerge : OstrelComponent, IPairFilter2D
 {
-    /// <summary>The merge triggers' physics layer: it meets the unit layers only.</summary>
+    /// <summary>The merge triggers' physics layers, one a side: each meets its side's units only.</summary>
     public const int Layer = 14;
+    public const int EnemyLayer = 16;
+
+    public static int LayerOf(UnitMoveSide side) => side == UnitMoveSide.right ? Layer : EnemyLayer;
 
     [NonSerialized] public UnitAI? unitAI;
 
-    /// <summary>
-    /// Names the layer and lets it meet every unit layer, whichever the battle's layers are ("... Units"); the tag
-    /// check keeps to one side. Runs after the battle's layers are named.
-    /// </summary>
+    /// <summary>Names the two layers and lets each meet its side's units only. Runs after the battle's layers are named.</summary>
     public static void ConfigureLayer()
     {
-        LayerMask.SetLayerName(Layer, "Merge Checks");
-        int mask = 0;
-        for (int layer = 0; layer < 32; layer++)
-            if (layer != Layer && LayerMask.LayerToName(layer).EndsWith("Units", StringComparison.Ordinal))
-                mask |= 1 << layer;
-        Physics2D.SetLayerCollisionMask(Layer, mask);
+        LayerMask.SetLayerName(Layer, "Player Merge Checks");
+        LayerMask.SetLayerName(EnemyLayer, "Enemy Merge Checks");
+        Physics2D.SetLayerCollisionMask(Layer, 1 << BattleLayers.PlayerUnits);
+        Physics2D.SetLayerCollisionMask(EnemyLayer, 1 << BattleLayers.EnemyUnits);
     }
 
     // Found when the copy wakes: a contact may arrive before the unit's first frame.
@@ -46,7 +44,9 @@ public class UnitCheckMerge : OstrelComponent, IPairFilter2D
             return other.GetComponent<UnitMain>() is { } unknown && !ReferenceEquals(unknown, unitAI);
         if (ReferenceEquals(ally, unitAI) || !other.CompareTag(unitAI.tag))
             return false;
-        return (unitAI.canMerge && ally.canMerge) || unitAI.SharesRecipeWith(ally);
+        if (unitAI.canMerge && ally.canMerge)
+            return true;
+        return unitAI.SharesRecipeWith(ally);
     }
 
     /// <summary>A tap that lands on the trigger was meant for its unit: it halts it, or releases it when halted.</summary>

@@ -49,9 +49,12 @@ public partial class UnitMain
     {
         if (!mergesCollected)
             SetupMerges();
+        if (mergesForUnit.Count == 0)
+            return false;
         string own = myUnitInfo?.unitID ?? "", theirs = other.myUnitInfo?.unitID ?? "";
-        foreach (MergeUnitInfo recipe in mergesForUnit)
+        for (int i = 0; i < mergesForUnit.Count; i++)
         {
+            MergeUnitInfo recipe = mergesForUnit[i];
             string first = recipe.firstUnit!.myUnitInfo!.unitID, second = recipe.secondUnit!.myUnitInfo!.unitID;
             if ((own == first && theirs == second) || (own == second && theirs == first))
                 return true;

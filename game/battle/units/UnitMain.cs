@@ -239,6 +239,8 @@ public partial class UnitMain : LinkedManagers
             if (barrier.TryGetComponent(out BoxCollider2D zone))
                 zone.offset = new Vector2((moveSide == UnitMoveSide.right ? 0.5f : -0.5f) * zone.size.x, zone.offset.y);
         }
+        foreach (UnitCheckMerge merge in GetComponentsInChildren<UnitCheckMerge>())
+            merge.gameObject.layer = UnitCheckMerge.LayerOf(moveSide);
     }
 
     /// <summary>A mission's special unit puts its armour and damage icons on its side of the status panel.</summary>

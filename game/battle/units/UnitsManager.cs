@@ -25,15 +25,24 @@ public class UnitsManager : Manager
 
     public UnitMain[] GetAllSpawnedUnits() => allSpawnedUnits.ToArray();
 
-    public void RoundStarted(object sender) => FindAllSpawnedUnits();
+    public void RoundStarted(object sender) => FindAllSpawnedUnits(found);
+
+    [NonSerialized] private readonly List<UnitMain> found = new();
 
     /// <summary>Every unit object in the scene, a dying one included; the living ones become the field list.</summary>
     public UnitMain[] FindAllSpawnedUnits()
     {
-        UnitMain[] found = Object.FindObjectsOfType<UnitMain>();
+        FindAllSpawnedUnits(found);
+        return found.ToArray();
+    }
+
+    /// <summary>The same search into a list the caller keeps, allocating nothing.</summary>
+    public void FindAllSpawnedUnits(List<UnitMain> into)
+    {
+        Object.FindObjectsOfType(into);
         allSpawnedUnits.Clear();
-        allSpawnedUnits.AddRange(found.Where(unit => !unit.isDead));
-        return found;
+        for (int i = 0; i < into.Count; i++)
+            if (!into[i].isDead) allSpawnedUnits.Add(into[i]);
     }
 
     public void StopAllUnits()

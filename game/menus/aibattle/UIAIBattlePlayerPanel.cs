@@ -147,11 +147,7 @@ public class UIAIBattlePlayerPanel : UIPackChoicePanel<UIAIPackSlot>
         if (curPack == null)
             return;
         curPack.SetHero(info);
-        if (playerManager != null)
-        {
-            SavedPacks.Store(playerManager.GetPlayerData(), curPack);
-            playerManager.SaveGame();
-        }
+        KeepPack(curPack);
         packManager?.UpdatePack(curPack);
     }
 

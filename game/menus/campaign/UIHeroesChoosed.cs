@@ -7,7 +7,8 @@ namespace App.UI;
 /// The player's side of the mission briefing: the pack icons, the current pack's three heroes and, on request, a
 /// list per slot of the player's heroes of that role and of the campaign's faction. When the packs have loaded,
 /// every pack hero of another faction gives way to the player's first hero of the campaign's faction for that
-/// role. Picks change the pack in memory only.
+/// role (for this briefing only). The player's own picks are kept in the profile, as the AI-battle panel's are;
+/// nothing is sent to the server from here.
 /// </summary>
 public class UIHeroesChoosed : UIPackChoicePanel<UIPackSlot>
 {
@@ -123,8 +124,10 @@ public class UIHeroesChoosed : UIPackChoicePanel<UIPackSlot>
 
     public void OnHeroItemClicked(UIPackSlot heroSlot, HeroInfo? info)
     {
-        if (curPack != null && info != null)
-            curPack.SetHero(info);
+        if (curPack == null || info == null)
+            return;
+        curPack.SetHero(info);
+        KeepPack(curPack);
     }
 
     /// <summary>Locks the packs led by a hero of another faction than the campaign's.</summary>

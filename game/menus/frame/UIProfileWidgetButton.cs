@@ -44,6 +44,8 @@ public class UIProfileWidgetButton : UIMainPanelWidgetController
         if (data.lastClaimedDailyGift >= UIDailyGiftsPanel.GiftCount)
             return false;
         var interval = dailyGiftInfo?.claimIntervalInSeconds ?? 0;
+        if (RewardClock.DistrustFutureClaim(ref data.lastDailyGiftClaimDate, "Daily gift"))
+            playerManager.SaveGame();
         return !RewardClock.IsRunning(data.lastDailyGiftClaimDate, interval);
     }
 

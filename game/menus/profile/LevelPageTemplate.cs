@@ -31,8 +31,9 @@ public static class LevelPageTemplate
         for (var i = 0; i < CardCount; i++)
             panel.uiProgressionLevels.Add(Card(page, i, new Vector2((i - 2) * CardSpacing, 22f)));
 
-        var badge = MenuLook.Picture(page, "Level", MenuLook.Star, new Vector2(0f, 1f), new Vector2(84f, 84f), new Vector2(90f, -48f));
-        panel.levelText = MenuLook.Label(badge.transform, "Caption", "", 40, new Vector2(1f, 0.5f), new Vector2(300f, 60f), new Vector2(160f, 0f),
+        // The player's level in the page's top right corner, clear of the centred heading.
+        var badge = MenuLook.Picture(page, "Level", MenuLook.Star, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-330f, -44f));
+        panel.levelText = MenuLook.Label(badge.transform, "Caption", "", 36, new Vector2(1f, 0.5f), new Vector2(260f, 56f), new Vector2(140f, 0f),
             TextAnchor.MiddleLeft, MenuLook.Gold, bold: true);
         panel.allExpText = MenuLook.Label(page, "Experience", "", 36, new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(-190f, 60f),
             TextAnchor.MiddleLeft, bold: true);

@@ -55,6 +55,8 @@ public class UIDailyGiftsPanel : UIRewardPanel
     {
         if (playerData == null || _dailyGiftsInfo == null || claimed > GiftCount - 1)
             return;
+        if (RewardClock.DistrustFutureClaim(ref playerData.lastDailyGiftClaimDate, "Daily gift"))
+            playerManager?.SaveGame();
         var interval = _dailyGiftsInfo.claimIntervalInSeconds;
         timerIsRunning = RewardClock.IsRunning(playerData.lastDailyGiftClaimDate, interval);
         if (timerIsRunning)
@@ -106,7 +108,7 @@ public class UIDailyGiftsPanel : UIRewardPanel
         // The claim date, the count and the gift reach the file together; an empty day still moves the series on.
         playerManager.SaveOnce(() =>
         {
-            playerData.lastDailyGiftClaimDate = DeviceClock.now;
+            playerData.lastDailyGiftClaimDate = DeviceClock.utcNow;
             playerData.lastClaimedDailyGift = n;
             if (gift?.heroGift != null)
             {

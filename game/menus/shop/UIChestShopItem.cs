@@ -89,12 +89,14 @@ public class UIChestShopItem : UIWidget
     }
 
     /// <summary>Seconds since the earliest date, as the cooldown measures them.</summary>
-    public static double Seconds(DateTime time) => (time - DateTime.MinValue).TotalSeconds;
+    public static double Seconds(DateTime time) => RewardClock.Seconds(time);
 
     /// <summary>Whether the shared free-chest cooldown runs now, by the profile's last claim and the shop's interval.</summary>
     public static bool CooldownRuns(PlayerManager player, ShopManager shop, out double elapsed)
     {
-        elapsed = Seconds(DeviceClock.now) - Seconds(player.GetPlayerData().lastFreeChestClaimDate);
+        if (RewardClock.DistrustFutureClaim(ref player.GetPlayerData().lastFreeChestClaimDate, "Free chest"))
+            player.SaveGame();
+        elapsed = RewardClock.NowSeconds() - Seconds(player.GetPlayerData().lastFreeChestClaimDate);
         return elapsed < shop.GetFreeChestClaimInterval();
     }
 
@@ -164,7 +166,7 @@ public class UIChestShopItem : UIWidget
         MenuSound.Play(info => info.chestClickEvent);
         player.SaveOnce(() =>
         {
-            player.GetPlayerData().lastFreeChestClaimDate = DeviceClock.now;
+            player.GetPlayerData().lastFreeChestClaimDate = DeviceClock.utcNow;
             player.AddMoney(CurrencyType.Soft, chest.coinsValue);
         });
         OnChestClickedEvent?.Invoke(this);

@@ -105,6 +105,7 @@ public class PreAuthentitication : IAuthenticationProvider
                     break;
                 }
                 Token = token;
+                Data = AsReturningSignIn(Data);
                 record.code = 0;
                 record.massage = response.Body;
                 OnAuthenticationSucceded?.Invoke(this, record);
@@ -178,4 +179,26 @@ public class PreAuthentitication : IAuthenticationProvider
         ObjectGraphJson.TryRead<ResponseData<User>>(body, out var reply, out _) && reply?.data?.access_token is { Length: > 0 } token
             ? token
             : null;
+
+    /// <summary>
+    /// After a password registration succeeded the account exists: a later run of this sign-in (the hub
+    /// client runs it again when the server ended the token) signs in instead of registering a second time.
+    /// </summary>
+    public static string? AsReturningSignIn(string? loginJson)
+    {
+        if (string.IsNullOrEmpty(loginJson))
+            return loginJson;
+        try
+        {
+            var json = Newtonsoft.Json.Linq.JObject.Parse(loginJson);
+            if ((int?)json["provider"] != (int)EnumsHolder.Providers.LOGIN_PASS || (int?)json["logInType"] != (int)EnumsHolder.LoginType.Register)
+                return loginJson;
+            json["logInType"] = (int)EnumsHolder.LoginType.Login;
+            return ObjectGraphJson.Write(json);
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException)
+        {
+            return loginJson;
+        }
+    }
 }

@@ -14,9 +14,12 @@ public class SocketConnectionManager
     /// <summary>The game server's base address, without a trailing slash (a setting).</summary>
     public static string _baseURL = "";
 
-    /// <summary>After a lost connection: try again at once, then after 2, 10 and 30 s, then give up.</summary>
+    /// <summary>After a lost connection: try again at once, then after 2, 10 and 30 s; then every <see cref="KeepTryingEvery"/>.</summary>
     public static readonly IReadOnlyList<TimeSpan> RetryDelays =
         new[] { TimeSpan.Zero, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(30) };
+
+    /// <summary>Once <see cref="RetryDelays"/> have run out, the wait between further tries, for as long as the game runs.</summary>
+    public static readonly TimeSpan KeepTryingEvery = TimeSpan.FromSeconds(30);
 
     public static event Action<string>? OnReceiveMessage;
     public static event Action<string, string>? OnReceiveMessage2;
@@ -55,7 +58,7 @@ public class SocketConnectionManager
         }
         if (!TryAddress(_path, out var hubAddress) || !TryAddress(_jwtTokenPath, out var tokenAddress))
             return;
-        hub = new HubClient(hubAddress, null, RetryDelays);
+        hub = new HubClient(hubAddress, null, RetryDelays, KeepTryingEvery);
         authenticationProvider = new PreAuthentitication(tokenAddress, data);
         hub.AuthenticationProvider = authenticationProvider;
         HubInit();
@@ -72,6 +75,7 @@ public class SocketConnectionManager
         hub.Connected += Hub_OnConnected;
         hub.Reconnecting += Hub_OnReconnecting;
         hub.Reconnected += Hub_OnReconnected;
+        hub.ReconnectRoundFailed += Hub_OnReconnectRoundFailed;
         hub.Error += Hub_OnError;
         hub.Closed += Hub_OnClosed;
         hub.Redirected += Hub_Redirected;
@@ -118,6 +122,10 @@ public class SocketConnectionManager
     private static void Hub_OnReconnecting(Exception? error) => Debug.Log("Lost connection, trying to reconnect");
 
     private static void Hub_OnReconnected(string? connectionId) => Debug.Log("Succesfully reconnected " + hub);
+
+    private static void Hub_OnReconnectRoundFailed(long round) => Debug.LogWarning(round == 0
+        ? $"The game server cannot be reached; the game plays on and tries again every {KeepTryingEvery.TotalSeconds:0} s"
+        : $"The game server still cannot be reached; trying again in {KeepTryingEvery.TotalSeconds:0} s");
 
     private static void Hub_OnError(string error) => Debug.Log("Error connecting hub " + error);
 

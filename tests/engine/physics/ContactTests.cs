@@ -147,6 +147,35 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(new[] { "2 Bullet enter Ally", "2 Ally enter Bullet" }, log);
     }
 
+    /// <summary>A still collider keeps its shape between steps, and takes a new one whatever changes it: its own size or offset, or a parent's place, turn or scale.</summary>
+    [Theory]
+    [InlineData("grow")]
+    [InlineData("offset")]
+    [InlineData("move the parent")]
+    [InlineData("turn the parent")]
+    [InlineData("mirror the parent")]
+    public void AStillColliderMeetsWhatAChangeBringsItTo(string change)
+    {
+        var holder = new GameObject("Holder");
+        holder.transform.position = new Vector3(0.6f, 0f, 0f);
+        GameObject post = Box("Post", 1.2f, 0f, parent: holder.transform);
+        Box("Probe", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        host.RunFrames(3);
+        Assert.Empty(log);
+
+        BoxCollider2D box = post.GetComponent<BoxCollider2D>()!;
+        switch (change)
+        {
+            case "grow": box.size = new Vector2(3.5f, 1f); break;
+            case "offset": box.offset = new Vector2(-1.5f, 0f); break;
+            case "move the parent": holder.transform.position = new Vector3(-0.6f, 0f, 0f); break;
+            case "turn the parent": holder.transform.localEulerZ = 180f; break;
+            case "mirror the parent": holder.transform.localScale = new Vector3(-1f, 1f, 1f); break;
+        }
+        host.Step();
+        Assert.Equal(new[] { "4 Post enter Probe", "4 Probe enter Post" }, log);
+    }
+
     /// <summary>Refuses the colliders named in its set; the set can change between steps.</summary>
     private sealed class NamedFilter : IPairFilter2D
     {

@@ -107,6 +107,46 @@ public sealed class CloningTests : EngineTest
         Assert.NotSame(root, h.gameObject);
     }
 
+    public abstract class Armed : Behaviour
+    {
+        [SerializeField] private Vector2 aim;
+        public Vector2 Aim { get => aim; set => aim = value; }
+    }
+
+    public enum Stance { Idle, Drawn }
+
+    public sealed class Archer : Armed
+    {
+        public float range;
+        public bool ready;
+        public Stance stance;
+        public Color tint;
+        public string? call;
+        [SerializeField] private readonly float reach = 1f;
+        public float Reach => reach;
+    }
+
+    /// <summary>Numbers, flags, enums, colours and texts, a private field of a base class and a readonly field all arrive as they were.</summary>
+    [Fact]
+    public void PlainValuesArriveAsTheyWereIncludingReadonlyAndBaseClassFields()
+    {
+        Archer original = new GameObject("Archer").AddComponent<Archer>();
+        original.range = 6.5f;
+        original.ready = true;
+        original.stance = Stance.Drawn;
+        original.tint = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+        original.call = "loose";
+        original.Aim = new Vector2(-1f, 2f);
+        typeof(Archer).GetField("reach", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(original, 7.5f);
+
+        for (int i = 0; i < 2; i++)
+        {
+            Archer copy = Object.Instantiate(original);
+            Assert.Equal((6.5f, true, Stance.Drawn, new Color(0.2f, 0.4f, 0.6f, 0.8f), "loose", new Vector2(-1f, 2f), 7.5f),
+                (copy.range, copy.ready, copy.stance, copy.tint, copy.call, copy.Aim, copy.Reach));
+        }
+    }
+
     public sealed class Spawner : Behaviour
     {
         public GameObject? prefab;

@@ -161,6 +161,42 @@ public class EventSystemTests : UITest
         Assert.Equal(1f, Time.timeScale);
     }
 
+    /// <summary>
+    /// A widget left alone for a while still fades to each new tint: on a press, when a canvas group above locks it
+    /// or frees it, and when it is moved under a locked group.
+    /// </summary>
+    [Fact]
+    public void An_idle_widget_still_fades_when_pressed_locked_freed_or_moved()
+    {
+        Canvas canvas = MakeCanvas();
+        CanvasGroup group = MakeBox(canvas, "panel", 0f, 0f, 800f, 800f).gameObject.AddComponent<CanvasGroup>();
+        Button b = MakeButton(group, "b", 100f, 100f, 200f, 200f);
+        RectTransform elsewhere = MakeBox(canvas, "elsewhere", 900f, 0f, 800f, 800f);
+        Graphic g = b.targetGraphic!;
+        host.RunFrames(30);
+        Color normal = b.colors.normalColor * b.colors.colorMultiplier, disabled = b.colors.disabledColor * b.colors.colorMultiplier;
+        Assert.Equal(normal, g.tint);
+
+        host.Press(b);
+        host.RunFrames(30);
+        Assert.Equal(b.colors.pressedColor * b.colors.colorMultiplier, g.tint);
+        host.Release(b);
+        host.RunFrames(30);
+        Assert.Equal(normal, g.tint);
+
+        group.interactable = false;
+        host.RunFrames(30);
+        Assert.Equal(disabled, g.tint);
+        group.interactable = true;
+        host.RunFrames(30);
+        Assert.Equal(normal, g.tint);
+
+        elsewhere.gameObject.AddComponent<CanvasGroup>().interactable = false;
+        b.transform.SetParent(elsewhere, false);
+        host.RunFrames(30);
+        Assert.Equal(disabled, g.tint);
+    }
+
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_still_run()
     {

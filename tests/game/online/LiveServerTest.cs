@@ -30,11 +30,14 @@ public abstract class LiveServerTest : OnlineTest, IAsyncLifetime
         {
             signIns.Add(r);
             // What the login screen does with the reply: keep the account for the requests.
-            if (HubReplies.TryRead<User>("generateJwtToken", r.massage!, out var reply))
+            if (loginScreenShown && HubReplies.TryRead<User>("generateJwtToken", r.massage!, out var reply))
                 GameManager.Instance.user = reply.data;
         };
         SocketConnectionManager.OnUserAuthFailed += (_, r) => refusals.Add(r);
     }
+
+    /// <summary>Whether a sign-in's reply is taken as the login screen takes it; false once the game has gone past that screen.</summary>
+    protected bool loginScreenShown = true;
 
     /// <summary>Stops the server and starts it again over the same data and address.</summary>
     protected async Task StopServer() => await server.StopAsync();

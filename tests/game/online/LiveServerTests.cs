@@ -80,6 +80,28 @@ public sealed class LiveServerTests : LiveServerTest
     }
 
     [Fact]
+    public async Task A_server_away_longer_than_the_automatic_retries_is_found_again_by_the_tries_every_30_seconds()
+    {
+        var hub = SignIn(GoogleLogin("g-310"));
+        RunUntilReal(() => hub.State == HubClientState.Connected);
+        string address = server.BaseAddress;
+
+        await StopServer();
+        RunUntilReal(() => hub.State == HubClientState.Reconnecting);
+        var down = System.Diagnostics.Stopwatch.StartNew();
+        // The automatic retries (at once, after 2, 10 and 30 s) all fall inside the outage.
+        RunUntilReal(() => down.Elapsed >= TimeSpan.FromSeconds(60), seconds: 70);
+        Assert.Equal(HubClientState.Reconnecting, hub.State);
+        Assert.Single(Lines, l => l.StartsWith("The game server cannot be reached; the game plays on and tries again every 30 s"));
+        await StartServerAgain(address);
+        RunUntilReal(() => hub.State == HubClientState.Connected, seconds: 40);
+
+        Assert.Contains("Succesfully reconnected " + address, Lines);
+        Assert.True(HubReplies.TryReadList<Hero>("getHeroes", Ask("getHeroes", new EmptyPayload()), out var heroes));
+        Assert.NotEmpty(heroes);
+    }
+
+    [Fact]
     public void A_second_sign_in_stops_the_first_connection_and_replaces_it()
     {
         var first = SignIn(GoogleLogin("g-400"));

@@ -133,4 +133,37 @@ public sealed class CameraControllerTests : BattleSceneTest
         Assert.Equal(5.5f, controller.camera.orthographicSize);
         Assert.False(controller.backgroundPlan2.activeSelf || controller.backgroundPlan3.activeSelf);
     }
+
+    [Theory]
+    [InlineData(1280, 960, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1280, 960, false)]
+    public void TheSkyTheHillsAndTheGroundReachPastBothEdgesOfTheViewAtEitherEndOfTheField(int width, int height, bool wide)
+    {
+        Screen.SetSize(width, height);
+        StartBattle();
+        Camera.SetCameraMashtab(wide);
+        var ground = Object.FindObjectOfType<GameGroundController>()!;
+        foreach (float x in new[] { Camera.minX, Camera.maxX })
+        {
+            Camera.SetCameraPosSlider(x);
+            host.Step();
+            var eye = Camera.camera;
+            Assert.Equal((float)width / height, eye.aspect, 3);
+            float half = eye.orthographicSize * eye.aspect;
+            float left = eye.transform.position.x - half, right = eye.transform.position.x + half;
+            foreach (var (layer, pictures) in new[]
+                     {
+                         ("sky", new[] { Camera.sky }),
+                         ("hills", new[] { Camera.fonLeft, Camera.fonRight }.Concat(Camera.fonOuter).ToArray()),
+                         ("ground", new[] { ground.groundSprite, ground.groundMirror }.Concat(ground.groundOuter).ToArray()),
+                     })
+            {
+                float from = pictures.Min(p => p.bounds.xMin), to = pictures.Max(p => p.bounds.xMax);
+                Assert.True(from <= left && to >= right, $"{layer} covers {from:0.0}..{to:0.0}, the view at x={x} shows {left:0.0}..{right:0.0}");
+            }
+        }
+    }
 }

@@ -9,6 +9,9 @@ public sealed class DailyGiftsTests : MenuTest
 
     private void Claim() => host.Click(Gifts.claimButton!);
 
+    /// <summary>The countdown check the page runs at every showing, from the saved claim.</summary>
+    private static void Reopen() => Gifts.UpdateTimerState();
+
     /// <summary>Sets the clock to <see cref="MenuTest.Start"/> and opens the gifts with this state.</summary>
     private void ShowGiftsWith(int claimed, DateTime lastClaim)
     {
@@ -79,6 +82,48 @@ public sealed class DailyGiftsTests : MenuTest
         Assert.True(Gifts.claimButton!.interactable);
         Assert.Equal("Today", Gifts.uiDailyGifts[3].currentCaption!.text);
         Assert.NotEqual(UIRewardPanel.WaitingFace, ((Image)Gifts.claimButton.targetGraphic!).sprite!.name);
+    }
+
+    [Theory]
+    // how the clock moves, the clock at the claim and when the page is opened again (hours from the start),
+    // whether the next gift is open then, the seconds left when it is not, whether the claim is distrusted
+    [InlineData("a day and a minute later", 0, 24.02, true, 0, false)]
+    [InlineData("an hour short of a day", 0, 23, false, 3600, false)]
+    [InlineData("set a year ahead for the claim, then put right", 365 * 24, 0, false, 86400, true)]
+    [InlineData("set two days ahead for the claim, then put right", 48, 0, false, 86400, true)]
+    [InlineData("put back five hours after the claim", 0, -5, false, 86400, false)]
+    [InlineData("put back a day and a half after the claim", 0, -36, false, 86400, true)]
+    public void A_claim_waits_a_day_from_its_instant_whatever_the_clock_did_and_a_claim_far_ahead_counts_from_now(
+        string move, int claimAtHours, double laterAtHours, bool open, int secondsLeft, bool distrusted)
+    {
+        SetClock(Start.AddHours(claimAtHours));
+        OpenProfile();
+        Claim();
+        Assert.Equal(1, SavedProfile().lastClaimedDailyGift);
+
+        SetClock(Start.AddHours(laterAtHours));
+        Reopen();
+
+        Assert.True(open != Gifts.timerIsRunning, move);
+        if (!open)
+            Assert.Equal(secondsLeft, Gifts.timeRemaining, 1f);
+        Assert.Equal(distrusted, host.Log.Any(l => l.level == LogLevel.Warning && l.message.StartsWith("Daily gift: the last claim is dated", StringComparison.Ordinal)));
+        if (!distrusted)
+            return;
+        // The claim now counts from when the clock was put right, and that reached the file.
+        Assert.Equal(RewardClock.AsUtc(Start.AddHours(laterAtHours)), SavedProfile().lastDailyGiftClaimDate, TimeSpan.FromSeconds(2));
+        SetClock(Start.AddHours(laterAtHours + 24.02));
+        Reopen();
+        Assert.False(Gifts.timerIsRunning);
+    }
+
+    [Fact]
+    public void A_claim_an_older_game_dated_in_local_time_counts_from_that_local_instant()
+    {
+        ShowGiftsWith(1, DateTime.SpecifyKind(Start.AddHours(-23), DateTimeKind.Unspecified));
+        Assert.Equal(3600f, Gifts.timeRemaining, 1f);
+        Claim();
+        Assert.Equal(1, Profile.lastClaimedDailyGift);
     }
 
     [Fact]
