@@ -47,6 +47,8 @@ public partial class UITutorialGamePopup : UITutorialPopup
     /// <summary>How fast the battle runs while the script waits on it between two steps.</summary>
     public const float WaitTimeScale = 2f;
     public const string FightDecidedLog = "The tutorial battle decides a long fight: {0} falls.";
+    /// <summary>The units of step 11_1's markers, marker by marker (one out of view has its marker left off).</summary>
+    [NonSerialized] public readonly List<UnitMain> markedUnits = new();
     [NonSerialized] public bool isActivatedStep_10;
     [NonSerialized] public MagicInfo? createdScroll;
     [NonSerialized] public bool isRightHand, isWarrior, isMage;

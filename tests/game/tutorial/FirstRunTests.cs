@@ -19,8 +19,8 @@ public sealed class FirstRunTests : TutorialTest
 
     private static bool HasScrollBar() => Object.FindObjectsOfType<UIWidget>().Any(w => w.GetType().Name == "UIScrollPanel");
 
-    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall.</summary>
-    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11 };
+    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall, the army.</summary>
+    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11, 21 };
 
     /// <summary>As a step opens, the camera shows the units it names, and its text box lies clear of them and of what it lights.</summary>
     private void SeesWhatItNames(UITutorialGamePopup battle, int index)
@@ -79,10 +79,20 @@ public sealed class FirstRunTests : TutorialTest
                 Assert.True(HasScrollBar(), "The tutorial battle's screen has no scroll bar, so its scroll step cannot be played.");
             if (index == 12)
             {
-                // Step 11_1 rings the health bars when two or three units stand on the field.
+                // Step 11_1 rings the health bars when two or three units stand on the field, each one the view
+                // shows: no ring hangs over the screen's edge, and the troll is in view.
                 int units = Object.FindObjectsOfType<UnitMain>().Length;
                 RunUntilShown(battle.allSteps[12]);
-                Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
+                Assert.Equal(units is 2 or 3 ? units : 0, battle.markedUnits.Count);
+                Assert.True(UITutorialGamePopup.InView(battle.curEnemyUnit!), "step 11_1: the troll is out of view");
+                for (int k = 0; k < battle.markedUnits.Count; k++)
+                    Assert.Equal(UITutorialGamePopup.InView(battle.markedUnits[k]), battle.allVisual_11_1[k].gameObject.activeSelf);
+                var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+                foreach (var marker in battle.allVisual_11_1.Where(m => m.gameObject.activeSelf))
+                {
+                    var ring = RectTransformUtility.ScreenRect(marker);
+                    Assert.True(ring.xMin >= 0f && ring.xMax <= screen.xMax, $"a health-bar ring hangs over the screen's edge at {ring}");
+                }
             }
             if (index > 0)
             {
@@ -115,6 +125,8 @@ public sealed class FirstRunTests : TutorialTest
         Assert.False(tapTheBar.visual.activeSelf);
 
         // Step 20 reports on every tap but hands the battle over once.
+        RunUntilShown(battle.allSteps[21]);
+        SeesWhatItNames(battle, 21);
         Steps.TapBattleStep(21);
         // A second tap landing before the overlay went (its catcher's handler again).
         battle.OnClickStep_20();
