@@ -295,7 +295,8 @@ public sealed unsafe class TextureAtlas : IDisposable
         if (lines.Length == 0) return;
         float max = art.Width - 16f;
         float size = 22f;
-        Font font = _labels!.Regular;
+        _labels!.GlyphImages();
+        Font font = _labels.Regular;
         while (size > 9f && lines.Any(l => Raylib.MeasureTextEx(font, l, size, FontSet.Spacing(size)).X > max)) size -= 1f;
         float lineH = size * 1.1f;
         float top = Pad + (art.Height - lineH * lines.Length) / 2f;
