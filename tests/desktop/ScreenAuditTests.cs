@@ -6,7 +6,7 @@ namespace Lanekeep.Tests.Desktop;
 public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
 {
     [SkippableFact]
-    public void A_squeezed_text_a_word_broken_across_lines_a_picture_past_the_edge_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
+    public void A_squeezed_text_a_word_broken_across_lines_a_picture_past_the_edge_a_covered_tutorial_target_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
     {
         DesktopHost host = Start(() =>
         {
@@ -32,6 +32,12 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             Label(viewport, "Row2", "Scrolled away", 0, -300, 400, 80, 40);
 
             WindowUiTests.Picture(canvas, "NoArt", 100, 100, 80, 80, Color.white, "nothing/paints/this_sprite");
+
+            // A tutorial step whose text box is the very place it lights: the box can never get clear of it.
+            var step = WindowUiTests.Box(canvas, "Step", 1200, 700, 500, 300);
+            var spotlight = step.gameObject.AddComponent<TutorialSpotlight>();
+            spotlight.box = WindowUiTests.Box(step, "Box", 0, 0, 300, 100);
+            spotlight.lit.Add(spotlight.box);
         });
         Frames(host, 3);
 
@@ -41,6 +47,7 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             p => Assert.StartsWith("text \"A caption far too long for its little bo…\" (Canvas/Squeezed) needs", p),
             p => Assert.StartsWith("text \"Halberdiers\" (Canvas/Broken) breaks a word across two lines", p),
             p => Assert.StartsWith("button Canvas/PastTheEdge lies off the screen", p),
+            p => Assert.StartsWith("the tutorial's text box (Canvas/Step/Box)", p),
             p => Assert.Contains("nothing/paints/this_sprite", p));
     }
 
