@@ -6,7 +6,7 @@ namespace Lanekeep.Tests.Desktop;
 public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
 {
     [SkippableFact]
-    public void A_squeezed_text_a_word_broken_across_lines_a_picture_past_the_edge_a_covered_tutorial_target_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
+    public void A_squeezed_text_a_word_broken_across_lines_a_picture_past_the_edge_and_a_sprite_without_art_are_caught_and_hidden_things_are_not()
     {
         DesktopHost host = Start(() =>
         {
@@ -33,11 +33,9 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
 
             WindowUiTests.Picture(canvas, "NoArt", 100, 100, 80, 80, Color.white, "nothing/paints/this_sprite");
 
-            // A tutorial step whose text box is the very place it lights: the box can never get clear of it.
-            var step = WindowUiTests.Box(canvas, "Step", 1200, 700, 500, 300);
-            var spotlight = step.gameObject.AddComponent<TutorialSpotlight>();
-            spotlight.box = WindowUiTests.Box(step, "Box", 0, 0, 300, 100);
-            spotlight.lit.Add(spotlight.box);
+            // A tutorial step whose text box was left over the place it lights, and one whose box stands clear.
+            Bubble(canvas, "Covering", 1200, 700, 1250, 720);
+            Bubble(canvas, "Clear", 1200, 300, 1200, 520);
         });
         Frames(host, 3);
 
@@ -47,8 +45,17 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             p => Assert.StartsWith("text \"A caption far too long for its little bo…\" (Canvas/Squeezed) needs", p),
             p => Assert.StartsWith("text \"Halberdiers\" (Canvas/Broken) breaks a word across two lines", p),
             p => Assert.StartsWith("button Canvas/PastTheEdge lies off the screen", p),
-            p => Assert.StartsWith("the tutorial's text box (Canvas/Step/Box)", p),
+            p => Assert.StartsWith("the tutorial's text box (Canvas/CoveringBox) at", p),
             p => Assert.Contains("nothing/paints/this_sprite", p));
+    }
+
+    /// <summary>A step's overlay frozen as laid out (its layout switched off): a lit place and a text box over it or not.</summary>
+    private static void Bubble(Canvas canvas, string name, float litX, float litY, float boxX, float boxY)
+    {
+        var spotlight = WindowUiTests.Box(canvas, name, 0, 0, 10, 10).gameObject.AddComponent<TutorialSpotlight>();
+        spotlight.enabled = false;
+        spotlight.lit.Add(WindowUiTests.Box(canvas, name + "Lit", litX, litY, 200, 100));
+        spotlight.box = WindowUiTests.Picture(canvas, name + "Box", boxX, boxY, 400, 120, Color.white).rectTransform;
     }
 
     private static Text Label(Component parent, string name, string text, float x, float y, float w, float h, int size)
