@@ -117,6 +117,7 @@ public sealed class GameServer : IAsyncDisposable
             };
             contextReady.SetResult(context);
             UploadReplay.Apply(context, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<GameServer>());
+            await app.Services.GetRequiredService<UploadNotices>().ListenAsync(context, app.Services.GetRequiredService<ILogger<UploadNotices>>());
             foreach (string login in options.Admins)
                 await MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
             await store.DeleteExpiredTokens(DateTimeOffset.UtcNow);
@@ -232,6 +233,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<SignInService>();
         services.AddSingleton<GameRequests>();
         services.AddSingleton<DeveloperRequests>();
+        services.AddSingleton(new UploadNotices(redis));
         services.AddSingleton<ActionRouter>();
         if (redis is null)
             services.AddSingleton<IChatRoster, ChatGroups>();

@@ -16,7 +16,8 @@ public static class StartupProbe
     {
         int runs = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 5;
         int battleSeconds = args.Length > 2 && int.TryParse(args[2], out int s) && s > 0 ? s : 60;
-        string window = Path.Combine(AppContext.BaseDirectory, "Lanekeep.Desktop.dll");
+        string window = WindowProgram();
+        Console.WriteLine($"The window: {window}");
         string menuReady = string.Format(ManagerBase.SceneReadyFormat, GameScenes.Menu);
         string battleReady = string.Format(ManagerBase.SceneReadyFormat, GameScenes.Game);
 
@@ -44,6 +45,21 @@ public static class StartupProbe
         // renderer's alone is some 57 MB); private is the process's own heaps, the game's and the server's.
         Console.WriteLine($"peak memory during the battle: {battlePeak:0} MB resident, {battlePrivate:0} MB private (the window with its embedded server)");
         return 0;
+    }
+
+    /// <summary>
+    /// The window as its own build made it (a Release build compiles it ahead of time there); the copy beside
+    /// the bench when that folder is gone.
+    /// </summary>
+    private static string WindowProgram()
+    {
+        const string name = "Lanekeep.Desktop.dll";
+        string? folder = typeof(StartupProbe).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .Cast<System.Reflection.AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "WindowOutput")?.Value;
+        if (folder is not null && File.Exists(Path.Combine(folder, name)))
+            return Path.GetFullPath(Path.Combine(folder, name));
+        return Path.Combine(AppContext.BaseDirectory, name);
     }
 
     /// <summary>Starts the window on a fresh data folder, waits for the log line, then holds it open; returns the wait, the peak resident memory and the peak private memory.</summary>

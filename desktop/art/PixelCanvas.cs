@@ -10,13 +10,27 @@ public sealed class PixelCanvas
 {
     private readonly float[] _px;
 
-    public PixelCanvas(int width, int height)
+    public PixelCanvas(int width, int height) : this(width, height, null) { }
+
+    /// <summary>A canvas over a lent buffer (at least width × height × 4 long), cleared first; null makes a new one.</summary>
+    public PixelCanvas(int width, int height, float[]? buffer)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        int length = width * height * 4;
+        if (buffer is null)
+        {
+            _px = new float[length];
+            return;
+        }
+        if (buffer.Length < length) throw new ArgumentException("The buffer is smaller than the canvas.", nameof(buffer));
+        Array.Clear(buffer, 0, length);
+        _px = buffer;
     }
+
+    /// <summary>The pixels' storage, for handing a lent buffer back once the canvas is done with.</summary>
+    internal float[] Buffer => _px;
 
     public int Width { get; }
     public int Height { get; }
@@ -126,17 +140,29 @@ public sealed class PixelCanvas
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];
+        WriteRgba8(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the straight-alpha RGBA bytes into the start of <paramref name="bytes"/> (at least width × height × 4 long).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void WriteRgba8(byte[] bytes)
+    {
+        if (bytes.Length < Width * Height * 4) throw new ArgumentException("The buffer is smaller than the canvas.", nameof(bytes));
         for (int p = 0; p < Width * Height; p++)
         {
             int i = p * 4;
             float a = _px[i + 3];
-            if (a <= 1e-6f) continue;
+            if (a <= 1e-6f)
+            {
+                bytes[i] = bytes[i + 1] = bytes[i + 2] = bytes[i + 3] = 0;
+                continue;
+            }
             bytes[i] = ToByte(_px[i] / a);
             bytes[i + 1] = ToByte(_px[i + 1] / a);
             bytes[i + 2] = ToByte(_px[i + 2] / a);
             bytes[i + 3] = ToByte(a);
         }
-        return bytes;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -8,25 +8,31 @@ using RColor = Raylib_cs.Color;
 namespace Lanekeep.Desktop.Drawing;
 
 /// <summary>
-/// The procedural sprites, painted on first request into large shared textures (pages), so a frame of many
-/// sprites draws from one texture and batches. Each sprite keeps a border of repeated edge pixels, so filtering
-/// never pulls in its neighbours.
+/// The procedural sprites, painted on first request into shared textures (pages), so a frame of many sprites
+/// draws from few textures and batches. Each sprite keeps a border of repeated edge pixels, so filtering never
+/// pulls in its neighbours. Pages are kept small, as a software renderer holds every page's whole size in memory
+/// from the moment it is made: a sprite too large for one gets a texture of its own, cut to its size.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     private const int Pad = 2;
 
     private readonly ArtRegistry _registry;
     private readonly FontSet? _labels;
     private readonly Action<string> _warn;
-    private readonly List<(Texture2D texture, ShelfPacker packer)> _pages = new();
+    // A sprite of its own page has no packer there.
+    private readonly List<(Texture2D texture, ShelfPacker? packer)> _pages = new();
     private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
     // Touched on the window's thread only; the jobs are painted one after another on the atlas's own thread,
     // which leaves the thread pool to the network and the embedded server while the game starts.
     private readonly Dictionary<string, PaintJob> _painting = new(StringComparer.Ordinal);
     private readonly System.Collections.Concurrent.BlockingCollection<PaintJob> _queue = new();
     private Thread? _painter;
+    // Painting buffers are lent while new art keeps coming and let go once none is waiting.
+    private readonly PaintBufferPool<float> _canvases = new();
+    private readonly PaintBufferPool<byte> _pixels = new();
+    private bool _painted;
 
     public TextureAtlas(ArtRegistry registry, FontSet? labels, Action<string> warn)
     {
@@ -101,6 +107,31 @@ public sealed unsafe class TextureAtlas : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Called once a frame is drawn: when art was placed and no more is waiting, the painting buffers are let go,
+    /// and after a large burst (a scene's backdrops) the memory they took is handed back to the system at once
+    /// rather than whenever the collector next runs, which in a steady battle may be never.
+    /// </summary>
+    public void SettleAfterFrame()
+    {
+        if (!_painted || _painting.Count > 0) return;
+        _painted = false;
+        long made = _canvases.Drop() * sizeof(float) + _pixels.Drop();
+        if (made >= CollectAfterBytes)
+            Task.Run(GiveBackPaintingMemory);
+    }
+
+    /// <summary>Painting buffers made in one burst past which their memory is collected and handed back.</summary>
+    public const long CollectAfterBytes = 16L * 1024 * 1024;
+
+    private static void GiveBackPaintingMemory()
+    {
+        // The large canvases lie in the large-object heap, which is compacted only when asked.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Lanekeep.Desktop.Hosting.NativeMemory.Trim();
+    }
+
     /// <summary>A sprite waiting for the painting thread: whoever takes it first (that thread or a frame that cannot wait) paints it.</summary>
     private sealed class PaintJob(string name)
     {
@@ -150,7 +181,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         try
         {
             art = painter.Measure(sprite);
-            canvas = new PixelCanvas(art.Width, art.Height);
+            canvas = LentCanvas(art);
             painter.Paint(canvas, sprite);
         }
         catch (Exception e) when (painter != _registry.Fallback)
@@ -158,66 +189,95 @@ public sealed unsafe class TextureAtlas : IDisposable
             warnings.Add($"Painting sprite \"{name}\" failed ({e.GetType().Name}: {e.Message}); it is drawn as a plain tile.");
             painter = _registry.Fallback;
             art = painter.Measure(sprite);
-            canvas = new PixelCanvas(art.Width, art.Height);
+            canvas = LentCanvas(art);
             painter.Paint(canvas, sprite);
         }
-        return new Painted(art, canvas.ToRgba8(), painter.Label(sprite), warnings);
+        byte[] rgba = _pixels.Rent(art.Width * art.Height * 4);
+        canvas.WriteRgba8(rgba);
+        _canvases.Return(canvas.Buffer);
+        return new Painted(art, rgba, painter.Label(sprite), warnings);
     }
+
+    private PixelCanvas LentCanvas(SpriteArt art) => new(art.Width, art.Height, _canvases.Rent(art.Width * art.Height * 4));
 
     /// <summary>Uploads painted art into a page (on the window's thread) and says what went wrong painting it.</summary>
     private AtlasEntry Place(string name, Painted painted)
     {
         foreach (string warning in painted.Warnings) _warn(warning);
         AtlasEntry entry = Upload(painted.Art, painted.Rgba, painted.Label);
+        _pixels.Return(painted.Rgba);
         _entries[name] = entry;
+        _painted = true;
         return entry;
     }
 
     private sealed record Painted(SpriteArt Art, byte[] Rgba, string? Label, List<string> Warnings);
 
+    /// <summary>Rows of straight-alpha RGBA bytes, <see cref="SpriteArt.Width"/> pixels each (the buffer may be longer).</summary>
     private AtlasEntry Upload(SpriteArt art, byte[] rgba, string? label)
     {
         int w = art.Width + Pad * 2, h = art.Height + Pad * 2;
-        if (w > PageSize || h > PageSize) throw new InvalidOperationException($"A sprite of {art.Width}×{art.Height} does not fit an atlas page.");
-        int page = -1;
-        (int x, int y) at = default;
-        for (int i = 0; i < _pages.Count && page < 0; i++)
-            if (_pages[i].packer.Place(w, h) is { } spot) { page = i; at = spot; }
-        if (page < 0)
-        {
-            // No blank image is uploaded: only the places sprites are written to are ever sampled, and a page
-            // left unwritten costs the driver nothing until it fills.
-            Texture2D tex = new()
-            {
-                Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = PageSize,
-                Height = PageSize,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            _pages.Add((tex, new ShelfPacker(PageSize)));
-            page = _pages.Count - 1;
-            at = _pages[page].packer.Place(w, h) ?? throw new InvalidOperationException("An empty atlas page refused a sprite.");
-        }
+        var (page, at) = PlaceOnPage(w, h);
 
-        Image img = Raylib.GenImageColor(w, h, new RColor(0, 0, 0, 0));
-        byte* dst = (byte*)img.Data;
+        byte[] padded = _pixels.Rent(w * h * 4);
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Pad, 0, art.Height - 1);
             for (int x = 0; x < w; x++)
             {
                 int sx = Math.Clamp(x - Pad, 0, art.Width - 1);
-                int s = (sy * art.Width + sx) * 4, d = (y * w + x) * 4;
-                dst[d] = rgba[s]; dst[d + 1] = rgba[s + 1]; dst[d + 2] = rgba[s + 2]; dst[d + 3] = rgba[s + 3];
+                int src = (sy * art.Width + sx) * 4, dst = (y * w + x) * 4;
+                padded[dst] = rgba[src]; padded[dst + 1] = rgba[src + 1]; padded[dst + 2] = rgba[src + 2]; padded[dst + 3] = rgba[src + 3];
             }
         }
-        if (label is not null && _labels is not null) PrintLabel(ref img, label, art);
-        Raylib.UpdateTextureRec(_pages[page].texture, new Rectangle(at.x, at.y, w, h), img.Data);
-        Raylib.UnloadImage(img);
+        var rect = new Rectangle(at.x, at.y, w, h);
+        if (label is not null && _labels is not null)
+        {
+            // Text is printed through Raylib's own image.
+            Image img = Raylib.GenImageColor(w, h, new RColor(0, 0, 0, 0));
+            Marshal.Copy(padded, 0, (nint)img.Data, w * h * 4);
+            PrintLabel(ref img, label, art);
+            Raylib.UpdateTextureRec(_pages[page].texture, rect, img.Data);
+            Raylib.UnloadImage(img);
+        }
+        else
+        {
+            fixed (byte* pixels = padded)
+                Raylib.UpdateTextureRec(_pages[page].texture, rect, pixels);
+        }
+        _pixels.Return(padded);
         return new AtlasEntry(page, at.x + Pad, at.y + Pad, art);
+    }
+
+    /// <summary>A free place for a w×h rectangle: on a shared page with room, on a new one, or on a page of its own when larger than a page.</summary>
+    private (int page, (int x, int y) at) PlaceOnPage(int w, int h)
+    {
+        if (w > PageSize || h > PageSize)
+        {
+            _pages.Add((NewTexture(w, h), null));
+            return (_pages.Count - 1, (0, 0));
+        }
+        for (int i = 0; i < _pages.Count; i++)
+            if (_pages[i].packer?.Place(w, h) is { } spot) return (i, spot);
+        var packer = new ShelfPacker(PageSize);
+        _pages.Add((NewTexture(PageSize, PageSize), packer));
+        return (_pages.Count - 1, packer.Place(w, h) ?? throw new InvalidOperationException("An empty atlas page refused a sprite."));
+    }
+
+    private static Texture2D NewTexture(int width, int height)
+    {
+        // No blank image is uploaded: only the places sprites are written to are ever sampled.
+        Texture2D tex = new()
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
     /// <summary>Prints a name over a tile, broken at its separators and shrunk until it fits.</summary>

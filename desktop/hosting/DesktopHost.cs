@@ -175,6 +175,7 @@ public sealed class DesktopHost : IHost, IDisposable
             if (i < steps - 1) World.EndFrame();
         }
         picture = Draw(capture);
+        _atlas.SettleAfterFrame();
         if (steps > 0) World.EndFrame();
         return !Application.isQuitting;
     }

@@ -65,19 +65,41 @@ public sealed class EmbeddedServer : IDisposable
 
     private void Warn(string line) => warnings.Enqueue("Game server: " + line);
 
+    /// <summary>
+    /// One request through the just-started server's whole pipeline (an address it does not serve, so nothing
+    /// is signed in or logged), sent while the window is still opening: the first real sign-in then finds the
+    /// connection handling, routing and this process's HTTP client already compiled.
+    /// </summary>
+    private static async Task WarmUp(GameServer server)
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+            using HttpResponseMessage reply = await client.GetAsync(server.BaseAddress + WarmUpPath);
+        }
+        catch (Exception)
+        {
+            // Only a head start, never a reason to doubt the start: the sign-in makes its own request and
+            // reports its own failure.
+        }
+    }
+
+    /// <summary>The address the warm-up asks for; the server answers it "not found".</summary>
+    public const string WarmUpPath = "/warm-up";
+
     private async Task<GameServer> StartWithFallbacks()
     {
         string dataDir = DataDirIn(windowDataDir);
         Exception fault;
         try
         {
-            return await GameServer.StartAsync(dataDir, dev: true);
+            return await Warmed(await GameServer.StartAsync(dataDir, dev: true));
         }
         catch (DatabaseOpenException damaged) when (damaged.IsDamaged && KeepAside(damaged))
         {
             try
             {
-                return await GameServer.StartAsync(dataDir, dev: true);
+                return await Warmed(await GameServer.StartAsync(dataDir, dev: true));
             }
             catch (Exception again) when (IsStorageFault(again))
             {
@@ -111,7 +133,14 @@ public sealed class EmbeddedServer : IDisposable
         lock (gate)
             memoryRunDir = runDir;
         Warn($"the folder {dataDir} cannot be used ({fault.Message}); this run keeps its accounts in memory.");
-        return await GameServer.StartAsync(new GameServerOptions { DataDir = runDir, Dev = true, InMemoryDatabase = true });
+        return await Warmed(await GameServer.StartAsync(new GameServerOptions { DataDir = runDir, Dev = true, InMemoryDatabase = true }));
+    }
+
+    /// <summary>The server, handed on once warmed: the sign-in waits for the warm-up rather than racing it for the same compiling.</summary>
+    private static async Task<GameServer> Warmed(GameServer server)
+    {
+        await WarmUp(server);
+        return server;
     }
 
     private static bool IsStorageFault(Exception e) => e is DatabaseOpenException or UnauthorizedAccessException or IOException;

@@ -49,6 +49,7 @@ public static class TutorialGameTemplate
                     break;
             }
             visual.Find("Hand")!.SetAsLastSibling();
+            visual.Find("SecondHand")!.SetAsLastSibling();
             visual.Find("Box")!.SetAsLastSibling();
         }
         popup.swordsmanPrefab = Unit(Swordsman);

@@ -60,6 +60,7 @@ public static class TutorialLook
         spotlight.bottom = Shade(visual, "ShadeBottom", dim);
         spotlight.left = Shade(visual, "ShadeLeft", dim);
         spotlight.right = Shade(visual, "ShadeRight", dim);
+        spotlight.gap = Shade(visual, "ShadeGap", dim);
 
         var frame = FrameAt(visual, "Frame");
         spotlight.glow = frame.GetComponent<Image>();
@@ -74,6 +75,8 @@ public static class TutorialLook
         }
 
         spotlight.hand = MenuLook.Picture(visual, "Hand", Hand, new Vector2(0.5f, 0.5f), HandSize).rectTransform;
+        spotlight.secondHand = MenuLook.Picture(visual, "SecondHand", Hand, new Vector2(0.5f, 0.5f), HandSize).rectTransform;
+        spotlight.secondHand.gameObject.SetActive(false);
         var box = MenuLook.Picture(visual, "Box", Box, new Vector2(0.5f, 0.5f), BoxSize);
         box.type = Image.Type.Sliced;
         spotlight.box = box.rectTransform;

@@ -15,7 +15,11 @@ public class TutorialSpotlight : OstrelComponent
     public const float ScreenMargin = 24f;
 
     public RectTransform? top, bottom, left, right;
+    /// <summary>Dims what lies between two lit places side by side, so only the two are lit.</summary>
+    public RectTransform? gap;
     public RectTransform? hand;
+    /// <summary>The hand of a step that lights two places: one hand points at each.</summary>
+    public RectTransform? secondHand;
     public RectTransform? box;
     public RectTransform? tapHint;
     public Button? catcher;
@@ -50,6 +54,15 @@ public class TutorialSpotlight : OstrelComponent
     /// <summary>The text box's place in screen pixels, as last laid out.</summary>
     public Rect BoxRect() => box != null ? RectTransformUtility.ScreenRect(box) : default;
 
+    /// <summary>What the text box must leave in sight, in screen pixels: the lit place and the units the step talks about.</summary>
+    public IEnumerable<Rect> Targets()
+    {
+        if (LitRect() is { } litRect)
+            yield return litRect;
+        foreach (var unit in keepClear?.Invoke() ?? Enumerable.Empty<Rect>())
+            yield return unit;
+    }
+
     protected override void LateUpdate() => Layout();
 
     public void Layout()
@@ -65,6 +78,7 @@ public class TutorialSpotlight : OstrelComponent
             Place(bottom, Rect.MinMaxRect(0f, 0f, screen.xMax, h.yMin), scale);
             Place(left, Rect.MinMaxRect(0f, h.yMin, h.xMin, h.yMax), scale);
             Place(right, Rect.MinMaxRect(h.xMax, h.yMin, screen.xMax, h.yMax), scale);
+            Place(gap, Between(h, scale), scale);
         }
         else
         {
@@ -72,6 +86,7 @@ public class TutorialSpotlight : OstrelComponent
             Place(bottom, default, scale);
             Place(left, default, scale);
             Place(right, default, scale);
+            Place(gap, default, scale);
             if (catcher != null)
                 Place((RectTransform)catcher.transform, screen, scale);
         }
@@ -90,15 +105,26 @@ public class TutorialSpotlight : OstrelComponent
         if (hole is { } lit)
         {
             boxRect = KeepClear(PlaceBox(lit, boxSize, screen, scale), lit, screen, scale);
-            // With several places lit the hand points at the first one, never at the gap between them.
-            var pointed = this.lit.Count > 1 && this.lit[0].IsAlive() ? Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale) : lit;
-            PointHand(pointed, boxRect, bob, scale);
+            // Two places lit ("these two"): a hand points at each, never at the gap between them; with more, the
+            // hand points at the first.
+            if (this.lit.Count == 2 && secondHand != null && this.lit.All(f => f.IsAlive()))
+            {
+                PointHand(hand, Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale), boxRect, bob, scale);
+                PointHand(secondHand, Inflate(RectTransformUtility.ScreenRect(this.lit[1]), Padding * scale), boxRect, bob, scale);
+            }
+            else
+            {
+                var pointed = this.lit.Count > 1 && this.lit[0].IsAlive() ? Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale) : lit;
+                PointHand(hand, pointed, boxRect, bob, scale);
+                secondHand?.gameObject.SetActive(false);
+            }
         }
         else
         {
             boxRect = new Rect(screen.center.x - boxSize.x / 2f, screen.center.y - boxSize.y / 2f + 60f * scale, boxSize.x, boxSize.y);
             // Nothing lit: the box rises off the units the step talks about.
             boxRect = KeepClear(boxRect, new Rect(boxRect.center.x, screen.yMin, 0f, 0f), screen, scale);
+            secondHand?.gameObject.SetActive(false);
             if (hand != null)
             {
                 hand.gameObject.SetActive(handWithoutTarget);
@@ -149,7 +175,7 @@ public class TutorialSpotlight : OstrelComponent
         return boxRect;
     }
 
-    private void PointHand(Rect lit, Rect boxRect, float bob, float scale)
+    private static void PointHand(RectTransform? hand, Rect lit, Rect boxRect, float bob, float scale)
     {
         if (hand == null)
             return;
@@ -188,6 +214,17 @@ public class TutorialSpotlight : OstrelComponent
         float x = right ? Math.Min(lit.xMax + room, screen.xMax - boxSize.x) : Math.Max(lit.xMin - room - boxSize.x, 0f);
         float y = Math.Clamp(lit.center.y - boxSize.y / 2f, ScreenMargin * scale, screen.yMax - ScreenMargin * scale - boxSize.y);
         return new Rect(x, y, boxSize.x, boxSize.y);
+    }
+
+    /// <summary>The part of the lit hole between two lit frames that stand apart side by side; else none.</summary>
+    private Rect Between(Rect hole, float scale)
+    {
+        if (lit.Count != 2 || !lit.All(f => f.IsAlive()))
+            return default;
+        var frames = lit.Select(f => Inflate(RectTransformUtility.ScreenRect(f), Padding * scale)).OrderBy(r => r.xMin).ToArray();
+        if (frames[0].xMax >= frames[1].xMin)
+            return default;
+        return Rect.MinMaxRect(frames[0].xMax, hole.yMin, frames[1].xMin, hole.yMax);
     }
 
     private static Rect Inflate(Rect r, float by) => Rect.MinMaxRect(r.xMin - by, r.yMin - by, r.xMax + by, r.yMax + by);

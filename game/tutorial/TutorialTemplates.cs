@@ -50,6 +50,7 @@ public static class TutorialTemplates
             }
             // The hand and the text stay above the catchers.
             step.visual!.transform.Find("Hand")!.SetAsLastSibling();
+            step.visual.transform.Find("SecondHand")!.SetAsLastSibling();
             step.visual.transform.Find("Box")!.SetAsLastSibling();
         }
         popup.holdBetweenSteps = TutorialLook.Hold(root.transform);

@@ -47,12 +47,24 @@ public class UISettingsTutorialGamePopup : UIPopup
 
     protected override void OnShow()
     {
-        // Over the tutorial's overlay, which shares its layer: the lit slot and the hand must not show through.
+        // Over the tutorial's overlay, which shares its layer: the lit slot and the hand must not show through, so
+        // the overlay is hidden under the menu until it closes.
         transform.SetAsLastSibling();
+        CoverTutorial(true);
         GamePause(true);
     }
 
-    protected override void OnHide() => GamePause(false);
+    protected override void OnHide()
+    {
+        CoverTutorial(false);
+        GamePause(false);
+    }
+
+    private static void CoverTutorial(bool covered)
+    {
+        foreach (var overlay in Object.FindObjectsOfType<UITutorialGamePopup>())
+            overlay.SetCovered(covered);
+    }
 
     public void GamePause(bool isPause) => PauseMenuSwitches.GamePause(this, isPause);
 

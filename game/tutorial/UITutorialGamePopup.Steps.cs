@@ -87,7 +87,6 @@ public partial class UITutorialGamePopup
         OncePlayerMerge(unit =>
         {
             curPlayerUnit = unit;
-            partnerUnit = unit;
             unit.canStop = false;
             Watch(unit);
             After(1f, ActivateStep_6);
@@ -151,8 +150,8 @@ public partial class UITutorialGamePopup
 
     public void ActivateStep_8_1()
     {
-        // The halberdiers the new spearman will join.
-        Watch(partnerUnit, curEnemyUnit);
+        // The archers held at home: the new spearman joins them there, into crossbowmen.
+        Watch(curPlayerUnit);
         Show(8, Slot(W, First));
         BlockAllHeroes();
         heroesPanel?.UnblockHeroWithOneSpell(W, First);
@@ -167,10 +166,12 @@ public partial class UITutorialGamePopup
         {
             unit.canStop = false;
             StopSpell(W, First);
+            Watch(unit, curPlayerUnit);
             OncePlayerMerge(merged =>
             {
                 Hold(curPlayerUnit);
                 curPlayerUnit = merged;
+                Watch(merged);
                 After(1f, ActivateStep_9);
             });
         });
@@ -235,19 +236,28 @@ public partial class UITutorialGamePopup
 
     public void ActivateStep_11_1()
     {
+        // The troll at the wall first: the markers go where the view has turned.
+        Watch(curEnemyUnit, curPlayerUnit);
         PlaceUnitMarkers();
         ShowLook(12);
     }
 
-    /// <summary>With two or three units on the field, a marker rings each one's health bar.</summary>
+    /// <summary>
+    /// With two or three units on the field, a marker rings each one's health bar; a unit the view does not show
+    /// whole gets none, so no ring hangs over the screen's edge.
+    /// </summary>
     public void PlaceUnitMarkers()
     {
         var units = Object.FindObjectsOfType<UnitMain>();
         int used = units.Length is 2 or 3 ? units.Length : 0;
         float w = Screen.width, h = Screen.height;
         float s = transform.lossyScale.x > 0f ? transform.lossyScale.x : 1f;
+        markedUnits.Clear();
         for (int k = 0; k < used && k < allVisual_11_1.Count; k++)
         {
+            markedUnits.Add(units[k]);
+            if (!InView(units[k]))
+                continue;
             var bar = units[k].unitStats != null ? units[k].unitStats!.transform : units[k].transform;
             var p = GetScreenPos(bar.position);
             allVisual_11_1[k].anchoredPosition = new Vector2((p.x - w * 0.5f) / s, (p.y - h * 0.5f) / s);
@@ -446,7 +456,15 @@ public partial class UITutorialGamePopup
     }
 
     // 20: the battle is the player's.
-    public void ActivateStep_20() => ShowLook(21);
+    // The player's units the last step talks about: held where the script left them, waiting for a tap.
+    public void ActivateStep_20()
+    {
+        var army = GetManager<UnitsManager>().FindAllSpawnedUnits()
+            .Where(unit => unit.IsAlive() && !unit.isDead && unit.moveSide == UnitMoveSide.right)
+            .OrderByDescending(unit => unit.transform.position.x).ToArray();
+        Watch(army);
+        ShowLookAt(21, army);
+    }
 
     public void OnClickStep_20()
     {

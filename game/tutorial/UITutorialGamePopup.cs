@@ -36,7 +36,7 @@ public partial class UITutorialGamePopup : UITutorialPopup
     [NonSerialized] public UIUpgradeVisual? upgradePanel;
     [NonSerialized] public CastleMain? enemyCastle, playerCastle;
     [NonSerialized] public UnitMain? curPlayerUnit, curEnemyUnit;
-    /// <summary>The player's unit the current one is meant to meet: the first spearman, then the halberdiers.</summary>
+    /// <summary>The player's unit the current one is meant to meet: the first spearman, held for the second.</summary>
     [NonSerialized] public UnitMain? partnerUnit;
 
     /// <summary>
@@ -47,6 +47,8 @@ public partial class UITutorialGamePopup : UITutorialPopup
     /// <summary>How fast the battle runs while the script waits on it between two steps.</summary>
     public const float WaitTimeScale = 2f;
     public const string FightDecidedLog = "The tutorial battle decides a long fight: {0} falls.";
+    /// <summary>The units of step 11_1's markers, marker by marker (one out of view has its marker left off).</summary>
+    [NonSerialized] public readonly List<UnitMain> markedUnits = new();
     [NonSerialized] public bool isActivatedStep_10;
     [NonSerialized] public MagicInfo? createdScroll;
     [NonSerialized] public bool isRightHand, isWarrior, isMage;
@@ -218,8 +220,10 @@ public partial class UITutorialGamePopup : UITutorialPopup
         var follow = frame.GetComponent<TutorialWorldFrame>() ?? frame.AddComponent<TutorialWorldFrame>();
         follow.units.Clear();
         follow.units.AddRange(standing);
-        follow.Follow();
-        ShowLook(index, frame);
+        if (follow.Follow())
+            ShowLook(index, frame);
+        else
+            ShowLook(index);
     }
 
     /// <summary>Shows a step that points at nothing, or only lights frames of its own: a tap anywhere goes on.</summary>

@@ -58,6 +58,20 @@ public abstract class UITutorialPopup : UIPopup
         spotlight?.Layout();
     }
 
+    /// <summary>Whether a menu opened over the battle hides the overlay now.</summary>
+    public bool IsCovered => GetComponent<CanvasGroup>() is { alpha: <= 0f };
+
+    /// <summary>
+    /// Hides the whole overlay (dim, lit place, hand and text) while a menu is open over it, and shows it again as it
+    /// was; a covered overlay takes no taps.
+    /// </summary>
+    public void SetCovered(bool covered)
+    {
+        var group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        group.alpha = covered ? 0f : 1f;
+        group.blocksRaycasts = !covered;
+    }
+
     protected static void CloseStep(Tutorial_Step step) => step.visual?.SetActive(false);
 
     protected static bool IsShown(Tutorial_Step step) => step.visual != null && step.visual.activeSelf;

@@ -10,7 +10,7 @@ namespace Lanekeep.Server.Hub;
 /// The developer console's requests: the defaults, the caller's own account, and the content uploads,
 /// which only an admin account or a developer server takes.
 /// </summary>
-internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperRequests> log)
+internal sealed class DeveloperRequests(ServerContext server, UploadNotices notices, ILogger<DeveloperRequests> log)
 {
     private readonly SemaphoreSlim uploading = new(1, 1);
 
@@ -51,8 +51,10 @@ internal sealed class DeveloperRequests(ServerContext server, ILogger<DeveloperR
             ContentUploads.Outcome outcome = ContentUploads.Apply(request, data, server.Catalogue);
             if (Breach(server, outcome) is { } finding)
                 throw new RequestException(finding);
-            await server.Store.SaveUpload(new StoredUpload(outcome.StorageKey, data.GetRawText(), server.ContentStamp), caller.AccountId);
+            var stored = new StoredUpload(outcome.StorageKey, data.GetRawText(), server.ContentStamp);
+            await server.Store.SaveUpload(stored, caller.AccountId);
             server.Replace(_ => outcome.Catalogue);
+            notices.Stored(stored);
             log.LogInformation("Account {Account} uploaded {What} ({Request})", caller.AccountId, outcome.Summary, request);
             return outcome.Reply;
         }

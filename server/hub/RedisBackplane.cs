@@ -50,7 +50,8 @@ internal static class RedisBackplane
         }
         catch (RedisConnectionException e)
         {
-            throw new InvalidOperationException($"The Redis server at {address} could not be reached: {e.Message.Split('\n')[0]}", e);
+            // The client's own message advises settings for a caller that wants to go on without Redis; this one does not.
+            throw new InvalidOperationException($"The Redis server at {address} could not be reached ({e.FailureType}).", e);
         }
     }
 

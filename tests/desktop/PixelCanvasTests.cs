@@ -46,4 +46,21 @@ public class PixelCanvasTests
         Assert.Equal(1f, c.GetPixel(5, 10).a, 3);
         Assert.Equal(1f, c.GetPixel(35, 10).a, 3);
     }
+
+    [Fact]
+    public void ACanvasOverALentBufferStartsClearAndWritesEveryByteOfItsPixels()
+    {
+        // A lent buffer holds whatever the last sprite painted; none of it may show through.
+        float[] used = Enumerable.Repeat(0.7f, 8 * 6 * 4 + 40).ToArray();
+        var c = new PixelCanvas(8, 6, used);
+        Assert.Equal(Color.clear, c.GetPixel(3, 3));
+        c.Fill(Shape.Rect(0, 0, 4, 6), Color.red);
+
+        byte[] bytes = Enumerable.Repeat((byte)99, 8 * 6 * 4 + 16).ToArray();
+        c.WriteRgba8(bytes);
+        Assert.Equal(c.ToRgba8(), bytes[..(8 * 6 * 4)]);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, bytes[..4]);
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, bytes[(7 * 4)..(8 * 4)]);
+        Assert.Throws<ArgumentException>(() => new PixelCanvas(8, 6, new float[8 * 6 * 4 - 1]));
+    }
 }

@@ -2,7 +2,7 @@ namespace Lanekeep.Tests.Desktop;
 
 /// <summary>
 /// What a person looking at the window would notice: a text that does not fit its box or breaks a word across
-/// lines, a text or button lying
+/// lines, a tutorial text box over what it points at, a text or button lying
 /// off the screen, a sprite with no painter (drawn as a plain tile). Hidden things (switched off, faded to
 /// nothing, scrolled outside a mask, on a world-space canvas) are not looked at.
 /// </summary>
@@ -42,11 +42,32 @@ public static class ScreenAudit
             if (Visible(rect, ref onScreen) && !Inside(screen, onScreen))
                 problems.Add($"button {Path(button.transform)} lies off the screen at {onScreen}");
         }
+        problems.AddRange(TutorialBubbles());
         problems.AddRange(log.Where(e => e.message.StartsWith("No painter for sprite", StringComparison.Ordinal)
                                          || e.message.StartsWith("Painting sprite", StringComparison.Ordinal))
                              .Select(e => e.message).Distinct());
         return problems;
     }
+
+    /// <summary>A tutorial step's text box lying over what the step points at or talks about (a control, a unit).</summary>
+    public static List<string> TutorialBubbles()
+    {
+        var problems = new List<string>();
+        foreach (var spotlight in Object.FindObjectsOfType<TutorialSpotlight>())
+        {
+            if (!spotlight.gameObject.activeInHierarchy || spotlight.box is not { } box || !box.gameObject.activeInHierarchy)
+                continue;
+            var bubble = spotlight.BoxRect();
+            foreach (var target in spotlight.Targets())
+                if (Overlap(bubble, target) > Slack)
+                    problems.Add($"the tutorial's text box ({Path(box)}) at {bubble} covers what it points at, at {target}");
+        }
+        return problems;
+    }
+
+    /// <summary>How far two rectangles overlap, the smaller of the two ways; 0 or less when they do not.</summary>
+    private static float Overlap(Rect a, Rect b) =>
+        Math.Min(Math.Min(a.xMax, b.xMax) - Math.Max(a.xMin, b.xMin), Math.Min(a.yMax, b.yMax) - Math.Max(a.yMin, b.yMin));
 
     private static bool Shown(Graphic graphic)
     {

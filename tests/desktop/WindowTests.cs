@@ -174,6 +174,51 @@ public sealed class WindowTests(WindowFixture window) : WindowTest(window)
         public void Paint(PixelCanvas canvas, SpriteName name) => throw new InvalidOperationException("bad brush");
     }
 
+    /// <summary>A flat colour, with its left column marked, at the size it is given.</summary>
+    private sealed class FlatPainter(int width, int height) : ISpritePainter
+    {
+        public SpriteArt Measure(SpriteName name) => new(width, height);
+        public void Paint(PixelCanvas canvas, SpriteName name)
+        {
+            canvas.Fill(Shape.Rect(0, 0, width, height), Color.red);
+            canvas.Fill(Shape.Rect(0, 0, 1, height), Color.blue);
+        }
+    }
+
+    [SkippableFact]
+    public void SpritesShareSmallPagesAndOneTooLargeForAPageGetsItsOwn()
+    {
+        DesktopHost host = Start(MainCamera);
+        var art = DefaultArt.Create()
+            .Register("tests/atlas/small", new FlatPainter(40, 30))
+            .Register("tests/atlas/other", new FlatPainter(50, 20))
+            .Register("tests/atlas/strip", new FlatPainter(TextureAtlas.PageSize + 200, 60));
+        using var atlas = new TextureAtlas(art, host.Fonts, _ => { });
+        AtlasEntry small = atlas.Get("tests/atlas/small"), strip = atlas.Get("tests/atlas/strip"), other = atlas.Get("tests/atlas/other");
+
+        Assert.Equal(small.Page, other.Page);
+        Assert.NotEqual(small.Page, strip.Page);
+        Assert.Equal((TextureAtlas.PageSize, TextureAtlas.PageSize), (atlas.Page(small.Page).Width, atlas.Page(small.Page).Height));
+        // Its own page is cut to the sprite and its border.
+        Assert.Equal((TextureAtlas.PageSize + 204, 64), (atlas.Page(strip.Page).Width, atlas.Page(strip.Page).Height));
+
+        // What reaches the page is the painted picture, with its edge pixels repeated into the border.
+        foreach (AtlasEntry e in new[] { small, strip, other })
+        {
+            Raylib_cs.Image page = Raylib_cs.Raylib.LoadImageFromTexture(atlas.Page(e.Page));
+            try
+            {
+                var blue = new Raylib_cs.Color(0, 0, 255, 255);
+                var red = new Raylib_cs.Color(255, 0, 0, 255);
+                Assert.Equal(blue, Raylib_cs.Raylib.GetImageColor(page, e.X, e.Y));
+                Assert.Equal(blue, Raylib_cs.Raylib.GetImageColor(page, e.X - 2, e.Y - 2));
+                Assert.Equal(red, Raylib_cs.Raylib.GetImageColor(page, e.X + e.Width - 1, e.Y + e.Height / 2));
+                Assert.Equal(red, Raylib_cs.Raylib.GetImageColor(page, e.X + e.Width + 1, e.Y + e.Height + 1));
+            }
+            finally { Raylib_cs.Raylib.UnloadImage(page); }
+        }
+    }
+
     [SkippableFact]
     public void APainterThatFailsLeavesATileAndAWarning()
     {

@@ -68,13 +68,15 @@ public sealed class StandaloneProcessTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataDir, GameServer.DatabaseFileName)));
     }
 
-    [Fact]
-    public async Task A_database_that_cannot_be_reached_stops_the_start_with_one_line()
+    [Theory]
+    [InlineData("--database", "postgres://game@127.0.0.1:{0}/lanekeep", "The database postgres://game@127.0.0.1:{0}/lanekeep could not be opened")]
+    [InlineData("--redis", "127.0.0.1:{0}", "The Redis server at 127.0.0.1:{0} could not be reached")]
+    public async Task A_database_or_redis_that_cannot_be_reached_stops_the_start_with_one_line(string flag, string address, string told)
     {
         int closed = FreePort();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
-        foreach (string a in new[] { "--urls", $"http://127.0.0.1:{FreePort()}", "--data-dir", dataDir, "--database", $"postgres://game@127.0.0.1:{closed}/lanekeep" })
+        foreach (string a in new[] { "--urls", $"http://127.0.0.1:{FreePort()}", "--data-dir", dataDir, flag, string.Format(address, closed) })
             start.ArgumentList.Add(a);
         start.Environment["LANEKEEP_DATABASE_PASSWORD"] = "never-shown-pw";
         using Process p = Process.Start(start)!;
@@ -84,8 +86,7 @@ public sealed class StandaloneProcessTests : IDisposable
 
         Assert.Equal(1, p.ExitCode);
         string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("The server did not start: ", line);
-        Assert.Contains($"postgres://game@127.0.0.1:{closed}/lanekeep", line);
+        Assert.StartsWith("The server did not start: " + string.Format(told, closed), line);
         Assert.DoesNotContain("never-shown-pw", line + await output + File.ReadAllText(GameServer.LogFileIn(dataDir)));
     }
 

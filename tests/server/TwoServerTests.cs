@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Lanekeep.Tests.Server;
@@ -158,6 +159,29 @@ public sealed class TwoServerTests(TwoServersFixture servers) : IClassFixture<Tw
         JsonElement heroes = (await Action(hubs[0], "getHeroes", token)).GetProperty("data");
         Assert.Equal(writes.Order(), heroes.EnumerateArray().Take(3).SelectMany(h => h.GetProperty("AllCards").EnumerateArray())
             .Select(c => (c.GetProperty("HeroId").GetInt32(), c.GetProperty("Id").GetInt32(), c.GetProperty("CardCount").GetInt32())).Order());
+    }
+
+    [SkippableFact]
+    public async Task A_content_upload_through_one_server_is_served_by_the_other_at_once()
+    {
+        string developer = Token(await SignIn(0, ServerTest.PasswordLogin(1, TwoServersFixture.DeveloperLogin, "console password")));
+        HubConnection console = await Connect(0, developer);
+        string player = Token(await SignIn(1, ServerTest.GoogleLogin("reader-" + run)));
+        HubConnection reader = await Connect(1, player);
+        JsonElement before = (await Action(reader, "getAllSpells", player)).GetProperty("data");
+        var upload = new JsonArray(before.EnumerateArray().Select((s, i) => (JsonNode)new JsonObject
+        {
+            ["Id"] = 0, ["Name"] = i == 0 ? "Renamed " + run : s.GetProperty("Name").GetString(), ["IdName"] = s.GetProperty("IdName").GetString(),
+            ["TimeToFill"] = 0, ["SpellType"] = s.GetProperty("SpellType").GetInt32(),
+        }).ToArray());
+
+        await Action(console, "setSpellInfoData", developer, upload);
+
+        string? served = null;
+        for (var deadline = DateTime.UtcNow.AddSeconds(10); DateTime.UtcNow < deadline && served != "Renamed " + run; await Task.Delay(50))
+            served = (await Action(reader, "getAllSpells", player)).GetProperty("data")[0].GetProperty("Name").GetString();
+        Assert.Equal("Renamed " + run, served);
+        Assert.Equal(before[0].GetProperty("Id").GetInt32(), (await Action(reader, "getAllSpells", player)).GetProperty("data")[0].GetProperty("Id").GetInt32());
     }
 
     public async Task DisposeAsync()

@@ -13,6 +13,9 @@ namespace Lanekeep.Tests.Server;
 /// </summary>
 public sealed class TwoServersFixture : IAsyncLifetime
 {
+    /// <summary>The login both servers take content uploads from (they run in dev mode).</summary>
+    public const string DeveloperLogin = "uploader@example.com";
+
     private readonly List<Process> processes = new();
     private readonly List<string> dataDirs = new();
     private string? database;
@@ -36,6 +39,7 @@ public sealed class TwoServersFixture : IAsyncLifetime
         foreach (string a in new[] { "--urls", address, "--data-dir", dataDir, "--dev", "--database", database!, "--redis", RealServices.Redis })
             start.ArgumentList.Add(a);
         start.Environment[PostgresAddress.PasswordVariable] = RealServices.Password;
+        start.Environment["LANEKEEP_DEV_LOGIN"] = DeveloperLogin;
         Process p = Process.Start(start)!;
         lock (processes)
         {

@@ -132,10 +132,18 @@ public sealed class PortraitPainter : ISpritePainter
             c.Body(Shape.RoundedRect(38, 34, 52, 8, 3), p.Leather, 1.5f);
             return;
         }
-        if (n.Pick(14, 2) == 0)
+        int style = n.Pick(14, 3);
+        if (style == 0)
         {
             c.Glossy(Shape.RoundedRect(38, 34, 52, 7, 3) | Shape.Polygon((58, 36), (64, 22), (70, 36)), p.Trim, 1.5f);
             c.Glossy(Shape.Circle(64, 30, 3f), Palette.Hex("D9443A"), 1f);
+        }
+        else if (style == 2)
+        {
+            // A war lord's open helm with a tall crest in the side's colour.
+            c.Glossy(Shape.Ellipse(64, 40, 30, 20) & Shape.Rect(30, 16, 68, 28), p.Metal);
+            c.Body(Shape.Polygon((50, 22), (64, 2), (80, 8), (76, 24)), p.Primary, 1.5f);
+            c.Flat(Shape.Rect(34, 40, 60, 4), Palette.Shade(p.Metal, -0.35f));
         }
         else
         {

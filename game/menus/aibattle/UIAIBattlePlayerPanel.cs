@@ -148,6 +148,7 @@ public class UIAIBattlePlayerPanel : UIPackChoicePanel<UIAIPackSlot>
             return;
         curPack.SetHero(info);
         KeepPack(curPack);
+        packManager?.UpdatePack(curPack);
     }
 
     private HeroSaveData? SavedOf(HeroInfo hero)

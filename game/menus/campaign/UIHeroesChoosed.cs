@@ -7,7 +7,8 @@ namespace App.UI;
 /// The player's side of the mission briefing: the pack icons, the current pack's three heroes and, on request, a
 /// list per slot of the player's heroes of that role and of the campaign's faction. When the packs have loaded,
 /// every pack hero of another faction gives way to the player's first hero of the campaign's faction for that
-/// role (for this briefing only). The player's own picks are kept in the profile, as the AI-battle panel's are.
+/// role (for this briefing only). The player's own picks are kept in the profile, as the AI-battle panel's are;
+/// nothing is sent to the server from here.
 /// </summary>
 public class UIHeroesChoosed : UIPackChoicePanel<UIPackSlot>
 {

@@ -318,12 +318,17 @@ public static class EncyclopaediaTemplates
         return image;
     }
 
-    /// <summary>The name on a dark plate over the frame's plaque, readable on bronze, silver and gold alike.</summary>
+    /// <summary>
+    /// The name on a dark plate over the frame's plaque, readable on bronze, silver and gold alike; room for two lines,
+    /// so a name of two words wraps at its space at the size of its neighbours instead of shrinking.
+    /// </summary>
     private static Text NamePlate(RectTransform root)
     {
-        var plate = MenuBuild.At(root, "NamePlate", CardSize, 27, 229, 142, 30);
+        var plate = MenuBuild.At(root, "NamePlate", CardSize, 25, 223, 146, 48);
         MenuBuild.Picture(plate, "ui/panel_shade", sliced: true);
-        return MenuBuild.Label(MenuBuild.At(plate, "Name", new Vector2(142, 30), 4, 1, 134, 28), "", 22, MenuBuild.Ink, bold: true);
+        var name = MenuBuild.Label(MenuBuild.At(plate, "Name", new Vector2(146, 48), 4, 1, 138, 46), "", 22, MenuBuild.Ink, bold: true);
+        name.lineSpacing = 0.9f;
+        return name;
     }
 
     private static Text StatRow(RectTransform stats, float y, string icon)

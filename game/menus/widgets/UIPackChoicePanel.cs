@@ -36,17 +36,15 @@ public abstract class UIPackChoicePanel<TSlot> : UIWidget where TSlot : UIHeroSl
     protected override void OnStart() => packManager ??= MenuServices.Find<PackManager>();
 
     /// <summary>
-    /// A pack the player set up is kept: in the profile (and its save file), where every later showing of the
-    /// packs takes it from, and reported to the server.
+    /// A pack the player set up is kept in the profile (and its save file), where every later showing of the
+    /// packs takes it from.
     /// </summary>
-    protected void KeepPack(PackInfo pack)
+    protected static void KeepPack(PackInfo pack)
     {
-        if (MenuServices.Find<PlayerManager>() is { } player)
-        {
-            SavedPacks.Store(player.GetPlayerData(), pack);
-            player.SaveGame();
-        }
-        packManager?.UpdatePack(pack);
+        if (MenuServices.Find<PlayerManager>() is not { } player)
+            return;
+        SavedPacks.Store(player.GetPlayerData(), pack);
+        player.SaveGame();
     }
 
     protected override void OnEnabled()

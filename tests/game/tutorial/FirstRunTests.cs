@@ -19,8 +19,8 @@ public sealed class FirstRunTests : TutorialTest
 
     private static bool HasScrollBar() => Object.FindObjectsOfType<UIWidget>().Any(w => w.GetType().Name == "UIScrollPanel");
 
-    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall.</summary>
-    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11 };
+    /// <summary>The steps that name units on the field: the enemy, the spearmen, the flyer, the archers, the troll, the wall, the army.</summary>
+    private static readonly int[] NamingUnits = { 0, 1, 2, 4, 6, 7, 8, 9, 10, 11, 21 };
 
     /// <summary>As a step opens, the camera shows the units it names, and its text box lies clear of them and of what it lights.</summary>
     private void SeesWhatItNames(UITutorialGamePopup battle, int index)
@@ -37,6 +37,20 @@ public sealed class FirstRunTests : TutorialTest
             Assert.False(spotlight.BoxRect().Overlaps(lit), $"step {named}: its text box {spotlight.BoxRect()} covers what it lights {lit}");
         foreach (var unit in battle.WatchedOnScreen())
             Assert.False(spotlight.BoxRect().Overlaps(unit), $"step {named}: its text box {spotlight.BoxRect()} covers a unit it talks about at {unit}");
+        Assert.Empty(Lanekeep.Tests.Desktop.ScreenAudit.TutorialBubbles());
+        if (index == 19)
+        {
+            // "These two": a hand over each lit slot, and the warrior's slots between them dimmed.
+            foreach (var (hand, hero) in new[] { (spotlight.hand!, HeroType.RightHand), (spotlight.secondHand!, HeroType.Mage) })
+            {
+                var slot = RectTransformUtility.ScreenRect((RectTransform)Bar_.GetSpell(hero, SpellSlotSide.Third)!.transform);
+                Assert.True(hand.gameObject.activeInHierarchy, $"step {named}: no hand points at the {hero}'s slot");
+                Assert.InRange(RectTransformUtility.ScreenRect(hand).center.x, slot.xMin, slot.xMax);
+            }
+            var between = RectTransformUtility.ScreenCenter((RectTransform)Bar_.GetSpell(HeroType.Warrior, SpellSlotSide.Second)!.transform);
+            Assert.True(spotlight.gap!.gameObject.activeInHierarchy && RectTransformUtility.ScreenRect(spotlight.gap).Contains(between),
+                $"step {named}: the slots between the two lit ones are not dimmed");
+        }
     }
 
     [Fact]
@@ -65,10 +79,20 @@ public sealed class FirstRunTests : TutorialTest
                 Assert.True(HasScrollBar(), "The tutorial battle's screen has no scroll bar, so its scroll step cannot be played.");
             if (index == 12)
             {
-                // Step 11_1 rings the health bars when two or three units stand on the field.
+                // Step 11_1 rings the health bars when two or three units stand on the field, each one the view
+                // shows: no ring hangs over the screen's edge, and the troll is in view.
                 int units = Object.FindObjectsOfType<UnitMain>().Length;
                 RunUntilShown(battle.allSteps[12]);
-                Assert.Equal(units is 2 or 3 ? units : 0, battle.allVisual_11_1.Count(m => m.gameObject.activeSelf));
+                Assert.Equal(units is 2 or 3 ? units : 0, battle.markedUnits.Count);
+                Assert.True(UITutorialGamePopup.InView(battle.curEnemyUnit!), "step 11_1: the troll is out of view");
+                for (int k = 0; k < battle.markedUnits.Count; k++)
+                    Assert.Equal(UITutorialGamePopup.InView(battle.markedUnits[k]), battle.allVisual_11_1[k].gameObject.activeSelf);
+                var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+                foreach (var marker in battle.allVisual_11_1.Where(m => m.gameObject.activeSelf))
+                {
+                    var ring = RectTransformUtility.ScreenRect(marker);
+                    Assert.True(ring.xMin >= 0f && ring.xMax <= screen.xMax, $"a health-bar ring hangs over the screen's edge at {ring}");
+                }
             }
             if (index > 0)
             {
@@ -78,7 +102,14 @@ public sealed class FirstRunTests : TutorialTest
                 Assert.True(Time.unscaledTimeAsDouble - waited <= 10.0, $"step {battle.allSteps[index].named} came {Time.unscaledTimeAsDouble - waited:0.0} s after the last");
             }
             SeesWhatItNames(battle, index);
+            var before = battle.curPlayerUnit;
             Steps.TapBattleStep(index);
+            if (index == 8)
+            {
+                // The third spearman joins the archers held at home: the merge happens in view.
+                host.RunUntil(() => battle.curPlayerUnit != before, 10.0);
+                Assert.True(UITutorialGamePopup.InView(battle.curPlayerUnit!), $"the merge into {battle.curPlayerUnit!.name} happens out of view");
+            }
             Assert.False(Castles.enemyCastle!.canCastleAttack, $"the enemy castle is held through step {index}");
         }
 
@@ -94,6 +125,8 @@ public sealed class FirstRunTests : TutorialTest
         Assert.False(tapTheBar.visual.activeSelf);
 
         // Step 20 reports on every tap but hands the battle over once.
+        RunUntilShown(battle.allSteps[21]);
+        SeesWhatItNames(battle, 21);
         Steps.TapBattleStep(21);
         // A second tap landing before the overlay went (its catcher's handler again).
         battle.OnClickStep_20();
@@ -132,8 +165,22 @@ public sealed class FirstRunTests : TutorialTest
         var pause = Object.FindObjectOfType<UISettingsTutorialGamePopup>()!;
         Assert.True(pause.isActive);
         Assert.True(battle.allSteps[0].visual!.activeInHierarchy);
-        // Both stand on the special layer; the later sibling is drawn over the earlier.
+        // Both stand on the special layer; the later sibling is drawn over the earlier, and the overlay is hidden
+        // under the menu, so its lit slot cannot show through.
         Assert.Same(battle.transform.parent, pause.transform.parent);
         Assert.True(pause.transform.GetSiblingIndex() > battle.transform.GetSiblingIndex());
+        Assert.True(battle.IsCovered);
+        // A tap where the lit slot is goes to the menu, not to the step.
+        host.Click(Bar_.GetSpell(HeroType.Warrior, SpellSlotSide.First)!.button!);
+        host.Step();
+        Assert.DoesNotContain("3", Stages());
+
+        // Closed, the step is back as it was and its tap goes on.
+        host.Click(pause.buttonClose!);
+        host.Step();
+        Assert.False(battle.IsCovered);
+        Steps.TapBattleStep(0);
+        Assert.Contains("3", Stages());
+        Assert.Empty(host.Errors);
     }
 }

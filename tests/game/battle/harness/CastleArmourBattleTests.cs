@@ -51,7 +51,9 @@ public sealed class CastleArmourBattleTests : IDisposable
         BattleResult result = battle.Open(Mirror).Play(gateAndMilitia, limitSeconds: UIStatsPanel.DefaultMinutes * 60 + 60);
 
         CastleMain player = battle.Castles.playerCastle!, enemy = battle.Castles.enemyCastle!;
+        // Both gates were built up, the player's to its ceiling.
         Assert.True(result.log.Of("cast").Count(l => l.Contains(" P " + Gate)) >= 10, "the player's gate was built up");
+        Assert.Contains(result.log.Of("cast"), l => l.Contains(" E " + Gate));
         Assert.Equal(player.myCastleInfo!.maxPhysicalArmor, player.curPhysicalArmor);
         Assert.NotEqual(WinLoseConditionType.TimeOut, result.reason);
         Assert.NotEqual(BattleOutcome.Undecided, result.outcome);
