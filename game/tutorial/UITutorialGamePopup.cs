@@ -220,8 +220,10 @@ public partial class UITutorialGamePopup : UITutorialPopup
         var follow = frame.GetComponent<TutorialWorldFrame>() ?? frame.AddComponent<TutorialWorldFrame>();
         follow.units.Clear();
         follow.units.AddRange(standing);
-        follow.Follow();
-        ShowLook(index, frame);
+        if (follow.Follow())
+            ShowLook(index, frame);
+        else
+            ShowLook(index);
     }
 
     /// <summary>Shows a step that points at nothing, or only lights frames of its own: a tap anywhere goes on.</summary>

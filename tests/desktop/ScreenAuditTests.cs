@@ -32,6 +32,10 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             Label(viewport, "Row2", "Scrolled away", 0, -300, 400, 80, 40);
 
             WindowUiTests.Picture(canvas, "NoArt", 100, 100, 80, 80, Color.white, "nothing/paints/this_sprite");
+
+            // A tutorial step whose text box was left over the place it lights, and one whose box stands clear.
+            Bubble(canvas, "Covering", 1200, 700, 1250, 720);
+            Bubble(canvas, "Clear", 1200, 300, 1200, 520);
         });
         Frames(host, 3);
 
@@ -41,7 +45,17 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             p => Assert.StartsWith("text \"A caption far too long for its little bo…\" (Canvas/Squeezed) needs", p),
             p => Assert.StartsWith("text \"Halberdiers\" (Canvas/Broken) breaks a word across two lines", p),
             p => Assert.StartsWith("button Canvas/PastTheEdge lies off the screen", p),
+            p => Assert.StartsWith("the tutorial's text box (Canvas/CoveringBox) at", p),
             p => Assert.Contains("nothing/paints/this_sprite", p));
+    }
+
+    /// <summary>A step's overlay frozen as laid out (its layout switched off): a lit place and a text box over it or not.</summary>
+    private static void Bubble(Canvas canvas, string name, float litX, float litY, float boxX, float boxY)
+    {
+        var spotlight = WindowUiTests.Box(canvas, name, 0, 0, 10, 10).gameObject.AddComponent<TutorialSpotlight>();
+        spotlight.enabled = false;
+        spotlight.lit.Add(WindowUiTests.Box(canvas, name + "Lit", litX, litY, 200, 100));
+        spotlight.box = WindowUiTests.Picture(canvas, name + "Box", boxX, boxY, 400, 120, Color.white).rectTransform;
     }
 
     private static Text Label(Component parent, string name, string text, float x, float y, float w, float h, int size)

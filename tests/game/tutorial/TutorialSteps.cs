@@ -40,6 +40,9 @@ public sealed class TutorialSteps(Func<HeadlessHost> world)
     public void Tap(Tutorial_Step step, double limit = 10.0)
     {
         RunUntilShown(step, limit);
+        // What the step points at stays in sight: its text box lies clear of it.
+        host.Step();
+        Assert.Empty(Lanekeep.Tests.Desktop.ScreenAudit.TutorialBubbles());
         host.Click(step.button!);
         host.Step();
     }

@@ -7,7 +7,7 @@ namespace Lanekeep.Tests.Server.Storage;
 /// <summary>A server database file in a data folder, damaged in one of the ways a disk, a crash or a newer server leaves it.</summary>
 public static class DamagedDatabases
 {
-    public static readonly TheoryData<string> Kinds = new() { "truncated", "not a database", "page overwritten", "table missing", "newer version" };
+    public static readonly TheoryData<string> Kinds = new() { "truncated", "zeros", "not a database", "page overwritten", "table missing", "newer version" };
 
     /// <summary>Writes the damaged file into <paramref name="dataDir"/> and returns its bytes.</summary>
     public static byte[] Write(string dataDir, string kind)
@@ -20,6 +20,9 @@ public static class DamagedDatabases
         {
             case "truncated":
                 File.WriteAllBytes(file, File.ReadAllBytes(file)[..6000]);
+                break;
+            case "zeros":
+                File.WriteAllBytes(file, new byte[File.ReadAllBytes(file).Length]);
                 break;
             case "not a database":
                 File.WriteAllText(file, "lanekeep accounts, as text that was never a database\n");
