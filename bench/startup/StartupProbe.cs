@@ -63,7 +63,31 @@ public static class StartupProbe
     }
 
     /// <summary>Starts the window on a fresh data folder, waits for the log line, then holds it open; returns the wait, the peak resident memory and the peak private memory.</summary>
+    /// <summary>
+    /// A start that dies of a signal before its line (under a busy virtual display the graphics driver now and
+    /// then crashes while the window opens, before any of the game runs) is said and started again, twice at most.
+    /// </summary>
     private static (double seconds, double peakMb, double privateMb) TimeTo(string window, string[] extra, string line, int holdSeconds)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return TimeOnce(window, extra, line, holdSeconds);
+            }
+            catch (WindowDiedException died) when (attempt < 3)
+            {
+                Console.WriteLine($"  (the window died of signal {died.Signal} before \"{line}\"; started again)");
+            }
+        }
+    }
+
+    private sealed class WindowDiedException(int signal, string message) : InvalidOperationException(message)
+    {
+        public int Signal => signal;
+    }
+
+    private static (double seconds, double peakMb, double privateMb) TimeOnce(string window, string[] extra, string line, int holdSeconds)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "lanekeep-startup-" + Guid.NewGuid().ToString("N"));
         string log = Path.Combine(dataDir, "logs", "lanekeep.log");
@@ -90,7 +114,9 @@ public static class StartupProbe
             while (!LogHas(log, line))
             {
                 if (process.HasExited)
-                    throw new InvalidOperationException($"The window exited ({process.ExitCode}) before \"{line}\"; see {log}");
+                    throw process.ExitCode > 128
+                        ? new WindowDiedException(process.ExitCode - 128, $"The window died of signal {process.ExitCode - 128} before \"{line}\"; see {log}")
+                        : new InvalidOperationException($"The window exited ({process.ExitCode}) before \"{line}\"; see {log}");
                 if (clock.Elapsed.TotalSeconds > 60)
                     throw new TimeoutException($"No \"{line}\" within 60 s; see {log}");
                 Sample();

@@ -122,7 +122,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     }
 
     /// <summary>Painting buffers made in one burst past which their memory is collected and handed back.</summary>
-    public const long CollectAfterBytes = 16L * 1024 * 1024;
+    public const long CollectAfterBytes = 4L * 1024 * 1024;
 
     /// <summary>
     /// The canvas length (floats, four a pixel) of a 512×512 sprite. A larger sprite's buffers are not lent again
