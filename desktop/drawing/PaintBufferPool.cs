@@ -4,8 +4,10 @@ namespace Lanekeep.Desktop.Drawing;
 /// Buffers for painting sprites, lent out and taken back while a burst of new art is painted (a scene's first
 /// frames), so each sprite does not claim a fresh large array; <see cref="Drop"/> lets them all go once the burst
 /// is over. Safe on any thread. A lent buffer is at least as long as asked and holds whatever its last user left.
+/// Buffers longer than <paramref name="maxKeptLength"/> (a scene's few large backdrops) are never kept: each is
+/// let go as soon as it is handed back.
 /// </summary>
-public sealed class PaintBufferPool<T>
+public sealed class PaintBufferPool<T>(int maxKeptLength = int.MaxValue)
 {
     /// <summary>Buffers kept between lends; a burst rarely has more sprites than this under way at once.</summary>
     private const int Kept = 4;
@@ -41,8 +43,11 @@ public sealed class PaintBufferPool<T>
         return new T[made];
     }
 
+    public int MaxKeptLength => maxKeptLength;
+
     public void Return(T[] buffer)
     {
+        if (buffer.Length > maxKeptLength) return;
         lock (_gate)
         {
             if (_free.Count < Kept)

@@ -30,8 +30,8 @@ public sealed unsafe class TextureAtlas : IDisposable
     private readonly System.Collections.Concurrent.BlockingCollection<PaintJob> _queue = new();
     private Thread? _painter;
     // Painting buffers are lent while new art keeps coming and let go once none is waiting.
-    private readonly PaintBufferPool<float> _canvases = new();
-    private readonly PaintBufferPool<byte> _pixels = new();
+    private readonly PaintBufferPool<float> _canvases = new(LargeCanvasLength);
+    private readonly PaintBufferPool<byte> _pixels = new(LargeCanvasLength);
     private bool _painted;
 
     public TextureAtlas(ArtRegistry registry, FontSet? labels, Action<string> warn)
@@ -124,6 +124,12 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Painting buffers made in one burst past which their memory is collected and handed back.</summary>
     public const long CollectAfterBytes = 16L * 1024 * 1024;
 
+    /// <summary>
+    /// The canvas length (floats, four a pixel) of a 512×512 sprite. A larger sprite's buffers are not lent again
+    /// but collected as soon as it is painted, so a scene's backdrops never weigh on memory all at once.
+    /// </summary>
+    public const int LargeCanvasLength = 512 * 512 * 4;
+
     private static void GiveBackPaintingMemory()
     {
         // The large canvases lie in the large-object heap, which is compacted only when asked.
@@ -195,6 +201,8 @@ public sealed unsafe class TextureAtlas : IDisposable
         byte[] rgba = _pixels.Rent(art.Width * art.Height * 4);
         canvas.WriteRgba8(rgba);
         _canvases.Return(canvas.Buffer);
+        if (canvas.Buffer.Length > LargeCanvasLength)
+            GiveBackPaintingMemory();
         return new Painted(art, rgba, painter.Label(sprite), warnings);
     }
 
@@ -287,7 +295,8 @@ public sealed unsafe class TextureAtlas : IDisposable
         if (lines.Length == 0) return;
         float max = art.Width - 16f;
         float size = 22f;
-        Font font = _labels!.Regular;
+        _labels!.GlyphImages();
+        Font font = _labels.Regular;
         while (size > 9f && lines.Any(l => Raylib.MeasureTextEx(font, l, size, FontSet.Spacing(size)).X > max)) size -= 1f;
         float lineH = size * 1.1f;
         float top = Pad + (art.Height - lineH * lines.Length) / 2f;

@@ -145,16 +145,42 @@ public sealed class FontSet : IDisposable
         int height = Math.Min(atlas.Height, ((int)Math.Ceiling(used) + 3) / 4 * 4);
         if (height < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
 
-        // Text printed into images (tile labels) reads the glyphs' own images: cut them from the atlas, as Raylib does.
+        // Only text printed into images (a missing sprite's tile) reads the glyphs' own images, and seldom:
+        // they are cut from the font's texture when first needed (GlyphImages), not carried for the whole run.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         return new BakedFace(atlas, glyphs, recs, codepoints.Length);
     }
 
     public Font Face(bool bold) => bold ? Bold : Regular;
+
+    private bool _glyphImagesCut;
+
+    /// <summary>
+    /// Makes sure every glyph of both faces has its image, which text printed into an image (rather than drawn
+    /// on the screen) needs: cut from the faces' textures on the first call. Window thread only.
+    /// </summary>
+    public unsafe void GlyphImages()
+    {
+        if (_glyphImagesCut || !_owned) return;
+        _glyphImagesCut = true;
+        CutGlyphImages(Regular);
+        if (Bold.Texture.Id != Regular.Texture.Id) CutGlyphImages(Bold);
+    }
+
+    private static unsafe void CutGlyphImages(Font font)
+    {
+        Image atlas = Raylib.LoadImageFromTexture(font.Texture);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+        }
+        Raylib.UnloadImage(atlas);
+    }
 
     /// <summary>Letter spacing for a pixel size, in proportion to the font's own.</summary>
     public static float Spacing(float size) => size / 64f;

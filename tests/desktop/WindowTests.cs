@@ -220,6 +220,30 @@ public sealed class WindowTests(WindowFixture window) : WindowTest(window)
     }
 
     [SkippableFact]
+    public void ASpriteWithNoPainterIsATileWithItsNamePrintedOnIt()
+    {
+        // The glyph images that printing reads are cut from the font only when first needed.
+        DesktopHost host = Start(MainCamera);
+        var warnings = new List<string>();
+        using var atlas = new TextureAtlas(DefaultArt.Create(), host.Fonts, warnings.Add);
+        AtlasEntry tile = atlas.Get("tests/nobody/paints this");
+        Assert.Single(warnings, w => w.Contains("No painter"));
+        Raylib_cs.Image page = Raylib_cs.Raylib.LoadImageFromTexture(atlas.Page(tile.Page));
+        try
+        {
+            int lettering = 0;
+            for (int y = tile.Y; y < tile.Y + tile.Height; y++)
+                for (int x = tile.X; x < tile.X + tile.Width; x++)
+                {
+                    Raylib_cs.Color c = Raylib_cs.Raylib.GetImageColor(page, x, y);
+                    if (c.R > 200 && c.G > 200 && c.B > 200) lettering++;
+                }
+            Assert.InRange(lettering, 40, tile.Width * tile.Height / 3);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(page); }
+    }
+
+    [SkippableFact]
     public void APainterThatFailsLeavesATileAndAWarning()
     {
         DesktopHost host = Start(MainCamera);
