@@ -61,6 +61,7 @@ internal static class UILayout
             Rect parentRect = isRoot ? default : top.ParentRect();
             for (int pass = 1; ; pass++)
             {
+                controlled = false;
                 if (isRoot) PlaceRoot(top);
                 else top.Place(parentRect);
                 PlaceTree(top);
@@ -71,7 +72,8 @@ internal static class UILayout
                 }
                 if (!isRoot) top.Place(parentRect);
                 PlaceTree(top);
-                if (!Settle(top) || pass == MaxPasses) break;
+                // Anchoring alone lands where it will stay in one pass; only sizes that layout controllers set can move again.
+                if (!Settle(top) || !controlled || pass == MaxPasses) break;
             }
             Stamp(top, version);
         }
@@ -82,6 +84,9 @@ internal static class UILayout
     }
 
     private const int MaxPasses = 8;
+
+    /// <summary>Whether a layout controller ran in the pass under way.</summary>
+    private static bool controlled;
 
     /// <summary>Keeps where each element ended up; true when any of them stands elsewhere than after the last pass.</summary>
     private static bool Settle(RectTransform node)
@@ -159,6 +164,7 @@ internal static class UILayout
                 if (components[i] is not ILayoutController c || components[i] is Behaviour { enabled: false }) continue;
                 bool self = c is ILayoutSelfController;
                 if (self != (pass == 0)) continue;
+                controlled = true;
                 if (axis == 0) c.SetLayoutHorizontal();
                 else c.SetLayoutVertical();
                 if (self && !isRoot) node.Place(parentRect);
