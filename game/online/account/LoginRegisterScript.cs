@@ -93,16 +93,24 @@ public class LoginRegisterScript : OstrelComponent
         string login = LoginJson.Google(obj);
         ShowStatus(SigningInText, canRetry: false);
         Connect(login);
-        // The records load from disk on first use: while the sign-in travels, not once the replies are due.
-        LoadRecords();
+        // The records load from disk on first use: while the sign-in travels, not once the replies are due, and
+        // one kind a frame, so a reply that comes back meanwhile is not kept waiting behind all of them.
+        if (isActiveAndEnabled)
+            StartCoroutine(LoadRecords());
+        else
+            for (var loading = LoadRecords(); loading.MoveNext();) { }
     }
 
-    private static void LoadRecords()
+    private static System.Collections.IEnumerator LoadRecords()
     {
         ContentStore.LoadAll<HeroInfo>("");
+        yield return null;
         ContentStore.LoadAll<MagicInfo>("");
+        yield return null;
         ContentStore.LoadAll<SpellInfo>("");
+        yield return null;
         ContentStore.LoadAll<CampaghInfo>("");
+        yield return null;
         ContentStore.LoadAll<PackInfo>("");
     }
 
