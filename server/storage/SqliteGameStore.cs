@@ -152,22 +152,15 @@ internal sealed class SqliteGameStore : IGameStore
 
     // ---- accounts --------------------------------------------------------------------
 
-    private const string AccountColumns = """
-        a.id, a.provider, a.provider_user_id, a.login, a.nickname, a.password_hash, a.password_salt, a.password_iterations, a.is_admin,
-        g.level, g.last_claimed_level, g.all_experience, g.level_progress, g.last_right_hand_hero, g.last_warrior_hero,
-        g.last_magician_hero, g.level_card, g.rarity_card, g.last_map, g.matches_win, g.matches_lose, g.coins, g.hard_coins
-        FROM accounts a JOIN game_data g ON g.account_id = a.id
-        """;
-
     public Account? FindAccount(int id) => Read(c => FindAccount(c, null, id));
 
     private static Account? FindAccount(SqliteConnection c, SqliteTransaction? tx, int id) =>
-        QueryAccount(c, tx, $"SELECT {AccountColumns} WHERE a.id = $id", ("$id", id));
+        QueryAccount(c, tx, $"SELECT {AccountRow.Columns} WHERE a.id = $id", ("$id", id));
 
     public Account? FindByProvider(int provider, string providerUserId) => Read(c => FindByProvider(c, null, provider, providerUserId));
 
     private static Account? FindByProvider(SqliteConnection c, SqliteTransaction? tx, int provider, string providerUserId) =>
-        QueryAccount(c, tx, $"SELECT {AccountColumns} WHERE a.provider = $p AND a.provider_user_id = $u", ("$p", provider), ("$u", providerUserId));
+        QueryAccount(c, tx, $"SELECT {AccountRow.Columns} WHERE a.provider = $p AND a.provider_user_id = $u", ("$p", provider), ("$u", providerUserId));
 
     private static Account? QueryAccount(SqliteConnection c, SqliteTransaction? tx, string sql, params (string, object?)[] parameters)
     {
@@ -175,28 +168,8 @@ internal sealed class SqliteGameStore : IGameStore
         using SqliteDataReader r = command.ExecuteReader();
         if (!r.Read())
             return null;
-        PasswordHash? password = r.IsDBNull(5) ? null : new PasswordHash((byte[])r[5], (byte[])r[6], r.GetInt32(7));
-        var data = new GameData
-        {
-            Level = r.GetInt32(9),
-            LastClaimedLevel = r.GetFloat(10),
-            AllExperience = r.GetInt32(11),
-            LevelProgress = r.GetFloat(12),
-            LastRightHandHero = Text(r, 13),
-            LastWarriorHero = Text(r, 14),
-            LastMagicianHero = Text(r, 15),
-            LevelCard = r.GetInt32(16),
-            RarityCard = r.GetInt32(17),
-            LastMap = Text(r, 18),
-            MatchesWin = r.GetInt32(19),
-            MatchesLose = r.GetInt32(20),
-            Coins = r.GetFloat(21),
-            HardCoins = r.GetFloat(22),
-        };
-        return new Account(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4), password, r.GetInt64(8) != 0, data);
+        return AccountRow.Read(r);
     }
-
-    private static string? Text(SqliteDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
 
     public Task<Account> CreateAccount(NewAccount account, TokenGrant token) => Write((c, tx) =>
         Grant(c, tx, Insert(c, tx, account) ?? throw new AccountExistsException(), token));
