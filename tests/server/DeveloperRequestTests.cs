@@ -6,15 +6,6 @@ namespace Lanekeep.Tests.Server;
 
 public sealed class DeveloperRequestTests : ServerTest
 {
-    /// <summary>Every record file of a class, in load order, as the console sends whole records.</summary>
-    private static JsonArray RecordsOf(string recordClass) => new(Directory
-        .EnumerateFiles(ContentStore.DefaultRoot, "*.json", SearchOption.AllDirectories)
-        .Select(f => (Path: Path.GetRelativePath(ContentStore.DefaultRoot, f).Replace('\\', '/'), File: f))
-        .OrderBy(f => f.Path, StringComparer.Ordinal)
-        .Select(f => JsonNode.Parse(File.ReadAllText(f.File))!)
-        .Where(n => (string?)n["$record"] == recordClass)
-        .ToArray());
-
     [Fact]
     public async Task GetUser_answers_the_callers_own_account_without_its_token_and_getDefaults_a_new_ones_progress()
     {

@@ -24,6 +24,15 @@ public abstract class ServerTest : IAsyncLifetime
 
     public virtual async Task InitializeAsync() => server = await Start();
 
+    /// <summary>Every record file of a class, in load order, as the console sends whole records.</summary>
+    protected static JsonArray RecordsOf(string recordClass) => new(Directory
+        .EnumerateFiles(ContentStore.DefaultRoot, "*.json", SearchOption.AllDirectories)
+        .Select(f => (Path: Path.GetRelativePath(ContentStore.DefaultRoot, f).Replace('\\', '/'), File: f))
+        .OrderBy(f => f.Path, StringComparer.Ordinal)
+        .Select(f => JsonNode.Parse(File.ReadAllText(f.File))!)
+        .Where(n => (string?)n["$record"] == recordClass)
+        .ToArray());
+
     /// <summary>The login of the account that may upload in dev mode, as the console's developer account.</summary>
     protected const string DeveloperLogin = "developer@example.com";
 

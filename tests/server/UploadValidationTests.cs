@@ -8,14 +8,6 @@ namespace Lanekeep.Tests.Server;
 /// <summary>Uploads are held to the rules the game's content keeps, so no upload can leave the game unable to start.</summary>
 public sealed class UploadValidationTests : ServerTest
 {
-    private static JsonArray RecordsOf(string recordClass) => new(Directory
-        .EnumerateFiles(ContentStore.DefaultRoot, "*.json", SearchOption.AllDirectories)
-        .Select(f => (Path: Path.GetRelativePath(ContentStore.DefaultRoot, f).Replace('\\', '/'), File: f))
-        .OrderBy(f => f.Path, StringComparer.Ordinal)
-        .Select(f => JsonNode.Parse(File.ReadAllText(f.File))!)
-        .Where(n => (string?)n["$record"] == recordClass)
-        .ToArray());
-
     private static JsonArray Without(JsonArray records, string field, string value) =>
         new(records.Where(r => (string?)r![field] != value).Select(r => r!.DeepClone()).ToArray());
 
