@@ -1,3 +1,5 @@
+using Lanekeep.Engine.Services;
+
 namespace Lanekeep.Server;
 
 /// <summary>How a <see cref="GameServer"/> is started.</summary>

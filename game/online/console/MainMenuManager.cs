@@ -1,4 +1,5 @@
 using Lanekeep.Engine.Net;
+using Lanekeep.Engine.Services;
 
 namespace Trelvin;
 
