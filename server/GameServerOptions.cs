@@ -1,5 +1,3 @@
-using Lanekeep.Engine.Services;
-
 namespace Lanekeep.Server;
 
 /// <summary>How a <see cref="GameServer"/> is started.</summary>

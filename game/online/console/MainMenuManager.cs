@@ -1,5 +1,4 @@
 using Lanekeep.Engine.Net;
-using Lanekeep.Engine.Services;
 
 namespace Trelvin;
 

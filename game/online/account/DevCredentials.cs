@@ -1,9 +1,6 @@
-namespace Lanekeep.Engine.Services;
-
 /// <summary>
 /// A developer's own login and password for the password sign-ins, taken from the environment and never from
-/// code or scene data. Outside development both are empty. The developer console fills its sign-in form with them,
-/// and the game server lets that login upload content in its development mode.
+/// code or scene data. Outside development both are empty.
 /// </summary>
 public static class DevCredentials
 {
