@@ -42,24 +42,6 @@ public sealed class ArchitectureTests
         ("AbilityPassiveProps", ["abilityPrefab"], "Ability_Passive", TemplateField),
     ];
 
-    /// <summary>
-    /// Edges still being removed (the battle's uses of the tutorial and of the menus' reward and upgrade widgets), by
-    /// the type that names and the type named. To be emptied, then removed.
-    /// </summary>
-    private static readonly (string from, string to)[] Pending =
-    [
-        ("BattlePauseKey", "TutorialManager"),
-        ("BattlePauseKey", "UISettingsTutorialGamePopup"),
-        ("BattleStartManager", "TutorialInfo"),
-        ("BattleStartManager", "TutorialManager"),
-        ("UIInfoPopup", "UISpellUpgradeItem"),
-        ("UISettingsButton", "TutorialManager"),
-        ("UISettingsButton", "UISettingsTutorialGamePopup"),
-        ("UIWinPopup", "ShopManager"),
-        ("UIWinPopup", "TutorialManager"),
-        ("UIWinPopup", "UIHeroesRewards"),
-    ];
-
     private static readonly Lazy<ReferenceGraph> Graph = new(() => ReferenceGraph.Read(
         new[] { "Lanekeep.Engine", "Lanekeep.Game", "Lanekeep.Server" }.Select(a => Path.Combine(AppContext.BaseDirectory, a + ".dll")),
         RepositoryRoot(), FolderOf));
@@ -75,7 +57,7 @@ public sealed class ArchitectureTests
 
         var serverMayName = ServerMayName(graph);
         var forbidden = graph.Edges()
-            .Where(e => IsForbidden(e, serverMayName) && !IsAllowed(e) && !IsPending(e))
+            .Where(e => IsForbidden(e, serverMayName) && !IsAllowed(e))
             .Select(e => e.ToString())
             .Order(StringComparer.Ordinal)
             .ToList();
@@ -101,8 +83,6 @@ public sealed class ArchitectureTests
 
     private static bool IsAllowed(ReferenceGraph.Edge edge) => edge.From.Folder == "core" && edge.To.Folder == "battle" &&
         Allowed.Any(a => a.record == edge.From.Name && a.component == edge.To.Name && a.members.Contains(Member(edge)));
-
-    private static bool IsPending(ReferenceGraph.Edge edge) => Pending.Contains((edge.From.Name, edge.To.Name));
 
     /// <summary>The member of the naming type an edge goes through ("SetCastle" of "FactionInfo.SetCastle body").</summary>
     private static string Member(ReferenceGraph.Edge edge)
