@@ -2,8 +2,9 @@ namespace Lanekeep.Tests.Architecture;
 
 /// <summary>
 /// The folders say what their code may touch, and the compiled assemblies are held to it: core names nothing above
-/// it, the battle names no menu or tutorial type, the engine no game type, and the server no game type but the
-/// records and the reader that loads and checks them. Only the composition root (<c>game/GameSetup.cs</c> and its
+/// it, the battle names no menu or tutorial type, online names only core, the menus name only the tutorial's
+/// records, the engine no game type, and the server no game type but the records and the reader that loads and
+/// checks them. Only the composition root (<c>game/GameSetup.cs</c> and its
 /// neighbours at the top of <c>game/</c>) names every area.
 /// </summary>
 public sealed class ArchitectureTests
@@ -16,10 +17,13 @@ public sealed class ArchitectureTests
         ["core"] = ["battle", "menus", "online", "tutorial", "game"],
         ["battle"] = ["menus", "tutorial", "game"],
         ["menus"] = ["game"],
-        ["online"] = ["game"],
+        ["online"] = ["battle", "menus", "tutorial", "game"],
         ["tutorial"] = ["game"],
         ["engine"] = [.. GameAreas, "game", "server"],
     };
+
+    /// <summary>Folders that may name another's records and nothing else of it: the menus open the tutorial's set-up.</summary>
+    private static readonly (string from, string to)[] RecordsOnly = [("menus", "tutorial")];
 
     private const string TemplateField =
         "a record's template field: the record names the battle object it is played with, and holds nothing else of it";
@@ -78,6 +82,8 @@ public sealed class ArchitectureTests
     {
         if (edge.From.Folder == "server")
             return edge.To.Assembly == "Lanekeep.Game" && !serverMayName.Contains(edge.To.Key);
+        if (RecordsOnly.Contains((edge.From.Folder, edge.To.Folder)))
+            return !Graph.Value.DerivesFrom(edge.To, "Lanekeep.Engine.Content.ContentRecord");
         return Forbidden.TryGetValue(edge.From.Folder, out var not) && not.Contains(edge.To.Folder);
     }
 
