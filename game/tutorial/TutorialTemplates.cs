@@ -64,8 +64,8 @@ public static class TutorialTemplates
         popup.m_layer = Layer.SpecialPopup;
         var panel = BattlePopupTemplates.Panel(root.transform, BattlePopupTemplates.PausePanelSize, "Paused");
         popup.buttonClose = MenuLook.CloseButtonAt(panel.transform, new Vector2(1f, 1f), new Vector2(-30f, -30f));
-        (popup.sfxButton, popup.sfxCheckbox) = ProfilePopupTemplate.SwitchRow(panel.transform, "Effects", "Sound effects", "icons/menu/speaker", 150f);
-        (popup.musicButton, popup.musicCheckbox) = ProfilePopupTemplate.SwitchRow(panel.transform, "Music", "Music", "icons/menu/note", 0f);
+        (popup.sfxButton, popup.sfxCheckbox) = MenuLook.SwitchRow(panel.transform, "Effects", "Sound effects", "icons/menu/speaker", 150f);
+        (popup.musicButton, popup.musicCheckbox) = MenuLook.SwitchRow(panel.transform, "Music", "Music", "icons/menu/note", 0f);
         popup.skipTutorialButton = MenuLook.Button(panel.transform, "ButtonSkip", "ui/button_gold", new Vector2(0.5f, 0f), new Vector2(460f, 120f), new Vector2(0f, 150f), "Skip tutorial", 40);
         MenuLook.Label(panel.transform, "Note", "You can play the training battle again from the campaigns.", 28, new Vector2(0.5f, 0f), new Vector2(780f, 44f), new Vector2(0f, 56f), color: MenuLook.Muted);
         return root;

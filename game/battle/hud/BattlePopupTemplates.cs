@@ -71,8 +71,8 @@ public static class BattlePopupTemplates
         popup.preCached = true;
         var panel = Panel(root.transform, PausePanelSize, "Paused");
         popup.buttonClose = MenuLook.CloseButtonAt(panel.transform, new Vector2(1f, 1f), new Vector2(-30f, -30f));
-        (popup.sfxButton, popup.sfxCheckbox) = ProfilePopupTemplate.SwitchRow(panel.transform, "Effects", "Sound effects", "icons/menu/speaker", 150f);
-        (popup.musicButton, popup.musicCheckbox) = ProfilePopupTemplate.SwitchRow(panel.transform, "Music", "Music", "icons/menu/note", 0f);
+        (popup.sfxButton, popup.sfxCheckbox) = MenuLook.SwitchRow(panel.transform, "Effects", "Sound effects", "icons/menu/speaker", 150f);
+        (popup.musicButton, popup.musicCheckbox) = MenuLook.SwitchRow(panel.transform, "Music", "Music", "icons/menu/note", 0f);
         popup.menuButton = MenuLook.Button(panel.transform, "ButtonMenu", MenuLook.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(360f, 120f), new Vector2(-200f, 150f), "Leave battle", 40);
         popup.exitButton = MenuLook.Button(panel.transform, "ButtonQuit", "ui/button_red", new Vector2(0.5f, 0f), new Vector2(360f, 120f), new Vector2(200f, 150f), "Quit game", 40);
         MenuLook.Label(panel.transform, "Note", "Leaving the battle grants no reward.", 30, new Vector2(0.5f, 0f), new Vector2(760f, 44f), new Vector2(0f, 56f), color: MenuLook.Muted);

@@ -75,20 +75,8 @@ public static class ProfilePopupTemplate
         var settings = page.gameObject.AddComponent<UISettingsPanel>();
         settings.m_layer = Layer.Popup;
         ProfilePageLook.Heading(page, "Sound", "Switch the sound effects and the music on or off.");
-        (settings.sfxButton, settings.sfxCheckbox) = SwitchRow(page, "Effects", "Sound effects", "icons/menu/speaker", 60f);
-        (settings.musicButton, settings.musicCheckbox) = SwitchRow(page, "Music", "Music", "icons/menu/note", -100f);
+        (settings.sfxButton, settings.sfxCheckbox) = MenuLook.SwitchRow(page, "Effects", "Sound effects", "icons/menu/speaker", 60f);
+        (settings.musicButton, settings.musicCheckbox) = MenuLook.SwitchRow(page, "Music", "Music", "icons/menu/note", -100f);
         return settings;
-    }
-
-    /// <summary>A sound switch row: icon, caption and the check box (also the battle's pause menu).</summary>
-    public static (Button, Image) SwitchRow(Transform page, string name, string caption, string icon, float y)
-    {
-        var row = MenuLook.Picture(page, name, MenuLook.Cell, new Vector2(0.5f, 0.5f), new Vector2(820f, 132f), new Vector2(0f, y));
-        row.type = Image.Type.Sliced;
-        MenuLook.Picture(row.transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(88f, 88f), new Vector2(84f, 0f));
-        MenuLook.Label(row.transform, "Caption", caption, 44, new Vector2(0f, 0.5f), new Vector2(460f, 70f), new Vector2(380f, 0f), TextAnchor.MiddleLeft, bold: true);
-        var box = MenuLook.Button(row.transform, "Switch", MenuLook.Checkbox, new Vector2(1f, 0.5f), new Vector2(104f, 104f), new Vector2(-84f, 0f));
-        var check = MenuLook.Picture(box.transform, "Check", MenuLook.Check, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f), new Vector2(4f, 6f));
-        return (box, check);
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>Plays one of the menus' sound events, when the sound service is there to play it.</summary>
+/// <summary>Plays one of the game's interface sound events (menus and battle alike), when the sound service is there to play it.</summary>
 public static class MenuSound
 {
     public static void Play(Func<AudioInfo, string> pick)

@@ -1,7 +1,7 @@
 using Ostrel.Architecture.Extentions;
 using Ostrel.UI;
 
-/// <summary>The menus' house style: colours, the sprite names of their art, and the small building steps their templates share.</summary>
+/// <summary>The house style of the menus and the battle's popups: colours, the sprite names of their art, and the small building steps their templates share.</summary>
 public static class MenuLook
 {
     public static readonly Color Ink = MenuBuild.Ink;
@@ -77,5 +77,17 @@ public static class MenuLook
         portrait.preserveAspect = true;
         heroName = Label(card.transform, "Name", "", 22, new Vector2(0.5f, 0.118f), new Vector2(size.x * 0.7f, size.y * 0.11f), bold: true);
         return card;
+    }
+
+    /// <summary>A sound switch row: icon, caption and the check box (the profile's sound page and the pause menus).</summary>
+    public static (Button, Image) SwitchRow(Transform page, string name, string caption, string icon, float y)
+    {
+        var row = Picture(page, name, Cell, new Vector2(0.5f, 0.5f), new Vector2(820f, 132f), new Vector2(0f, y));
+        row.type = Image.Type.Sliced;
+        Picture(row.transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(88f, 88f), new Vector2(84f, 0f));
+        Label(row.transform, "Caption", caption, 44, new Vector2(0f, 0.5f), new Vector2(460f, 70f), new Vector2(380f, 0f), TextAnchor.MiddleLeft, bold: true);
+        var box = Button(row.transform, "Switch", Checkbox, new Vector2(1f, 0.5f), new Vector2(104f, 104f), new Vector2(-84f, 0f));
+        var check = Picture(box.transform, "Check", Check, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f), new Vector2(4f, 6f));
+        return (box, check);
     }
 }
