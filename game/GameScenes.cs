@@ -3,7 +3,8 @@ using Ostrel.Architecture;
 /// <summary>
 /// The game's scenes: the login scene it opens with, the two gameplay scenes and the developers' test
 /// console. Each gameplay scene holds one registry whose list names the scene's managers in start-up
-/// order: a manager may use in its own set-up only the managers listed before it.
+/// order: a manager may use in its own set-up only the managers listed before it, and declares which
+/// (<see cref="NeedsManagersAttribute"/>); a test holds both lists to those needs.
 /// </summary>
 public static class GameScenes
 {
@@ -26,7 +27,7 @@ public static class GameScenes
         typeof(CampaghManager),
         typeof(ShopManager),
         typeof(TutorialManager),
-        // The encyclopaedia's records: the magic, the unit kinds and the merge recipes (the magic before the merges).
+        // The encyclopaedia's records: the magic, the unit kinds and the merge recipes.
         typeof(MagicManager),
         typeof(UnitsManager),
         typeof(MergeManager),

@@ -22,6 +22,9 @@ public static class GameSetup
         ManagerTemplates.Register<CampaghManager>();
         ManagerTemplates.Register<TutorialManager>(manager =>
             manager.tutorialInfo = ContentStore.Load<TutorialInfo>(TutorialInfo.RecordPath));
+        // What the battle asks of the tutorial and of the shop, through interfaces in core.
+        SceneServices.Provide<ITutorialService, TutorialManager>();
+        SceneServices.Provide<IHeroCardReveal, ShopManager>();
         CardTemplates.Register();
         ShopTemplates.Register();
         PackWidgetTemplates.Register();

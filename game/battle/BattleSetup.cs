@@ -16,24 +16,28 @@ public static class BattleSetup
     public const string UnitsLayer = "Units";
     public static readonly string[] SortingLayers = { BackgroundLayer, SortingLayer.DefaultName, UnitsLayer, FXTemplates.SortingLayer };
 
-    /// <summary>The battle's managers, started after the core services of the "Game" scene, in this order.</summary>
+    /// <summary>
+    /// The battle's managers, started after the core services of the "Game" scene, in this order. What a manager looks
+    /// up while it starts it declares with <see cref="Ostrel.Architecture.NeedsManagersAttribute"/>, and a test holds
+    /// the list to those needs. Whatever a manager or its controller looks up from its first frame on finds every
+    /// manager of the list; but the first frames and the updates run in the order the objects were made, so the order
+    /// also says whose first frame comes first, as the comments say where it matters, and a battle's log depends on it.
+    /// </summary>
     public static readonly IReadOnlyList<Type> Managers = new[]
     {
         typeof(CameraManager),
         typeof(FXManager),
         typeof(RoundManager),
         typeof(TimerManager),
-        // After the camera (and the core services' SaveManager): it dresses the camera and the ground.
         typeof(BackgroundManager),
-        // After the effects: castles and units show their hits through them.
         typeof(CastleManager),
         typeof(MagicManager),
-        // After the castles and the magic: the heroes' spells go to the side's castle and to the magic controller.
+        // After the castles: the castle controller's first frame builds the castles, and the heroes controller's, after
+        // it, gives the hero passives that act on them.
         typeof(HeroesManager),
-        // After the castles (merged units enter through them) and the magic (it takes the scroll recipes).
         typeof(UnitsManager),
         typeof(MergeManager),
-        // After the heroes and the units: the opponent casts through the heroes controller and counts the units.
+        // After the castles: the opponent's triggers listen to the castles built on the first frame before theirs.
         typeof(AIManager),
         // Last: it holds and releases what the managers before it made (units, the bar, the opponent, the timer).
         typeof(BattleStartManager),

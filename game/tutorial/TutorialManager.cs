@@ -1,3 +1,4 @@
+using App.UI;
 using Ostrel.Architecture;
 
 /// <summary>
@@ -5,7 +6,7 @@ using Ostrel.Architecture;
 /// one or two in the "Menu" scene, the tutorial battle in the "Game" scene. Whether the whole tutorial is done is
 /// the profile's saved flag; the part flags live in the tutorial record for the run.
 /// </summary>
-public class TutorialManager : Manager
+public class TutorialManager : Manager, ITutorialService
 {
     public const float OpenDelaySeconds = 2.0f;
 
@@ -68,6 +69,16 @@ public class TutorialManager : Manager
     /// battle started any other way (the tutorial tile, the walkthrough) runs the script.
     /// </summary>
     public bool IsTutorialBattleDue => !tutorialInfo.isSecondStepCompleted;
+
+    public void ShowPauseMenu(UIController controller) => controller.ShowElement<UISettingsTutorialGamePopup>();
+
+    public bool HidePauseMenu()
+    {
+        if (Object.FindObjectOfType<UISettingsTutorialGamePopup>(false) is not { isActive: true } pause)
+            return false;
+        pause.Hide();
+        return true;
+    }
 
     public void ActivateMenuStepFirst() => Open(menuStepFirst, "first menu walkthrough");
 

@@ -22,11 +22,15 @@ public class BattlePauseKey : OstrelComponent
         if (Object.FindObjectOfType<UIBattleStartPopup>(false) is { isActive: true })
             return;
         if (Object.FindObjectOfType<UISettingsGamePopup>(false) is { isActive: true } pause)
+        {
             pause.Hide();
-        else if (Object.FindObjectOfType<UISettingsTutorialGamePopup>(false) is { isActive: true } tutorialPause)
-            tutorialPause.Hide();
-        else if (ManagerBase.instance.GetManager(typeof(TutorialManager)) is TutorialManager { UsesTutorialPauseMenu: true })
-            controller.ShowElement<UISettingsTutorialGamePopup>();
+            return;
+        }
+        ITutorialService? tutorial = SceneServices.Find<ITutorialService>();
+        if (tutorial != null && tutorial.HidePauseMenu())
+            return;
+        if (tutorial is { UsesTutorialPauseMenu: true })
+            tutorial.ShowPauseMenu(controller);
         else
             controller.ShowElement<UISettingsGamePopup>();
     }

@@ -69,7 +69,7 @@ public class UIInfoPopup : UIPopup
             for (int i = 0; i < spells.Length; i++)
             {
                 allSpells.Add(spells[i].GetSpell());
-                allSpellLevels.Add(saved != null ? UISpellUpgradeItem.LevelOf(saved, i) : Math.Max(1, spells[i].GetSpellLevel()));
+                allSpellLevels.Add(saved != null ? saved.SpellLevel(i) : Math.Max(1, spells[i].GetSpellLevel()));
             }
         }
     }

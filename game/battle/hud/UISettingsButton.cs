@@ -21,8 +21,8 @@ public class UISettingsButton : UIWidget
         if (BattleEnd.IsOver || ManagerBase.instance?.GetManager(typeof(UIManager)) is not UIManager ui)
             return;
         UIController controller = ui.GetUIController();
-        if (ManagerBase.instance.GetManager(typeof(TutorialManager)) is TutorialManager { UsesTutorialPauseMenu: true })
-            controller.ShowElement<UISettingsTutorialGamePopup>();
+        if (SceneServices.Find<ITutorialService>() is { UsesTutorialPauseMenu: true } tutorial)
+            tutorial.ShowPauseMenu(controller);
         else
             controller.ShowElement<UISettingsGamePopup>();
     }

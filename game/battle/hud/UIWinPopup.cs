@@ -40,7 +40,6 @@ public class UIWinPopup : UIPopup
     [NonSerialized] public bool isClaimed;
 
     [NonSerialized] private bool missionCompleted, leaving, videoRewarded;
-    [NonSerialized] private UIHeroesRewards? reveal;
     private Action? claim, claimX2, mainClaim, videoClosed, videoRewardedHandler, videoFailed, videoClicked;
 
     private static LevelsTransitionInfo? HandOff =>
@@ -81,8 +80,6 @@ public class UIWinPopup : UIPopup
     {
         RemoveButtons();
         RemoveVideoHandlers();
-        if (reveal.IsAlive())
-            reveal!.OnCardsSavedEvent -= OnCardsSaved;
     }
 
     public void CheckShowedX2Reward()
@@ -278,18 +275,11 @@ public class UIWinPopup : UIPopup
             return;
         }
         RemoveButtons();
-        reveal = GetManager<ShopManager>().OpenHeroes(heroes, transform);
-        reveal.OnCardsSavedEvent += OnCardsSaved;
+        HeroCardReveal().RevealHeroes(heroes, transform, ExitToMenu);
         foreach (HeroInfo hero in heroes)
             AnalyticsManager.CardAdd(hero.named, "mission");
         animator?.SetBool(ClaimFlag, true);
         Debug.Log(string.Format("ADD REWARDS: HEROES, COINS: {0}, EXP: {1}", coins, handOff.experienceReward));
-    }
-
-    public void OnCardsSaved(UIHeroesRewards cards)
-    {
-        cards.OnCardsSavedEvent -= OnCardsSaved;
-        ExitToMenu();
     }
 
     public void ExitToMenu()
@@ -339,5 +329,8 @@ public class UIWinPopup : UIPopup
         relay.RewardedVideoAdClicked -= videoClicked;
     }
 
-    private static TutorialManager? Tutorial() => ManagerBase.instance?.GetManager(typeof(TutorialManager)) as TutorialManager;
+    private static IHeroCardReveal HeroCardReveal() =>
+        SceneServices.Find<IHeroCardReveal>() ?? throw new InvalidOperationException("The victory has no hero-card reveal to show its cards in.");
+
+    private static ITutorialService? Tutorial() => SceneServices.Find<ITutorialService>();
 }

@@ -44,7 +44,7 @@ public class BattleStartManager : Manager
     public void ActivateBattleCuldown()
     {
         ScreenLoader.OnLoadingScreenHiddenCompletelyEvent -= activate;
-        if (!GetManager<TutorialManager>().tutorialInfo.isSecondStepCompleted)
+        if (SceneServices.Find<ITutorialService>() is { IsTutorialBattleDue: true })
             return;
         isCountingDown = true;
         uiBattleStartPopup = GetManager<UIManager>().GetUIController().ShowElement<UIBattleStartPopup>();

@@ -5,6 +5,8 @@ using Ostrel.Architecture;
 /// place, with the mean of their health and the timed effects that were on them. It also hands the scroll recipes to
 /// the magic controller.
 /// </summary>
+// The magic controller, made by the magic manager's set-up outside the menu; in the menu there is none to hand them to.
+[NeedsManagers(typeof(MagicManager), Optional = true)]
 public class MergeManager : Manager
 {
     public const string DatabasePath = "MergeDatabase";
@@ -14,7 +16,8 @@ public class MergeManager : Manager
     protected override void OnInitialized()
     {
         Load();
-        if (Object.FindObjectOfType<MagicController>() is { } magic)
+        if (ManagerBase.instance!.GetManager(typeof(MagicManager)) is MagicManager magicManager
+            && magicManager.GetMagicController() is { } magic)
         {
             magic.magicMerges.Clear();
             magic.magicMerges.AddRange(mergeProps.allMagicMerges);

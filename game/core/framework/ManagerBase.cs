@@ -18,6 +18,9 @@ public class ManagerBase : OstrelComponent
 
     public delegate void ManagerBaseHandler(ManagerBase managerBase);
 
+    /// <summary>A lookup made while a manager of the list was being made and set up.</summary>
+    public delegate void SetUpLookupHandler(Type startingManager, Type lookedUp, bool found);
+
     /// <summary>The registry of the current scene.</summary>
     public static ManagerBase? instance;
 
@@ -25,10 +28,20 @@ public class ManagerBase : OstrelComponent
 
     public event ManagerBaseHandler? OnAllManagersInitializedEvent;
 
+    /// <summary>
+    /// Raised for every lookup in this registry while one of its managers is being created and initialised, with
+    /// that manager's type: what a manager declares with <see cref="NeedsManagersAttribute"/> is checked against it.
+    /// </summary>
+    public event SetUpLookupHandler? OnSetUpLookupEvent;
+
     public List<SceneTypeManager> sceneTypeManagers = new();
 
     [NonSerialized]
     public Dictionary<Type, Manager> allManagers = new();
+
+    /// <summary>The type of the manager being created and initialised; null outside the start-up of one.</summary>
+    [NonSerialized]
+    private Type? startingManager;
 
     /// <summary>The live registry's manager of exactly type <typeparamref name="T"/>; throws when there is none.</summary>
     public static T FromCurrentScene<T>() where T : Manager
@@ -64,7 +77,13 @@ public class ManagerBase : OstrelComponent
     public Manager FindManager(Type type) => GetManager(type) ?? throw NotFound(type);
 
     /// <summary>The plain registry read: the manager registered under exactly this type, or null.</summary>
-    public Manager? GetManager(Type type) => allManagers.TryGetValue(type, out var manager) ? manager : null;
+    public Manager? GetManager(Type type)
+    {
+        var manager = allManagers.TryGetValue(type, out var found) ? found : null;
+        if (startingManager is not null)
+            OnSetUpLookupEvent?.Invoke(startingManager, type, manager is not null);
+        return manager;
+    }
 
     public void SleepDeviceTimeout() => Screen.sleepTimeout = SleepTimeout.NeverSleep;
 
@@ -100,6 +119,7 @@ public class ManagerBase : OstrelComponent
         {
             try
             {
+                startingManager = template.GetType();
                 var manager = CreateManager(template);
                 allManagers[manager.GetType()] = manager;
                 manager.Initialize();
@@ -110,6 +130,10 @@ public class ManagerBase : OstrelComponent
                 Debug.LogError($"Manager {template.GetType().Name} failed to start: {ex}");
                 Fail(ex.Message);
                 return false;
+            }
+            finally
+            {
+                startingManager = null;
             }
         }
 

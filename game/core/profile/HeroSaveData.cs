@@ -23,4 +23,12 @@ public class HeroSaveData
         this.secondSpellLevel = secondSpellLevel;
         this.thirdSpellLevel = thirdSpellLevel;
     }
+
+    /// <summary>The level of the spell in slot <paramref name="index"/> (0 to 2).</summary>
+    public int SpellLevel(int index) => index switch
+    {
+        0 => firstSpellLevel,
+        1 => secondSpellLevel,
+        _ => thirdSpellLevel,
+    };
 }

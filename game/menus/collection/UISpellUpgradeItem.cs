@@ -44,18 +44,11 @@ public class UISpellUpgradeItem : UIWidget
         UpdateState();
     }
 
-    public static int LevelOf(HeroSaveData data, int index) => index switch
-    {
-        0 => data.firstSpellLevel,
-        1 => data.secondSpellLevel,
-        _ => data.thirdSpellLevel,
-    };
-
     public void UpdateState()
     {
         if (mySpellInfo == null || myHeroData == null)
             return;
-        curLevel = LevelOf(myHeroData, spellIndex);
+        curLevel = myHeroData.SpellLevel(spellIndex);
         if (nameText != null)
             nameText.text = mySpellInfo.named ?? "";
         if (levelText != null)

@@ -75,7 +75,7 @@ public class UISpellsUpgradePanel : UIWidget
         // Tested again at the choice: the coins or the level may have moved since the chooser opened.
         if (data.heroLevel >= hero.maxHeroLevel_Player || playerManager.GetPlayerData().softCurrencyValue < upgradeCost)
             return;
-        if (UISpellUpgradeItem.LevelOf(data, index) >= (hero.GetHeroPropsOnSpell(spell)?.maxSpellLevel_Player ?? 0))
+        if (data.SpellLevel(index) >= (hero.GetHeroPropsOnSpell(spell)?.maxSpellLevel_Player ?? 0))
             return;
         acceptsChoice = false;
         playerManager.SaveOnce(() =>

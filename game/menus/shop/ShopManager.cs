@@ -5,7 +5,7 @@ using Ostrel.Architecture;
 /// The shop's service in both scenes: holds the shop record and makes the two reveals — the opening chest and the
 /// hero-card reveal every card reward goes through.
 /// </summary>
-public class ShopManager : Manager
+public class ShopManager : Manager, IHeroCardReveal
 {
     public const string RecordPath = "Shop/ShopInfo";
 
@@ -36,5 +36,17 @@ public class ShopManager : Manager
         var reveal = Instantiate(GetHeroesRewardsPrefab()!, uiParent);
         reveal.SetupHeroes(heroInfos);
         return reveal;
+    }
+
+    public void RevealHeroes(List<HeroInfo> heroes, Transform uiParent, Action saved)
+    {
+        var reveal = OpenHeroes(heroes, uiParent);
+        reveal.OnCardsSavedEvent += OnSaved;
+
+        void OnSaved(UIHeroesRewards cards)
+        {
+            cards.OnCardsSavedEvent -= OnSaved;
+            saved();
+        }
     }
 }

@@ -1,6 +1,8 @@
 using Ostrel.Architecture;
 
 /// <summary>The menu's packs: loads the unlocked ones and reports a pack change to the game server.</summary>
+// Without a profile in the scene the packs load as the records have them.
+[NeedsManagers(typeof(PlayerManager), Optional = true)]
 public class PackManager : Manager
 {
     /// <summary>The way to the server, set by the hub code; until then a pack change stays local.</summary>

@@ -1,3 +1,4 @@
+using App.UI;
 using Lanekeep.Engine.Services;
 using Ostrel.Architecture;
 using Ostrel.UI;
@@ -108,5 +109,31 @@ public sealed class VictoryRewardTests : BattleFlowTest
         win.claimButton.onClick.Invoke();
         host.RunFor(ManagerBase.StartDelaySeconds + 0.5);
         Assert.Equal(new[] { GameScenes.Menu }, loads);
+    }
+
+    [Fact]
+    public void Won_hero_cards_are_revealed_over_the_victory_and_the_menu_loads_once_the_last_is_saved()
+    {
+        OpenBattle();
+        HeroInfo leto = ContentStore.Load<HeroInfo>("Heroes/Humans/Leto");
+        HandOff.SetHeroRewards([leto]);
+        Profile.GetPlayerData().heroes.Remove(leto.name);
+        loads.Clear();
+        Castles.enemyCastle!.CastleDamage(1e6f, 0f);
+        host.RunFrames(2);
+        UIWinPopup win = Victories.Single();
+
+        win.claimButton!.onClick.Invoke();
+        host.Step();
+        UIHeroesRewards reveal = Object.FindObjectsOfType<UIHeroesRewards>().Single();
+        Assert.True(reveal.transform.IsChildOf(win.transform));
+        Assert.True(Profile.GetPlayerData().heroes.ContainsKey(leto.name));
+        host.RunFor(1);
+        Assert.Empty(loads);
+
+        host.RunUntil(() => !reveal.IsAlive(), 10);
+        host.RunFor(ManagerBase.StartDelaySeconds + 0.5);
+        Assert.Equal(new[] { GameScenes.Menu }, loads);
+        Assert.Empty(host.Errors);
     }
 }

@@ -21,6 +21,7 @@ public sealed class FirstManager : TestManager
 {
 }
 
+[NeedsManagers(typeof(FirstManager))]
 public sealed class SecondManager : TestManager
 {
     protected override void OnInitialized()
@@ -31,11 +32,23 @@ public sealed class SecondManager : TestManager
 }
 
 /// <summary>Looks up <see cref="SecondManager"/> in its set-up, so it must be listed after it.</summary>
+[NeedsManagers(typeof(SecondManager))]
 public sealed class NeedsSecondManager : TestManager
 {
     protected override void OnInitialized()
     {
         GetManager<SecondManager>();
+        base.OnInitialized();
+    }
+}
+
+/// <summary>Uses <see cref="FirstManager"/> in its set-up when the scene has one.</summary>
+[NeedsManagers(typeof(FirstManager), Optional = true)]
+public sealed class MayUseFirstManager : TestManager
+{
+    protected override void OnInitialized()
+    {
+        ManagerBase.instance!.GetManager(typeof(FirstManager));
         base.OnInitialized();
     }
 }

@@ -2,8 +2,10 @@ using Ostrel.Architecture;
 
 /// <summary>
 /// Dresses the battlefield in the backdrop chosen for the battle: the ground, the camera's sky and far backdrop,
-/// and the battle music. A battle handed no backdrop keeps the scene's own.
+/// and the battle music. A battle handed no backdrop keeps the scene's own. The ground is the scene's own part, placed
+/// before any manager starts.
 /// </summary>
+[NeedsManagers(typeof(SaveManager), typeof(CameraManager))]
 public class BackgroundManager : Manager
 {
     public BackgroundInfo? curBackground;
