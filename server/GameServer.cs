@@ -88,10 +88,11 @@ public sealed class GameServer : IAsyncDisposable
         string contentRoot = options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         // Reading the catalogue, opening the database and building the web host do not depend on each other:
         // they run side by side, and the host takes its context once both others are done.
-        Task<(GameCatalogue catalogue, string stamp)> reading = Task.Run(() =>
+        Task<(GameCatalogue catalogue, string stamp, TimeSpan took)> reading = Task.Run(() =>
         {
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
             GameCatalogue read = CatalogueLoader.Load(contentRoot);
-            return (read, StampOf(read));
+            return (read, StampOf(read), System.Diagnostics.Stopwatch.GetElapsedTime(began));
         });
         Task<IGameStore> opening = Task.Run(() => OpenStore(options, dataDir));
         Task<IConnectionMultiplexer?> backplane = options.Redis is null
@@ -107,7 +108,7 @@ public sealed class GameServer : IAsyncDisposable
             redis = await backplane;
             roster = redis is null ? null : await RedisChatRoster.StartAsync(redis, BackplanePrefix(options.Database));
             app = Build(options, listen, contextReady.Task, fileLog, redis, roster);
-            var (catalogue, stamp) = await reading;
+            var (catalogue, stamp, readTime) = await reading;
             store = await opening;
             var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
             {
@@ -126,8 +127,9 @@ public sealed class GameServer : IAsyncDisposable
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
                 .Select(a => a.TrimEnd('/')).ToList();
             ILogger log = app.Services.GetRequiredService<ILogger<GameServer>>();
-            log.LogInformation("Game server listening on {Addresses}; data in {DataDir}; {Heroes} heroes, {Magic} magic, {Spells} spells, {Campaigns} campaigns",
-                string.Join(", ", addresses), dataDir, catalogue.Heroes.Count, catalogue.Magic.Count, catalogue.Spells.Count, catalogue.Campaigns.Count);
+            log.LogInformation("Game server listening on {Addresses}; data in {DataDir}; {Heroes} heroes, {Magic} magic, {Spells} spells, {Campaigns} campaigns (content read in {ReadMs} ms)",
+                string.Join(", ", addresses), dataDir, catalogue.Heroes.Count, catalogue.Magic.Count, catalogue.Spells.Count, catalogue.Campaigns.Count,
+                (int)readTime.TotalMilliseconds);
             if (options.Database is not null)
                 log.LogInformation("Storage: PostgreSQL database {Database}", PostgresAddress.Parse(options.Database).ToString());
             if (options.Redis is not null)

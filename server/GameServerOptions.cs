@@ -10,10 +10,16 @@ public sealed class GameServerOptions
     public bool Dev { get; init; }
 
     /// <summary>
-    /// In dev mode, the login of the password account that may upload content besides admins: the developer
-    /// console's account. By default the login the console fills its form with (the LANEKEEP_DEV_LOGIN variable).
+    /// The environment variable holding the developer console's login: the game's console fills its form
+    /// from the same variable.
     /// </summary>
-    public string? DeveloperLogin { get; init; } = DevCredentials.Login;
+    public const string DeveloperLoginVariable = "LANEKEEP_DEV_LOGIN";
+
+    /// <summary>
+    /// In dev mode, the login of the password account that may upload content besides admins: the developer
+    /// console's account. By default the login the console fills its form with (<see cref="DeveloperLoginVariable"/>).
+    /// </summary>
+    public string? DeveloperLogin { get; init; } = Environment.GetEnvironmentVariable(DeveloperLoginVariable) ?? "";
 
     /// <summary>How long a new access token lasts; a connection is closed when its token ends.</summary>
     public TimeSpan TokenLifetime { get; init; } = Accounts.AccessTokens.Lifetime;

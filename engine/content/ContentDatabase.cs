@@ -36,15 +36,20 @@ internal sealed class ContentDatabase
     private string? peekedPath;
     private JObject? peeked;
 
-    internal ContentDatabase(string root)
+    /// <param name="resolvesAssets">
+    /// Whether template and sprite names resolve to the objects (a world's store) or stay null once checked
+    /// to be names (a <see cref="RecordReader"/>, which has no world to build them in).
+    /// </param>
+    internal ContentDatabase(string root, bool resolvesAssets = true)
     {
         this.root = Path.GetFullPath(root);
+        this.resolvesAssets = resolvesAssets;
         serializer = JsonSerializer.Create(new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.None,
             MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
             MissingMemberHandling = MissingMemberHandling.Error,
-            ContractResolver = new RecordContractResolver(),
+            ContractResolver = RecordContractResolver.Shared,
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             MaxDepth = 64,
             Converters = { new ContentReferenceConverter(this), new StrictEnumConverter(), new StrictNumberConverter() },
@@ -52,6 +57,8 @@ internal sealed class ContentDatabase
     }
 
     internal string rootFolder => root;
+
+    internal bool resolvesAssets { get; }
 
     private Dictionary<string, string> Files => files ??= IndexFiles();
 

@@ -26,7 +26,8 @@ internal sealed class ContentReferenceConverter : JsonConverter
         string text = (string)reader.Value!;
         if (text.Length == 0) return null;
 
-        if (objectType == typeof(Sprite)) return Sprite.Get(text);
+        // Outside a world there is nothing to build a template or measure a sprite with: the name is all there is.
+        if (objectType == typeof(Sprite)) return database.resolvesAssets ? Sprite.Get(text) : null;
         try
         {
             ContentPath.Normalise(text);
@@ -42,6 +43,7 @@ internal sealed class ContentReferenceConverter : JsonConverter
                 throw JsonFieldError.At(reader, $"'{text}' is a {database.RecordClassName(text)} record, not a {objectType.Name}");
             return database.LoadRecord(text, objectType, reader.Depth);
         }
+        if (!database.resolvesAssets) return null;
 
         GameObject template = database.GetTemplate(text) ?? throw JsonFieldError.At(reader, $"no template is registered as '{text}'");
         if (objectType == typeof(GameObject)) return template;

@@ -10,6 +10,12 @@ namespace Lanekeep.Engine.Content;
 /// </summary>
 internal sealed class RecordContractResolver : DefaultContractResolver
 {
+    /// <summary>
+    /// One for every store and reader: a resolver keeps each class's contract once made, and holds nothing of
+    /// a world (the converters that follow references belong to each store's serializer).
+    /// </summary>
+    internal static readonly RecordContractResolver Shared = new();
+
     protected override List<MemberInfo> GetSerializableMembers(Type objectType)
     {
         var members = new List<MemberInfo>();

@@ -5,7 +5,7 @@ namespace Lanekeep.Server.Content;
 
 /// <summary>
 /// Checks a catalogue an upload would serve with the rules the game's own content keeps. The content's
-/// records are read afresh, made to say what the catalogue says (records it leaves out are dropped, new
+/// records are read afresh by the game's reader, made to say what the catalogue says (records it leaves out are dropped, new
 /// ones made), and validated; only findings the content alone does not have count against the upload, so
 /// a rule that needs what the server never reads (sprites, templates) cannot refuse one.
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class UploadCheck(string contentRoot, GameCatalogue seeded)
 
     private IReadOnlyList<ContentFinding> Findings(GameCatalogue catalogue)
     {
-        List<ContentRecord> records = new RecordFileReader(contentRoot).LoadAll<ContentRecord>();
+        List<ContentRecord> records = [.. new RecordReader(contentRoot).LoadAll<ContentRecord>("")];
         var served = new List<ContentRecord>(records.Where(r => r is not HeroInfo and not MagicInfo and not SpellInfo and not CampaghInfo));
         served.AddRange(Mirror<CatalogueHero, HeroInfo>(records, catalogue.Heroes, h => h.IdName, h => h.id, "heroes", (r, h) =>
         {

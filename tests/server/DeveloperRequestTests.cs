@@ -116,6 +116,14 @@ public sealed class DeveloperRequestTests : ServerTest
     }
 }
 
+/// <summary>The console fills its form with the login the server lets upload in dev mode: both read one variable.</summary>
+public sealed class DeveloperLoginTests
+{
+    [Fact]
+    public void The_server_and_the_console_take_the_developer_login_from_one_environment_variable() =>
+        Assert.Equal(DevCredentials.LoginVariable, Lanekeep.Server.GameServerOptions.DeveloperLoginVariable);
+}
+
 /// <summary>Outside developer mode uploads need an account marked admin.</summary>
 public sealed class UploadRightTests : ServerTest
 {

@@ -175,6 +175,25 @@ public sealed class StandaloneProcessTests : IDisposable
         Assert.Equal([GameServer.DatabaseFileName, "logs"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void A_content_record_the_game_refuses_stops_the_start_with_one_line_naming_its_file_and_field()
+    {
+        using var content = new Lanekeep.Tests.Game.Core.Content.ContentCopy();
+        content.Edit("Heroes/Humans/Bram", json => json["bogusField"] = 1);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(GameServer).Assembly.Location);
+        foreach (string a in new[] { "--urls", $"http://127.0.0.1:{FreePort()}", "--data-dir", dataDir, "--content", content.Root })
+            start.ArgumentList.Add(a);
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        string errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the server did not give up");
+
+        Assert.Equal(1, p.ExitCode);
+        Assert.Equal("The server did not start: content/Heroes/Humans/Bram.json: field 'bogusField': HeroInfo has no such field",
+            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     private static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -1,7 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lanekeep.Server;
+using Lanekeep.Tests.Game.Core.Content;
 using Microsoft.AspNetCore.SignalR.Client;
+using Newtonsoft.Json.Linq;
+using Ostrel.Architecture;
 
 namespace Lanekeep.Tests.Server;
 
@@ -85,6 +88,36 @@ public sealed class StartupReadTests : ServerTest
             r[0].GetProperty("data"), r[1].GetProperty("data"), r[2].GetProperty("data"), r[3].GetProperty("data"));
 
         Assert.Contains(differences, d => d.Contains("count is not equal to client"));
+    }
+
+    /// <summary>
+    /// A record the game refuses to load is never served: the start stops with the finding the game's own
+    /// start-up check gives for the same folder, served record or not.
+    /// </summary>
+    [Theory]
+    [InlineData("Heroes/Humans/Bram", "bogusField", "1", "HeroInfo has no such field")]
+    [InlineData("Magic/Fireball", "damageType", "7", "7 is not a value of DamageType")]
+    [InlineData("Missions/Humans_1_1", "coinsReward", "1.5", "1.5 is not a whole number")]
+    [InlineData("Units/Humans/Shieldbearers", "bogusField", "true", "UnitInfo has no such field")]
+    public async Task A_record_the_game_refuses_stops_the_start_with_the_games_own_finding(string path, string field, string value, string what)
+    {
+        using var content = new ContentCopy();
+        content.Edit(path, json => json[field] = JToken.Parse(value));
+        await server.StopAsync();
+
+        var refused = await Assert.ThrowsAsync<Lanekeep.Engine.Content.ContentException>(() =>
+            GameServer.StartAsync(new GameServerOptions { DataDir = dataDir, Dev = true, ContentRoot = content.Root }));
+
+        Assert.StartsWith($"content/{path}.json: field '{field}': {what}", refused.Message);
+        Assert.Equal(GameStartFinding(content.Root), refused.Message);
+    }
+
+    /// <summary>What the game's start-up check over the folder stops at.</summary>
+    private static string? GameStartFinding(string contentRoot)
+    {
+        using HeadlessHost host = HeadlessHost.Start(contentRoot: contentRoot);
+        GameSetup.Register();
+        return StartupContent.FirstProblem();
     }
 
     private string CopyOfContent()

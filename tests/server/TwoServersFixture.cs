@@ -39,7 +39,7 @@ public sealed class TwoServersFixture : IAsyncLifetime
         foreach (string a in new[] { "--urls", address, "--data-dir", dataDir, "--dev", "--database", database!, "--redis", RealServices.Redis })
             start.ArgumentList.Add(a);
         start.Environment[PostgresAddress.PasswordVariable] = RealServices.Password;
-        start.Environment["LANEKEEP_DEV_LOGIN"] = DeveloperLogin;
+        start.Environment[Lanekeep.Server.GameServerOptions.DeveloperLoginVariable] = DeveloperLogin;
         Process p = Process.Start(start)!;
         lock (processes)
         {

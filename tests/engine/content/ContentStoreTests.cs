@@ -132,6 +132,34 @@ public sealed class ContentStoreTests : IDisposable
 
         var e = Assert.Throws<ContentException>(() => ContentStore.Load<HeroSample>("heroes/Bad"));
         Assert.StartsWith(expected, e.Message);
+        // The reader outside a world (the game server's) refuses the same files with the same words.
+        var outside = Assert.Throws<ContentException>(() => new RecordReader(root).Load<HeroSample>("heroes/Bad"));
+        Assert.Equal(e.Message, outside.Message);
+    }
+
+    [Fact]
+    public void AReaderOutsideAWorldLeavesTemplatesAndSpritesAsCheckedNamesAndKeepsItsOwnRecords()
+    {
+        Write("spells/Fire", """{ "$record": "SpellSample", "power": 2.5 }""");
+        Write("heroes/Knight", """{ "$record": "HeroSample", "spell": "spells/Fire", "icon": "knight" }""");
+        Write("units/Archer", """{ "$record": "UnitSample", "prefab": "Units/[Archer]", "view": "Units/[Archer]" }""");
+        Write("units/Escaping", """{ "$record": "UnitSample", "prefab": "../Units/[Archer]" }""");
+        Open();
+        var reader = new RecordReader(root);
+
+        var knight = reader.Load<HeroSample>("heroes/Knight");
+        var archer = reader.Load<UnitSample>("units/Archer");
+
+        Assert.Equal(2.5f, knight.spell!.power);
+        Assert.Same(knight.spell, reader.LoadAll<SpellSample>("").Single());
+        Assert.NotSame(ContentStore.Load<HeroSample>("heroes/Knight"), knight);
+        Assert.Null(knight.icon);
+        Assert.Null(archer.prefab);
+        Assert.Null(archer.view);
+        Assert.Equal(new[] { "heroes/Knight", "spells/Fire", "units/Archer", "units/Escaping" }, reader.Paths(""));
+        Assert.StartsWith("content/units/Escaping.json: field 'prefab': '../Units/[Archer]' is not a path under content/",
+            Assert.Throws<ContentException>(() => reader.Load<UnitSample>("units/Escaping")).Message);
+        Assert.Throws<ContentException>(() => new RecordReader(Path.Combine(root, "missing")));
     }
 
     [Fact]

@@ -16,15 +16,23 @@ public sealed class ContentSet
     public IReadOnlyList<ContentFinding> LoadFailures => loadFailures;
 
     /// <summary>Loads every record file of the content store's root.</summary>
-    public static ContentSet Load()
+    public static ContentSet Load() => Load(RecordPaths(ContentStore.root), ContentStore.Load<ContentRecord>);
+
+    /// <summary>
+    /// Loads every record file of a reader's folder, apart from any game world (the game server's catalogue):
+    /// the same files and findings, with templates and sprites left unread.
+    /// </summary>
+    public static ContentSet Load(RecordReader reader) => Load(reader.Paths(""), reader.Load<ContentRecord>);
+
+    private static ContentSet Load(IEnumerable<string> paths, Func<string, ContentRecord> load)
     {
         var set = new ContentSet();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string path in RecordPaths(ContentStore.root))
+        foreach (string path in paths)
         {
             try
             {
-                set.records.Add(ContentStore.Load<ContentRecord>(path));
+                set.records.Add(load(path));
             }
             catch (ContentException e)
             {
