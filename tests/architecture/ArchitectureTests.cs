@@ -69,13 +69,18 @@ public sealed class ArchitectureTests
     }
 
     [Fact]
-    public void EveryListedExceptionStillExcusesAnEdge()
+    public void EveryListedExceptionIsARecordsFieldThatStillNamesItsComponent()
     {
-        var edges = Graph.Value.Edges();
-        var stale = Allowed.SelectMany(a => a.members.Select(m => $"{a.record}.{m} -> {a.component}"))
+        var graph = Graph.Value;
+        var edges = graph.Edges();
+        var records = Records(graph);
+        var wrong = Allowed.SelectMany(a => a.members.Select(m => $"{a.record}.{m} -> {a.component}"))
             .Where(name => !edges.Any(e => $"{e.From.Name}.{Member(e)} -> {e.To.Name}" == name))
+            .Select(name => name + ": no longer an edge, take it off the list")
+            .Concat(Allowed.Where(a => !graph.Nodes.Any(n => n.Name == a.record && records.Contains(n.Key)))
+                .Select(a => a.record + ": not a record nor a row a record holds"))
             .ToList();
-        Assert.True(stale.Count == 0, "listed but no longer an edge, take them off the list:\n" + string.Join("\n", stale));
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     private static bool IsForbidden(ReferenceGraph.Edge edge, HashSet<string> serverMayName)
@@ -97,27 +102,30 @@ public sealed class ArchitectureTests
         return via.StartsWith(edge.From.Name + ".", StringComparison.Ordinal) ? via[(edge.From.Name.Length + 1)..] : via;
     }
 
-    /// <summary>
-    /// The game types the server may name: the records, the plain types their fields hold (never a component), and
-    /// the reader that loads and checks them.
-    /// </summary>
+    /// <summary>The game types the server may name: the records and the reader that loads and checks them.</summary>
     private static HashSet<string> ServerMayName(ReferenceGraph graph)
     {
-        bool IsComponent(ReferenceGraph.Node n) => graph.DerivesFrom(n, "Lanekeep.Engine.Object");
-        var allowed = new HashSet<string>(StringComparer.Ordinal);
+        var allowed = Records(graph);
+        foreach (var reader in graph.Nodes.Where(n => n.Document?.StartsWith("game/core/content/validation/", StringComparison.Ordinal) == true))
+            allowed.Add(reader.Key);
+        return allowed;
+    }
+
+    /// <summary>The records and the plain types their fields hold, row by row (never a component).</summary>
+    private static HashSet<string> Records(ReferenceGraph graph)
+    {
+        var records = new HashSet<string>(StringComparer.Ordinal);
         var pending = new Stack<ReferenceGraph.Node>(graph.Nodes.Where(n =>
             n.Assembly == "Lanekeep.Game" && graph.DerivesFrom(n, "Lanekeep.Engine.Content.ContentRecord")));
         while (pending.Count > 0)
         {
             var node = pending.Pop();
-            if (node.Assembly != "Lanekeep.Game" || IsComponent(node) || !allowed.Add(node.Key))
+            if (node.Assembly != "Lanekeep.Game" || graph.DerivesFrom(node, "Lanekeep.Engine.Object") || !records.Add(node.Key))
                 continue;
             foreach (var held in graph.FieldTypes(node))
                 pending.Push(held);
         }
-        foreach (var reader in graph.Nodes.Where(n => n.Document?.StartsWith("game/core/content/validation/", StringComparison.Ordinal) == true))
-            allowed.Add(reader.Key);
-        return allowed;
+        return records;
     }
 
     private static string FolderOf(string assembly, string? document) => assembly switch
