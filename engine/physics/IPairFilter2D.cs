@@ -14,4 +14,11 @@ public interface IPairFilter2D
     /// those of an unfiltered step, less the refused pairs.
     /// </summary>
     bool CanMeet(Collider2D own, Collider2D other);
+
+    /// <summary>
+    /// Asked once a step before any pair: false says <paramref name="own"/> would refuse every pair this step, so
+    /// it takes part in none (its contacts exit as refusals would end them) and <see cref="CanMeet"/> is not asked.
+    /// A collider that cannot matter to anyone for a while costs the step nothing then, however many it overlaps.
+    /// </summary>
+    bool CanMeetAny(Collider2D own) => true;
 }

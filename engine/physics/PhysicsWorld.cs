@@ -16,10 +16,21 @@ internal static class PhysicsWorld
 
     private static Collider2D[] sweep = new Collider2D[64];
     private static float[] sweepMinX = new float[64], sweepMaxX = new float[64], sweepMinY = new float[64], sweepMaxY = new float[64];
-    // Each swept collider's layer bit and the layers it meets, side by side with the boxes, so a crowd on layers that
-    // do not meet is passed over without touching the colliders themselves.
-    private static int[] sweepLayerBit = new int[64], sweepLayerMask = new int[64];
+    // Each swept collider's layer and the layers it meets, side by side with the boxes.
+    private static int[] sweepLayer = new int[64], sweepLayerMask = new int[64];
     private static int sweepCount;
+    // The swept colliders that take part (the first ones in sweep order; the rest have no shape this step).
+    private static int sweepActive;
+
+    // One list per layer of the taking part colliders, each in sweep order: a collider's place in the sweep and its
+    // box. A collider looks only through the lists of the layers it meets, so a crowd on layers kept apart costs
+    // nothing even when it stands in one spot.
+    private static int[] layerEntry = new int[64];
+    private static float[] layerMinX = new float[64], layerMinY = new float[64], layerMaxY = new float[64];
+    private static readonly int[] layerStart = new int[33];
+    private static readonly int[] layerNext = new int[32];
+    private static int layersPresent;
+    private static int[] candidates = new int[64];
 
     // The pairs of this step and of the step before, each stored as found with an index list in creation order.
     private static ContactPair[] pairs = new ContactPair[64], pairsBefore = new ContactPair[64];
@@ -124,13 +135,26 @@ internal static class PhysicsWorld
         if (c.cachedBodyVersion == bodyVersion) return c.cachedBody;
         Rigidbody2D? found = null;
         for (Transform? t = c.ownerOrNull?.transform; t is not null && found is null; t = t.parent)
-        {
-            List<Component> components = t.gameObject.components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody2D { destroyed: false } body) { found = body; break; }
-        }
+            found = BodyOn(t.gameObject);
         c.cachedBody = found;
         c.cachedBodyVersion = bodyVersion;
+        return found;
+    }
+
+    /// <summary>
+    /// The first body among an object's components that is not destroyed. An object's note holds while its
+    /// components stay the same (a body that went since is looked for again), so a world where bodies come and go
+    /// every step does not search every collider's objects every step.
+    /// </summary>
+    private static Rigidbody2D? BodyOn(GameObject go)
+    {
+        if (go.bodyLookupVersion == go.componentsVersion && go.bodyFound is not { destroyed: true }) return (Rigidbody2D?)go.bodyFound;
+        Rigidbody2D? found = null;
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody2D { destroyed: false } body) { found = body; break; }
+        go.bodyFound = found;
+        go.bodyLookupVersion = go.componentsVersion;
         return found;
     }
 
@@ -207,8 +231,8 @@ internal static class PhysicsWorld
         for (int i = 0; i < sweepCount; i++)
         {
             Collider2D c = sweep[i];
-            if (c.registered) sweep[kept++] = c;
-            else c.inSweep = false;
+            if (!c.registered) c.inSweep = false;
+            else if (kept++ != i) sweep[kept - 1] = c;
         }
         Array.Clear(sweep, kept, sweepCount - kept);
         sweepCount = kept;
@@ -248,16 +272,36 @@ internal static class PhysicsWorld
         }
 
         float fat = Physics2D.defaultContactOffset * 0.5f;
-        for (int i = 0; i < sweepCount; i++)
+        int active = 0;
+        Array.Clear(layerStart);
+        for (; active < sweepCount && !float.IsPositiveInfinity(sweepMinX[active]); active++)
         {
-            Collider2D c = sweep[i];
-            if (!c.participating) continue;
+            Collider2D c = sweep[active];
             float grow = c.isTrigger ? 0f : fat;
-            sweepMaxX[i] = c.shape.maxX + grow;
-            sweepMinY[i] = c.shape.minY - grow;
-            sweepMaxY[i] = c.shape.maxY + grow;
-            sweepLayerBit[i] = 1 << c.stepLayer;
-            sweepLayerMask[i] = Physics2D.layerCollisionMasks[c.stepLayer];
+            sweepMaxX[active] = c.shape.maxX + grow;
+            sweepMinY[active] = c.shape.minY - grow;
+            sweepMaxY[active] = c.shape.maxY + grow;
+            sweepLayer[active] = c.stepLayer;
+            sweepLayerMask[active] = Physics2D.layerCollisionMasks[c.stepLayer];
+            layerStart[c.stepLayer + 1]++;
+        }
+        sweepActive = active;
+
+        // The lists per layer: a counting sort of the sweep by layer, which keeps the sweep order inside each layer.
+        layersPresent = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if (layerStart[layer + 1] > 0) layersPresent |= 1 << layer;
+            layerStart[layer + 1] += layerStart[layer];
+            layerNext[layer] = layerStart[layer];
+        }
+        for (int i = 0; i < active; i++)
+        {
+            int at = layerNext[sweepLayer[i]]++;
+            layerEntry[at] = i;
+            layerMinX[at] = sweepMinX[i];
+            layerMinY[at] = sweepMinY[i];
+            layerMaxY[at] = sweepMaxY[i];
         }
     }
 
@@ -278,7 +322,8 @@ internal static class PhysicsWorld
             c.shapeStamp = Transform.placementClock;
             c.shapeInputs = inputs;
         }
-        c.participating = float.IsFinite(c.shape.minX) && float.IsFinite(c.shape.maxX) && float.IsFinite(c.shape.minY) && float.IsFinite(c.shape.maxY);
+        c.participating = float.IsFinite(c.shape.minX) && float.IsFinite(c.shape.maxX) && float.IsFinite(c.shape.minY) && float.IsFinite(c.shape.maxY)
+            && (c.pairFilter is null || AcceptsAny(c));
         c.shapePush = Vector2.zero;
         c.stepLayer = c.gameObject.layer;
         (c.stepBody, c.stepKind) = body?.bodyType switch
@@ -297,8 +342,13 @@ internal static class PhysicsWorld
         Array.Resize(ref sweepMaxX, size);
         Array.Resize(ref sweepMinY, size);
         Array.Resize(ref sweepMaxY, size);
-        Array.Resize(ref sweepLayerBit, size);
+        Array.Resize(ref sweepLayer, size);
         Array.Resize(ref sweepLayerMask, size);
+        Array.Resize(ref layerEntry, size);
+        Array.Resize(ref layerMinX, size);
+        Array.Resize(ref layerMinY, size);
+        Array.Resize(ref layerMaxY, size);
+        Array.Resize(ref candidates, size);
     }
 
     private static void Detect()
@@ -310,20 +360,42 @@ internal static class PhysicsWorld
         (orderBefore, order) = (order, orderBefore);
         pairCountBefore = pairCount;
         pairCount = 0;
-        int n = sweepCount;
-        for (int i = 0; i < n; i++)
+        // The pairs are tried in sweep order (by the first collider's place, then the second's), exactly as one sweep
+        // over all layers would meet them: a push out of a solid collider moves a body for every pair tried after it.
+        for (int layer = 0; layer < 32; layer++) layerNext[layer] = layerStart[layer];
+        for (int i = 0; i < sweepActive; i++)
         {
-            float maxX = sweepMaxX[i];
-            if (float.IsPositiveInfinity(sweepMinX[i])) break;
-            float minY = sweepMinY[i], maxY = sweepMaxY[i];
-            int meets = sweepLayerMask[i];
-            for (int j = i + 1; j < n && sweepMinX[j] <= maxX; j++)
+            // The lists from layerNext on hold the colliders after this one in the sweep.
+            layerNext[sweepLayer[i]]++;
+            float maxX = sweepMaxX[i], minY = sweepMinY[i], maxY = sweepMaxY[i];
+            int meets = sweepLayerMask[i] & layersPresent;
+            int found = 0, lists = 0;
+            while (meets != 0)
             {
-                if ((meets & sweepLayerBit[j]) == 0 || sweepMinY[j] > maxY || sweepMaxY[j] < minY) continue;
-                TryPair(sweep[i], sweep[j]);
+                int layer = System.Numerics.BitOperations.TrailingZeroCount(meets);
+                meets &= meets - 1;
+                int before = found;
+                for (int k = layerNext[layer], end = layerStart[layer + 1]; k < end && layerMinX[k] <= maxX; k++)
+                    if (layerMinY[k] <= maxY && layerMaxY[k] >= minY) candidates[found++] = layerEntry[k];
+                if (found > before) lists++;
             }
+            if (found == 0) continue;
+            if (lists > 1) SortCandidates(found);
+            Collider2D a = sweep[i];
+            for (int k = 0; k < found; k++) TryPair(a, sweep[candidates[k]]);
         }
         if (twoStepsAgo > pairCount) Array.Clear(pairs, pairCount, twoStepsAgo - pairCount);
+    }
+
+    /// <summary>Puts the candidates gathered from several layers' lists back in sweep order (they are few).</summary>
+    private static void SortCandidates(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            int item = candidates[i], j = i - 1;
+            while (j >= 0 && candidates[j] > item) { candidates[j + 1] = candidates[j]; j--; }
+            candidates[j + 1] = item;
+        }
     }
 
     private static void TryPair(Collider2D a, Collider2D b)
@@ -358,6 +430,20 @@ internal static class PhysicsWorld
         try
         {
             return own.pairFilter!.CanMeet(own, other);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Exception in the pair filter of '{own.name}' ({own.pairFilter!.GetType().Name}): {e}");
+            return true;
+        }
+    }
+
+    /// <summary>A pair filter that throws when asked whether it meets anything is reported and taken as accepting.</summary>
+    private static bool AcceptsAny(Collider2D own)
+    {
+        try
+        {
+            return own.pairFilter!.CanMeetAny(own);
         }
         catch (Exception e)
         {

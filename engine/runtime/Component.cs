@@ -8,8 +8,11 @@ public abstract class Component : Object
     /// <summary>Creation order across the whole run; finding and callbacks follow it.</summary>
     internal long serial;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
+    public GameObject gameObject => owner ?? NotAttached();
     public Transform transform => gameObject.transform;
+
+    // Apart from the property, so the property stays small enough to be inlined wherever it is read.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
 
     public override string name
     {

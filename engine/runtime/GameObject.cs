@@ -13,6 +13,10 @@ public sealed class GameObject : Object
 
     /// <summary>Rises whenever a component joins or leaves, so subsystems can cache what they look up among them.</summary>
     internal int componentsVersion;
+
+    /// <summary>The physics step's note of the first body among the components, as of <see cref="bodyLookupVersion"/>.</summary>
+    internal Component? bodyFound;
+    internal int bodyLookupVersion = -1;
     internal Transform transformComponent;
     internal long serial;
 

@@ -49,6 +49,13 @@ public class UnitCheckMerge : OstrelComponent, IPairFilter2D
         return unitAI.SharesRecipeWith(ally);
     }
 
+    /// <summary>
+    /// Once the unit can no longer start a merge and no recipe names its kind, no touch can do anything: the
+    /// trigger sits out of the contacts altogether (taps still reach it). Until its recipes are collected it asks
+    /// pair by pair, as before.
+    /// </summary>
+    public bool CanMeetAny(Collider2D own) => unitAI == null || unitAI.canMerge || !unitAI.KnowsItHasNoRecipe;
+
     /// <summary>A tap that lands on the trigger was meant for its unit: it halts it, or releases it when halted.</summary>
     protected override void OnPointerDown()
     {

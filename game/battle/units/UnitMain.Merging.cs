@@ -44,6 +44,9 @@ public partial class UnitMain
         }
     }
 
+    /// <summary>True once the recipes are collected and none names this unit's kind.</summary>
+    public bool KnowsItHasNoRecipe => mergesCollected && mergesForUnit.Count == 0;
+
     /// <summary>Whether a recipe merges this unit's kind with the other's.</summary>
     public bool SharesRecipeWith(UnitMain other)
     {

@@ -107,6 +107,38 @@ public sealed class ContactTests : PhysicsTest
         Assert.Same(unit.GetComponent<Rigidbody2D>(), merge.GetComponent<Collider2D>()!.attachedRigidbody);
     }
 
+    /// <summary>Bodies come and go on a collider's object and above it: the collider moves with the nearest one there is.</summary>
+    [Fact]
+    public void AColliderMovesWithTheNearestBodyAsBodiesComeAndGo()
+    {
+        var holder = new GameObject("Holder");
+        GameObject reach = Box("Reach", 0f, 0f, trigger: true, parent: holder.transform);
+        Collider2D collider = reach.GetComponent<Collider2D>()!;
+        Box("Post", 0.5f, 0f);
+        host.Step();
+        Assert.Null(collider.attachedRigidbody);
+        Assert.Empty(log);
+
+        Rigidbody2D outer = holder.AddComponent<Rigidbody2D>();
+        outer.bodyType = RigidbodyType2D.Kinematic;
+        Assert.Same(outer, collider.attachedRigidbody);
+        host.Step();
+        Assert.Equal(new[] { "2 Reach enter Post", "2 Post enter Reach" }, log);
+
+        Rigidbody2D inner = reach.AddComponent<Rigidbody2D>();
+        inner.bodyType = RigidbodyType2D.Kinematic;
+        Assert.Same(inner, collider.attachedRigidbody);
+        Object.Destroy(inner);
+        host.Step();
+        Assert.Same(outer, collider.attachedRigidbody);
+
+        Object.Destroy(outer);
+        host.Step();
+        Assert.Null(collider.attachedRigidbody);
+        host.Step();
+        Assert.Equal(new[] { "5 Reach exit Post", "5 Post exit Reach" }, From(5));
+    }
+
     [Theory]
     [InlineData(null, null, false)]
     [InlineData(RigidbodyType2D.Static, null, false)]
@@ -182,7 +214,51 @@ public sealed class ContactTests : PhysicsTest
         public readonly HashSet<string> refused = new();
         public bool throws;
 
-        public bool CanMeet(Collider2D own, Collider2D other) => throws ? throw new InvalidOperationException("broken filter") : !refused.Contains(other.name);
+        public bool CanMeet(Collider2D own, Collider2D other)
+        {
+            asked++;
+            return throws ? throw new InvalidOperationException("broken filter") : !refused.Contains(other.name);
+        }
+
+        public bool meetsNone, throwsOnAny;
+        public int asked;
+
+        public bool CanMeetAny(Collider2D own) => throwsOnAny ? throw new InvalidOperationException("broken any") : !meetsNone;
+    }
+
+    [Fact]
+    public void AFilterThatMeetsNobodyThisStepSitsOutAsIfItRefusedEveryPair()
+    {
+        ContactLog.skipStays = true;
+        GameObject scout = Box("Scout", 0f, 0f, trigger: true, body: RigidbodyType2D.Kinematic);
+        Box("Wall", 0.5f, 0f);
+        Box("Ally", -0.5f, 0f);
+        var filter = new NamedFilter();
+        BoxCollider2D own = scout.GetComponent<BoxCollider2D>()!;
+        own.pairFilter = filter;
+        host.Step();
+        Assert.Equal(4, log.Count);
+
+        // Its contacts end as refusals end them (both sides hear the exit), and no pair is asked about.
+        filter.meetsNone = true;
+        filter.asked = 0;
+        host.Step();
+        Assert.Equal(new[] { "2 Scout exit Wall", "2 Wall exit Scout", "2 Scout exit Ally", "2 Ally exit Scout" }, From(2));
+        host.Step();
+        Assert.Equal(0, filter.asked);
+        Assert.False(own.IsTouchingLayers());
+        Assert.Same(own, Physics2D.OverlapPoint(Vector2.zero));
+
+        // Back in, it meets what it overlaps again; one that throws is reported and taken as meeting.
+        filter.meetsNone = false;
+        filter.refused.Add("Ally");
+        host.Step();
+        Assert.Equal(new[] { "4 Scout enter Wall", "4 Wall enter Scout" }, From(4));
+        filter.throwsOnAny = true;
+        filter.refused.Clear();
+        host.Step();
+        Assert.Equal(new[] { "5 Scout enter Ally", "5 Ally enter Scout" }, From(5));
+        Assert.Contains(host.Errors, e => e.message.Contains("pair filter of 'Scout' (NamedFilter)") && e.message.Contains("broken any"));
     }
 
     [Fact]

@@ -10,6 +10,31 @@ public sealed class SolidContactTests : PhysicsTest
             hits.Add((c.gameObject.layer, c.gameObject.tag, c.GetContact(0).normal, c.GetContact(0).point, c.relativeVelocity));
     }
 
+    /// <summary>
+    /// A crate overlaps a wall and, by its right edge only, a trigger further right. Pairs are tried in sweep order
+    /// (by left edge) whatever layers the colliders are on: the wall comes first and pushes the crate back out of
+    /// the trigger's reach, so the trigger never hears it. Trying one layer after another would meet the trigger
+    /// before the push whenever the trigger's layer has the lower number.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(4, 3)]
+    [InlineData(3, 3)]
+    public void APushEarlierInTheSweepMovesABodyForEveryPairAfterItWhateverTheLayers(int wallLayer, int sensorLayer)
+    {
+        GameObject crate = Box("Crate", 0f, 0f, body: RigidbodyType2D.Dynamic);
+        GameObject wall = Box("Wall", 0.9f, 0f);
+        GameObject sensor = Box("Sensor", 0.95f, 0f, trigger: true);
+        crate.layer = 1;
+        wall.layer = wallLayer;
+        sensor.layer = sensorLayer;
+
+        host.Step();
+
+        Assert.Equal(new[] { "1 Crate hit Wall", "1 Wall hit Crate" }, log);
+        Assert.Equal(-0.1f, crate.transform.position.x, 4);
+    }
+
     [Fact]
     public void AFallingBodyLandsOnStaticGroundWithExactlyOneCollisionEnterAndRestsThere()
     {

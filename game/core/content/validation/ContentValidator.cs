@@ -1,53 +1,30 @@
 /// <summary>
 /// Runs the content rules over a loaded <see cref="ContentSet"/>. Add a rule by writing one
-/// <see cref="ContentRule"/> class and listing it in <see cref="Standard"/>.
+/// <see cref="ContentRule"/> class (in the folder of the code it reads) and listing it in the game's standard
+/// list, which the composition root hands to <see cref="UseStandardRules"/>.
 /// </summary>
 public sealed class ContentValidator
 {
+    private static Func<IEnumerable<ContentRule>>? standardRules;
+
     private readonly List<ContentRule> rules = new();
 
     public IReadOnlyList<ContentRule> Rules => rules;
 
+    /// <summary>
+    /// Sets the rules <see cref="Standard"/> runs, in their order. Core cannot list them itself: the rules that read
+    /// battle and tutorial code live in those folders. The composition root sets them as the game's assembly loads.
+    /// </summary>
+    public static void UseStandardRules(Func<IEnumerable<ContentRule>> rules) => standardRules = rules;
+
     /// <summary>Every rule the game's content must keep.</summary>
-    public static ContentValidator Standard() => new ContentValidator()
-        .Add(new ReferencesRule())
-        .Add(new HeroSpellCountRule())
-        .Add(new HeroLevelRowsRule())
-        .Add(new HeroUpgradeCostRule())
-        .Add(new SpellLevelRowsRule())
-        .Add(new SpellRoleRule())
-        .Add(new MageSpellMagicRule())
-        .Add(new HeroPassiveRule())
-        .Add(new MagicSpellObjectRule())
-        .Add(new UpgradeSpellCardRule())
-        .Add(new PassiveSpellSlotRule())
-        .Add(new FactionHeroesRule())
-        .Add(new PackEntriesRule())
-        .Add(new PackBaseHeroesRule())
-        .Add(new UnlockedPackRule())
-        .Add(new StartingPackRule())
-        .Add(new OpponentHeroesRule())
-        .Add(new CardLooksRule())
-        .Add(new SpawnSpellUnitRule())
-        .Add(new UnitStatsRule())
-        .Add(new CastleArmorCeilingRule())
-        .Add(new MergeRecipesRule())
-        .Add(new DatabaseIdRule<HeroInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<SpellInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<MagicInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<PackInfo>(r => r.idDatabase))
-        .Add(new ChapterMissionCountRule())
-        .Add(new FirstCampaignRule())
-        .Add(new TutorialCampaignRule())
-        .Add(new TutorialUpgradeRule())
-        .Add(new CampaignTreeRule())
-        .Add(new CampaignStartRule())
-        .Add(new LevelTableRule())
-        .Add(new DatabaseIdRule<CampaghInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<ChapterInfo>(r => r.idDatabase))
-        .Add(new DatabaseIdRule<MissionInfo>(r => r.idDatabase))
-        .Add(new OpponentTacticsRule())
-        .Add(new MissionOpponentRule());
+    public static ContentValidator Standard()
+    {
+        var validator = new ContentValidator();
+        foreach (var rule in (standardRules ?? throw new InvalidOperationException("No standard content rules are set")).Invoke())
+            validator.Add(rule);
+        return validator;
+    }
 
     public ContentValidator Add(ContentRule rule)
     {
