@@ -431,12 +431,17 @@ internal static class Registry
         return null;
     }
 
+    // Gathers a tag search before its array is made: nothing else runs meanwhile, so one list serves every search.
+    private static readonly List<GameObject> tagged = new();
+
     internal static GameObject[] FindAllWithTag(string tag)
     {
-        var found = new List<GameObject>();
+        tagged.Clear();
         foreach (GameObject go in objects)
-            if (Findable(go, false) && go.CompareTag(tag)) found.Add(go);
-        return found.ToArray();
+            if (Findable(go, false) && go.CompareTag(tag)) tagged.Add(go);
+        GameObject[] found = tagged.ToArray();
+        tagged.Clear();
+        return found;
     }
 
     internal static GameObject? FindByName(string name)
