@@ -16,6 +16,8 @@ public sealed record DesktopOptions
         "  --scene NAME       start in the named scene (the scenes are listed below)\n" +
         "  --screenshot FILE  write a PNG of the window after the last frame and exit\n" +
         "  --frames N         run N frames and exit (with --screenshot: default 60)\n" +
+        "  --when-ready       count those frames from when the scene is ready, its loading screen gone (from the\n" +
+        "                     login screen: the menu), waiting up to 2 minutes for it\n" +
         "  --seed N           seed of the random source\n" +
         "  --size WxH         the window's size in pixels (default 1280x720, at least 640x360; the window can be\n" +
         "                     resized down to that too, and the interface scales to fit its smaller side)\n" +
@@ -35,6 +37,8 @@ public sealed record DesktopOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
+    /// <summary>The counted frames start once the scene is ready (its loading screen gone), not at the start.</summary>
+    public bool WhenReady { get; init; }
     public int? Seed { get; init; }
     /// <summary>The window's size in pixels; null for the default.</summary>
     public (int width, int height)? Size { get; init; }
@@ -53,6 +57,7 @@ public sealed record DesktopOptions
             if (flag is "--help" or "-h") { o = o with { ShowHelp = true }; continue; }
             if (flag == "--show-colliders") { o = o with { ShowColliders = true }; continue; }
             if (flag == "--verbose") { o = o with { Verbose = true }; continue; }
+            if (flag == "--when-ready") { o = o with { WhenReady = true }; continue; }
             if (!flag.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{flag}\".");
             if (!ValueFlags.Contains(flag)) return (null, $"unknown option {flag}");
             if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
@@ -98,6 +103,7 @@ public sealed record DesktopOptions
             }
         }
         if (o.ScreenshotFile is not null && o.Frames is null) o = o with { Frames = DefaultScreenshotFrames };
+        if (o.WhenReady && o.Frames is null) return (null, "--when-ready needs --screenshot or --frames.");
         return (o, null);
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Lanekeep.Desktop.Hosting;
+using Ostrel.Architecture;
 
 namespace Lanekeep.Desktop;
 
@@ -67,6 +68,11 @@ public static class Program
                 // A counted run steps once per drawn frame, so the same frames give the same picture,
                 // and need not wait for the display between them.
                 host.Unthrottled = true;
+                if (options.WhenReady && WaitUntilReady(host, options.Scene ?? GameScenes.Menu) is { } notReady)
+                {
+                    Console.Error.WriteLine(notReady);
+                    return 1;
+                }
                 ScreenCapture? picture = null;
                 for (int i = 1; i <= frames; i++)
                 {
@@ -90,6 +96,37 @@ public static class Program
 
             while (host.RunFrame()) { }
             return 0;
+        }
+    }
+
+    /// <summary>How long a run with --when-ready waits for its scene (the embedded server's start and the sign-in among it).</summary>
+    public const int ReadyWaitSeconds = 120;
+
+    /// <summary>
+    /// Runs frames until the scene logs that it is ready (from the login screen the menu is the one awaited); null
+    /// when it did, else the line saying why not.
+    /// </summary>
+    private static string? WaitUntilReady(DesktopHost host, string scene)
+    {
+        string readyLine = string.Format(ManagerBase.SceneReadyFormat, scene);
+        bool ready = false;
+        void Watch(LogEntry entry) => ready |= entry.message == readyLine;
+        Debug.messageLogged += Watch;
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!ready)
+            {
+                if (clock.Elapsed.TotalSeconds > ReadyWaitSeconds)
+                    return $"The scene {scene} was not ready within {ReadyWaitSeconds} s.";
+                if (!host.RunFixedFrame(false, out _))
+                    return $"The application quit before the scene {scene} was ready.";
+            }
+            return null;
+        }
+        finally
+        {
+            Debug.messageLogged -= Watch;
         }
     }
 

@@ -3,7 +3,7 @@ using Lanekeep.Tests.Game.Core.Profile;
 namespace Lanekeep.Tests;
 
 /// <summary>
-/// Entry point of the test assembly when it runs as a child process ("dotnet Lanekeep.Tests.dll mode args").
+/// Entry point of each test assembly when it runs as a child process ("dotnet Lanekeep.Tests.PART.dll mode args").
 /// The test runner never calls it.
 /// </summary>
 public static class HelperProcess

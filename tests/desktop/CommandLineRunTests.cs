@@ -70,15 +70,18 @@ public sealed class CommandLineRunTests : IDisposable
     {
         NeedDisplay();
         string shot = Path.Combine(_dir, "shots", "menu.png");
-        // Counted frames run unthrottled; enough of them to cover the server's start and the sign-in on a busy machine.
-        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
+        // The picture is taken a frame after the menu is ready, however long the server's start and the sign-in take.
+        string[] args = { "--screenshot", shot, "--when-ready", "--frames", "1" };
+        var (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), args);
         if (TurnedAway(code, output))
-            (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), "--screenshot", shot, "--frames", "2500");
+            (code, output) = Run(Environment.GetEnvironmentVariable("DISPLAY"), args);
         Assert.True(code == 0, output);
+        Assert.True(File.Exists(shot), output);
         string log = File.ReadAllText(Path.Combine(_dir, "data", "logs", "lanekeep.log"));
         Assert.Contains("Pre-authentication request to http://127.0.0.1:", log);
         Assert.Contains("Signed in and synchronised in ", log);
         Assert.Contains("Save file: none yet; building a new profile.", log);
+        Assert.Contains(string.Format(Ostrel.Architecture.ManagerBase.SceneReadyFormat, GameScenes.Menu), log);
         Assert.True(File.Exists(Path.Combine(_dir, "data", EmbeddedServer.FolderName, Lanekeep.Server.GameServer.DatabaseFileName)));
     }
 

@@ -83,6 +83,8 @@ public class HostPartsTests
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--scene", "Menu", "--show-colliders", "--seed", "-4", "--server", "http://127.0.0.1:5000", "--verbose" }, null)]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\".")]
+    [InlineData(new[] { "--screenshot", "s.png", "--when-ready" }, null)]
+    [InlineData(new[] { "--when-ready" }, "--when-ready needs --screenshot or --frames.")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number, not \"x\".")]
     [InlineData(new[] { "--server", "ftp://host" }, "--server needs an http or https address, not \"ftp://host\".")]
     [InlineData(new[] { "--scene" }, "--scene needs a value.")]

@@ -26,7 +26,17 @@ public sealed class RosterArtTests : IDisposable
         return (float)(sum / pa.Length / 255.0);
     }
 
+    // A name always paints the same picture, and the pairwise checks ask for each one many times.
+    private readonly Dictionary<string, byte[]> paintings = new();
+
     private byte[] Paint(string name)
+    {
+        if (!paintings.TryGetValue(name, out byte[]? rgba))
+            paintings[name] = rgba = PaintOnce(name);
+        return rgba;
+    }
+
+    private byte[] PaintOnce(string name)
     {
         var n = new SpriteName(name);
         ISpritePainter painter = art.Resolve(n);
