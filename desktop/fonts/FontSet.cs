@@ -67,7 +67,7 @@ public sealed class FontSet : IDisposable
                 BaseSize = BakeSize,
                 GlyphCount = count,
                 GlyphPadding = GlyphPadding,
-                Texture = Raylib.LoadTextureFromImage(atlas),
+                Texture = CoverageTexture.Load(atlas) ?? Raylib.LoadTextureFromImage(atlas),
                 Recs = recs,
                 Glyphs = glyphs,
             };
@@ -173,7 +173,7 @@ public sealed class FontSet : IDisposable
 
     private static unsafe void CutGlyphImages(Font font)
     {
-        Image atlas = Raylib.LoadImageFromTexture(font.Texture);
+        Image atlas = CoverageTexture.ReadBack(font.Texture);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);

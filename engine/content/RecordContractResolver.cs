@@ -8,7 +8,7 @@ namespace Lanekeep.Engine.Content;
 /// Records are read field by field, as objects are copied: public and [SerializeField] fields,
 /// never [NonSerialized] ones, never properties (the record name comes from the file path).
 /// </summary>
-internal sealed class RecordContractResolver : DefaultContractResolver
+internal sealed class RecordContractResolver : ReflectionContractResolver
 {
     /// <summary>
     /// One for every store and reader: a resolver keeps each class's contract once made, and holds nothing of

@@ -8,7 +8,7 @@ namespace Lanekeep.Engine.Net;
 /// Public fields and properties in the order the source declares them (a base class's before its own),
 /// whatever mix of fields and properties a record has.
 /// </summary>
-internal sealed class DeclarationOrderResolver : DefaultContractResolver
+internal sealed class DeclarationOrderResolver : Content.ReflectionContractResolver
 {
     public static readonly DeclarationOrderResolver Instance = new();
 

@@ -2,8 +2,9 @@ namespace Lanekeep.Tests.Architecture;
 
 /// <summary>
 /// The folders say what their code may touch, and the compiled assemblies are held to it: core names nothing above
-/// it, the battle names no menu or tutorial type, the engine no game type, and the server no game type but the
-/// records and the reader that loads and checks them. Only the composition root (<c>game/GameSetup.cs</c> and its
+/// it, the battle names no menu or tutorial type, online names only core, the menus name only the tutorial's
+/// records, the engine no game type, and the server no game type but the records and the reader that loads and
+/// checks them. Only the composition root (<c>game/GameSetup.cs</c> and its
 /// neighbours at the top of <c>game/</c>) names every area.
 /// </summary>
 public sealed class ArchitectureTests
@@ -16,10 +17,13 @@ public sealed class ArchitectureTests
         ["core"] = ["battle", "menus", "online", "tutorial", "game"],
         ["battle"] = ["menus", "tutorial", "game"],
         ["menus"] = ["game"],
-        ["online"] = ["game"],
+        ["online"] = ["battle", "menus", "tutorial", "game"],
         ["tutorial"] = ["game"],
         ["engine"] = [.. GameAreas, "game", "server"],
     };
+
+    /// <summary>Folders that may name another's records and nothing else of it: the menus open the tutorial's set-up.</summary>
+    private static readonly (string from, string to)[] RecordsOnly = [("menus", "tutorial")];
 
     private const string TemplateField =
         "a record's template field: the record names the battle object it is played with, and holds nothing else of it";
@@ -65,19 +69,26 @@ public sealed class ArchitectureTests
     }
 
     [Fact]
-    public void EveryListedExceptionStillExcusesAnEdge()
+    public void EveryListedExceptionIsARecordsFieldThatStillNamesItsComponent()
     {
-        var edges = Graph.Value.Edges();
-        var stale = Allowed.SelectMany(a => a.members.Select(m => $"{a.record}.{m} -> {a.component}"))
+        var graph = Graph.Value;
+        var edges = graph.Edges();
+        var records = Records(graph);
+        var wrong = Allowed.SelectMany(a => a.members.Select(m => $"{a.record}.{m} -> {a.component}"))
             .Where(name => !edges.Any(e => $"{e.From.Name}.{Member(e)} -> {e.To.Name}" == name))
+            .Select(name => name + ": no longer an edge, take it off the list")
+            .Concat(Allowed.Where(a => !graph.Nodes.Any(n => n.Name == a.record && records.Contains(n.Key)))
+                .Select(a => a.record + ": not a record nor a row a record holds"))
             .ToList();
-        Assert.True(stale.Count == 0, "listed but no longer an edge, take them off the list:\n" + string.Join("\n", stale));
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     private static bool IsForbidden(ReferenceGraph.Edge edge, HashSet<string> serverMayName)
     {
         if (edge.From.Folder == "server")
             return edge.To.Assembly == "Lanekeep.Game" && !serverMayName.Contains(edge.To.Key);
+        if (RecordsOnly.Contains((edge.From.Folder, edge.To.Folder)))
+            return !Graph.Value.DerivesFrom(edge.To, "Lanekeep.Engine.Content.ContentRecord");
         return Forbidden.TryGetValue(edge.From.Folder, out var not) && not.Contains(edge.To.Folder);
     }
 
@@ -91,27 +102,30 @@ public sealed class ArchitectureTests
         return via.StartsWith(edge.From.Name + ".", StringComparison.Ordinal) ? via[(edge.From.Name.Length + 1)..] : via;
     }
 
-    /// <summary>
-    /// The game types the server may name: the records, the plain types their fields hold (never a component), and
-    /// the reader that loads and checks them.
-    /// </summary>
+    /// <summary>The game types the server may name: the records and the reader that loads and checks them.</summary>
     private static HashSet<string> ServerMayName(ReferenceGraph graph)
     {
-        bool IsComponent(ReferenceGraph.Node n) => graph.DerivesFrom(n, "Lanekeep.Engine.Object");
-        var allowed = new HashSet<string>(StringComparer.Ordinal);
+        var allowed = Records(graph);
+        foreach (var reader in graph.Nodes.Where(n => n.Document?.StartsWith("game/core/content/validation/", StringComparison.Ordinal) == true))
+            allowed.Add(reader.Key);
+        return allowed;
+    }
+
+    /// <summary>The records and the plain types their fields hold, row by row (never a component).</summary>
+    private static HashSet<string> Records(ReferenceGraph graph)
+    {
+        var records = new HashSet<string>(StringComparer.Ordinal);
         var pending = new Stack<ReferenceGraph.Node>(graph.Nodes.Where(n =>
             n.Assembly == "Lanekeep.Game" && graph.DerivesFrom(n, "Lanekeep.Engine.Content.ContentRecord")));
         while (pending.Count > 0)
         {
             var node = pending.Pop();
-            if (node.Assembly != "Lanekeep.Game" || IsComponent(node) || !allowed.Add(node.Key))
+            if (node.Assembly != "Lanekeep.Game" || graph.DerivesFrom(node, "Lanekeep.Engine.Object") || !records.Add(node.Key))
                 continue;
             foreach (var held in graph.FieldTypes(node))
                 pending.Push(held);
         }
-        foreach (var reader in graph.Nodes.Where(n => n.Document?.StartsWith("game/core/content/validation/", StringComparison.Ordinal) == true))
-            allowed.Add(reader.Key);
-        return allowed;
+        return records;
     }
 
     private static string FolderOf(string assembly, string? document) => assembly switch

@@ -161,7 +161,7 @@ public sealed class ReferenceGraph
     private void ReadType(PEReader pe, MetadataReader md, TypeNames names, TypeDefinitionHandle handle, string owner)
     {
         var type = md.GetTypeDefinition(handle);
-        string typeName = md.GetString(type.Name);
+        string typeName = SourceName(md, handle);
         void Use(IEnumerable<string> keys, string via)
         {
             foreach (var key in keys)
@@ -178,7 +178,7 @@ public sealed class ReferenceGraph
         foreach (var f in type.GetFields())
         {
             var field = md.GetFieldDefinition(f);
-            string via = $"{typeName}.{md.GetString(field.Name)}";
+            string via = Member(typeName, md.GetString(field.Name));
             var held = field.DecodeSignature(names, null).ToList();
             Use(held, via);
             if (!fieldTypes.TryGetValue(owner, out var set))
@@ -189,7 +189,7 @@ public sealed class ReferenceGraph
         foreach (var p in type.GetProperties())
         {
             var property = md.GetPropertyDefinition(p);
-            string via = $"{typeName}.{md.GetString(property.Name)}";
+            string via = Member(typeName, md.GetString(property.Name));
             var signature = property.DecodeSignature(names, null);
             Use(signature.ReturnType.Concat(signature.ParameterTypes.SelectMany(t => t)), via);
             ReadAttributes(md, names, property.GetCustomAttributes(), via, Use);
@@ -197,12 +197,12 @@ public sealed class ReferenceGraph
         foreach (var e in type.GetEvents())
         {
             var ev = md.GetEventDefinition(e);
-            Use(names.Decode(ev.Type), $"{typeName}.{md.GetString(ev.Name)}");
+            Use(names.Decode(ev.Type), Member(typeName, md.GetString(ev.Name)));
         }
         foreach (var m in type.GetMethods())
         {
             var method = md.GetMethodDefinition(m);
-            string via = $"{typeName}.{md.GetString(method.Name)}";
+            string via = Member(typeName, md.GetString(method.Name));
             var signature = method.DecodeSignature(names, null);
             Use(signature.ReturnType.Concat(signature.ParameterTypes.SelectMany(t => t)), via + " signature");
             ReadGenericConstraints(md, names, method.GetGenericParameters(), via, Use);
@@ -212,6 +212,38 @@ public sealed class ReferenceGraph
             if (method.RelativeVirtualAddress != 0)
                 ReadBody(pe.GetMethodBody(method.RelativeVirtualAddress), md, names, via + " body", Use);
         }
+    }
+
+    /// <summary>
+    /// A type as its source names it: a compiler-made type (a closure, a lambda cache, an iterator) reads as the
+    /// member of its declaring type it was made for, as "Outer.Method".
+    /// </summary>
+    private static string SourceName(MetadataReader md, TypeDefinitionHandle handle)
+    {
+        var type = md.GetTypeDefinition(handle);
+        string name = md.GetString(type.Name);
+        var outer = type.GetDeclaringType();
+        if (outer.IsNil)
+            return name;
+        string declaring = SourceName(md, outer);
+        if (!name.StartsWith('<'))
+            return declaring + "." + name;
+        string? made = MadeFor(name);
+        return declaring + "." + (made ?? "(lambda)");
+    }
+
+    /// <summary>"Type.Member", with a compiler-made member ("&lt;Check&gt;b__3_0", "&lt;Name&gt;k__BackingField") read as the member it was made for.</summary>
+    private static string Member(string typeName, string member)
+    {
+        string name = member.StartsWith('<') ? MadeFor(member) ?? "(generated)" : member;
+        // A member of a closure already names its method through the type.
+        return typeName.EndsWith("." + name, StringComparison.Ordinal) ? typeName : typeName + "." + name;
+    }
+
+    private static string? MadeFor(string generated)
+    {
+        int end = generated.IndexOf('>');
+        return end > 1 && !char.IsDigit(generated[1]) ? generated[1..end] : null;
     }
 
     private static void ReadGenericConstraints(MetadataReader md, TypeNames names, GenericParameterHandleCollection parameters, string via, Action<IEnumerable<string>, string> use)

@@ -142,16 +142,23 @@ public sealed class WindowUiTests(WindowFixture window) : WindowTest(window)
 
         // The font measures the text, not the fixed-width estimate: "Щит и меч Shield" is narrower than 16 × 0.6 em.
         Assert.InRange(label!.preferredWidth, 300f, 16 * 0.6f * 90f - 40f);
-        int white = 0, red = 0;
+        int white = 0, red = 0, sky = 0;
+        float darkest = 1f;
         for (int y = At(0, 700).y; y < At(0, 500).y; y++)
             for (int x = At(100, 0).x; x < At(1500, 0).x; x++)
             {
                 Color c = p.GetPixel(x, y);
                 if (Near(c, Color.white, 0.1f)) white++;
                 else if (Near(c, Color.red, 0.1f)) red++;
+                else if (Near(c, Sky, 0.02f)) sky++;
+                darkest = Math.Min(darkest, Math.Max(c.r, Math.Max(c.g, c.b)));
             }
         Assert.True(white > 400, $"white glyph pixels: {white}");
         Assert.True(red > 150, $"red glyph pixels: {red}");
+        // Around and between the glyphs the sky shows through: a glyph's box is coverage, never a dark square.
+        Assert.True(sky > white + red, $"sky pixels among the glyphs: {sky}");
+        // Every blend of the sky with white or red keeps a channel at 0.4 or more; a box drawn opaque would be black.
+        Assert.True(darkest > 0.3f, $"darkest pixel among the glyphs: {darkest}");
     }
 
     [SkippableFact]

@@ -23,11 +23,11 @@ public sealed class DeveloperRequestTests : ServerTest
     public async Task Hero_and_magic_uploads_keep_the_records_ids_a_new_campaign_is_numbered_and_what_is_served_changes()
     {
         var (hub, user) = await Developer();
-        JsonArray heroes = RecordsOf("HeroInfo");
+        JsonArray heroes = RecordsOf<HeroInfo>();
         heroes[0]!["isHeroLock"] = true;
 
         JsonElement reply = await Action(hub, "setHeroInfoData", heroes);
-        JsonElement magicReply = await Action(hub, "setMagicInfoData", RecordsOf("MagicInfo"));
+        JsonElement magicReply = await Action(hub, "setMagicInfoData", RecordsOf<MagicInfo>());
         JsonElement campaigns = (await Action(hub, "getCampaigns", token: TokenOf(user))).GetProperty("data");
         JsonElement added = (await Action(hub, "setCampaignData", new JsonArray(new JsonObject
         {
@@ -35,7 +35,7 @@ public sealed class DeveloperRequestTests : ServerTest
         }))).GetProperty("data")[0];
 
         Assert.Equal(heroes.Select(h => (int)h!["idDatabase"]!), reply.GetProperty("data").EnumerateArray().Select(e => e.GetProperty("idDatabase").GetInt32()));
-        Assert.Equal(RecordsOf("MagicInfo").Select(m => (int)m!["idDatabase"]!),
+        Assert.Equal(RecordsOf<MagicInfo>().Select(m => (int)m!["idDatabase"]!),
             magicReply.GetProperty("data").EnumerateArray().Select(e => e.GetProperty("idDatabase").GetInt32()));
         Assert.Equal(campaigns.EnumerateArray().Max(c => c.GetProperty("Id").GetInt32()) + 1, added.GetProperty("Id").GetInt32());
         JsonElement served = (await Action(hub, "getHeroes")).GetProperty("data");
@@ -106,7 +106,7 @@ public sealed class DeveloperRequestTests : ServerTest
     {
         var (hub, _) = await Developer();
         string before = (await Action(hub, "getHeroes")).GetRawText();
-        var heroes = RecordsOf("HeroInfo");
+        var heroes = RecordsOf<HeroInfo>();
         heroes.Add(new JsonObject { ["idDatabase"] = 0, ["named"] = "No id name" });
 
         var refused = await Assert.ThrowsAsync<HubException>(() => Action(hub, "setHeroInfoData", heroes));

@@ -24,14 +24,12 @@ public abstract class ServerTest : IAsyncLifetime
 
     public virtual async Task InitializeAsync() => server = await Start();
 
-    /// <summary>Every record file of a class, in load order, as the console sends whole records.</summary>
-    protected static JsonArray RecordsOf(string recordClass) => new(Directory
-        .EnumerateFiles(ContentStore.DefaultRoot, "*.json", SearchOption.AllDirectories)
-        .Select(f => (Path: Path.GetRelativePath(ContentStore.DefaultRoot, f).Replace('\\', '/'), File: f))
-        .OrderBy(f => f.Path, StringComparer.Ordinal)
-        .Select(f => JsonNode.Parse(File.ReadAllText(f.File))!)
-        .Where(n => (string?)n["$record"] == recordClass)
-        .ToArray());
+    /// <summary>
+    /// Every record of a class in load order, read by the game's own reader and written as the developer
+    /// console's upload writes it (its fields, references to other records by id).
+    /// </summary>
+    protected static JsonArray RecordsOf<T>() where T : ContentRecord =>
+        JsonSerializer.SerializeToNode(UploadRecord.All(new RecordReader(ContentStore.DefaultRoot).LoadAll<T>("")))!.AsArray();
 
     /// <summary>The login of the account that may upload in dev mode, as the console's developer account.</summary>
     protected const string DeveloperLogin = "developer@example.com";

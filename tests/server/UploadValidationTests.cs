@@ -17,8 +17,8 @@ public sealed class UploadValidationTests : ServerTest
     /// <summary>Why, the request, its body and what the refusal must say.</summary>
     public static TheoryData<string, string, string, string> BreakingUploads()
     {
-        var heroes = RecordsOf("HeroInfo");
-        var magic = RecordsOf("MagicInfo");
+        var heroes = RecordsOf<HeroInfo>();
+        var magic = RecordsOf<MagicInfo>();
         var sameIds = new JsonArray(magic.Select(m => { var c = m!.DeepClone(); c["idDatabase"] = 7; return c; }).ToArray());
         return new()
         {
@@ -45,7 +45,7 @@ public sealed class UploadValidationTests : ServerTest
         Assert.Equal(before, (await Action(hub, "getHeroes")).GetRawText() + (await Action(hub, "getAllMagic")).GetRawText());
         await Restart();
         var (player, user) = await Player("after-" + why.Replace(' ', '-'));
-        Assert.Equal(RecordsOf("HeroInfo").Count, (await Action(player, "getHeroes", token: TokenOf(user))).GetProperty("data").GetArrayLength());
+        Assert.Equal(RecordsOf<HeroInfo>().Count, (await Action(player, "getHeroes", token: TokenOf(user))).GetProperty("data").GetArrayLength());
         Assert.DoesNotContain("Serving the stored upload", ServerLog());
     }
 
@@ -53,7 +53,7 @@ public sealed class UploadValidationTests : ServerTest
     public async Task A_stored_upload_that_breaks_a_rule_is_logged_at_start_and_not_served()
     {
         var (hub, _) = await Developer();
-        var heroes = RecordsOf("HeroInfo");
+        var heroes = RecordsOf<HeroInfo>();
         heroes[0]!["named"] = "Renamed";
         await Action(hub, "setHeroInfoData", heroes);
         await server.StopAsync();
@@ -78,11 +78,11 @@ public sealed class UploadValidationTests : ServerTest
         var (player, _) = await Player("not-the-developer");
         var (developer, _) = await Developer();
 
-        var refused = await Assert.ThrowsAsync<HubException>(() => Action(player, "setHeroInfoData", RecordsOf("HeroInfo")));
-        JsonElement accepted = await Action(developer, "setHeroInfoData", RecordsOf("HeroInfo"));
+        var refused = await Assert.ThrowsAsync<HubException>(() => Action(player, "setHeroInfoData", RecordsOf<HeroInfo>()));
+        JsonElement accepted = await Action(developer, "setHeroInfoData", RecordsOf<HeroInfo>());
 
         Assert.EndsWith("Uploads need the developer account or an admin account.", refused.Message);
-        Assert.Equal(RecordsOf("HeroInfo").Count, accepted.GetProperty("data").GetArrayLength());
+        Assert.Equal(RecordsOf<HeroInfo>().Count, accepted.GetProperty("data").GetArrayLength());
         Assert.Single(ServerLog().Split('\n'), l => l.Contains("refused") || l.Contains("fail"));
     }
 }
