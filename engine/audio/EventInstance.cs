@@ -6,7 +6,8 @@ namespace Lanekeep.Engine.Audio;
 /// </summary>
 public sealed class EventInstance
 {
-    private readonly Dictionary<string, float> values = new();
+    // Made only for an event that has parameters: most one-shots have none, and a battle starts thousands of them.
+    private readonly Dictionary<string, float>? values;
     private float fadeGain = 1f;
     private float fadeStep;
 
@@ -14,7 +15,8 @@ public sealed class EventInstance
     {
         this.path = path;
         this.definition = definition;
-        if (definition is null) return;
+        if (definition is null || definition.parameters.Count == 0) return;
+        values = new Dictionary<string, float>(definition.parameters.Count);
         foreach (var parameter in definition.parameters.Values) values[parameter.name] = parameter.@default;
     }
 
@@ -77,7 +79,7 @@ public sealed class EventInstance
             AudioEngine.ReportOnce($"Sound event {path} has no parameter \"{name}\"", path + "\n" + name);
             return;
         }
-        values[name] = value;
+        values![name] = value;
         if (parameter.effect == ParameterEffect.SkipIntro && inIntro && value >= 0.5f)
         {
             inIntro = false;
@@ -87,21 +89,21 @@ public sealed class EventInstance
     }
 
     /// <summary>The parameter's value, or NaN when the event has no such parameter.</summary>
-    public float GetParameter(string name) => values.TryGetValue(name, out float value) ? value : float.NaN;
+    public float GetParameter(string name) => values is not null && values.TryGetValue(name, out float value) ? value : float.NaN;
 
     private bool Skips() => AnyOn(definition!.skipIntroParameters);
 
     private bool AnyOn(string[] names)
     {
         foreach (string name in names)
-            if (values[name] >= 0.5f) return true;
+            if (values![name] >= 0.5f) return true;
         return false;
     }
 
     private float Gain()
     {
         float gain = definition!.volume;
-        foreach (string name in definition.volumeParameters) gain *= Math.Clamp(values[name], 0f, 1f);
+        foreach (string name in definition.volumeParameters) gain *= Math.Clamp(values![name], 0f, 1f);
         return gain;
     }
 

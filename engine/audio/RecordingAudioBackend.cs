@@ -48,7 +48,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void OnEventStopping(EventInstance instance) => Add(new(AudioRecordKind.Stopping, instance.path));
 
     public void OnEventStopped(EventInstance instance, AudioStopReason reason) =>
-        Add(new(AudioRecordKind.Stopped, instance.path, reason.ToString()));
+        Add(new(AudioRecordKind.Stopped, instance.path, Enum.GetName(reason) ?? reason.ToString()));
 
     public void OnParameterChanged(EventInstance instance, string parameter, float value) =>
         Add(new(AudioRecordKind.Parameter, instance.path, parameter + "=" + value.ToString(CultureInfo.InvariantCulture)));

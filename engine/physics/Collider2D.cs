@@ -43,10 +43,14 @@ public abstract class Collider2D : Behaviour
     {
         GameObject go = gameObject;
         if (listenersVersion == go.componentsVersion) return listeners;
-        var found = new List<Behaviour>();
+        int count = 0;
         foreach (Component c in go.components)
-            if (c is Behaviour b && ListensForContacts(b)) found.Add(b);
-        listeners = found.ToArray();
+            if (c is Behaviour b && ListensForContacts(b)) count++;
+        // Always a new array: a delivery under way may still be walking the old one.
+        listeners = count == 0 ? [] : new Behaviour[count];
+        count = 0;
+        foreach (Component c in go.components)
+            if (c is Behaviour b && ListensForContacts(b)) listeners[count++] = b;
         listenersVersion = go.componentsVersion;
         return listeners;
     }

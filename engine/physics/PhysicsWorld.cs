@@ -14,7 +14,14 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody2D> bodies = new();
     private static readonly List<Collider2D> joining = new();
 
-    private static Collider2D[] sweep = new Collider2D[64];
+    // The colliders in sweep order, each in a struct so that moving them about in the sort is a plain store
+    // (an array of a class type checks the type of every element stored into it).
+    private struct Swept
+    {
+        public Collider2D collider;
+    }
+
+    private static Swept[] sweep = new Swept[64];
     private static float[] sweepMinX = new float[64], sweepMaxX = new float[64], sweepMinY = new float[64], sweepMaxY = new float[64];
     // Each swept collider's layer and the layers it meets, side by side with the boxes.
     private static int[] sweepLayer = new int[64], sweepLayerMask = new int[64];
@@ -94,7 +101,7 @@ internal static class PhysicsWorld
         if (body.registered) return;
         body.registered = true;
         InsertByCreation(bodies, body);
-        bodyVersion++;
+        ForgetBodiesBelow(body);
         EnsureRunning();
     }
 
@@ -103,10 +110,28 @@ internal static class PhysicsWorld
         if (!body.registered) return;
         body.registered = false;
         RemoveByCreation(bodies, body);
-        bodyVersion++;
+        ForgetBodiesBelow(body);
     }
 
-    internal static void BodyRemoved() => bodyVersion++;
+    internal static void BodyRemoved(Rigidbody2D body) => ForgetBodiesBelow(body);
+
+    /// <summary>
+    /// A body that comes or goes can change only what the colliders on its own object and below it move with; those
+    /// look their body up again, the rest keep theirs (bodies come and go every step in a battle).
+    /// </summary>
+    private static void ForgetBodiesBelow(Rigidbody2D body)
+    {
+        if (body.ownerOrNull is { } go) ForgetBodiesBelow(go.transformComponent);
+    }
+
+    private static void ForgetBodiesBelow(Transform t)
+    {
+        List<Component> components = t.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D c) c.cachedBodyVersion = -1;
+        List<Transform> children = t.children;
+        for (int i = 0; i < children.Count; i++) ForgetBodiesBelow(children[i]);
+    }
 
     private static void InsertByCreation<T>(List<T> list, T item) where T : Component
     {
@@ -132,7 +157,7 @@ internal static class PhysicsWorld
     /// <summary>The nearest body on the collider's object or above it, looked up again only after bodies or parents change.</summary>
     internal static Rigidbody2D? AttachedBody(Collider2D c)
     {
-        if (c.cachedBodyVersion == bodyVersion) return c.cachedBody;
+        if (c.cachedBodyVersion == bodyVersion && c.cachedBody is not { destroyed: true }) return c.cachedBody;
         Rigidbody2D? found = null;
         for (Transform? t = c.ownerOrNull?.transform; t is not null && found is null; t = t.parent)
             found = BodyOn(t.gameObject);
@@ -230,9 +255,9 @@ internal static class PhysicsWorld
         int kept = 0;
         for (int i = 0; i < sweepCount; i++)
         {
-            Collider2D c = sweep[i];
+            Collider2D c = sweep[i].collider;
             if (!c.registered) c.inSweep = false;
-            else if (kept++ != i) sweep[kept - 1] = c;
+            else if (kept++ != i) sweep[kept - 1].collider = c;
         }
         Array.Clear(sweep, kept, sweepCount - kept);
         sweepCount = kept;
@@ -240,7 +265,7 @@ internal static class PhysicsWorld
         {
             if (!c.registered || c.inSweep) continue;
             if (sweepCount == sweep.Length) GrowSweep();
-            sweep[sweepCount++] = c;
+            sweep[sweepCount++].collider = c;
             c.inSweep = true;
         }
         joining.Clear();
@@ -249,7 +274,7 @@ internal static class PhysicsWorld
 
         for (int i = 0; i < sweepCount; i++)
         {
-            Collider2D c = sweep[i];
+            Collider2D c = sweep[i].collider;
             Refresh(c);
             sweepMinX[i] = c.participating ? c.shape.minX - (c.isTrigger ? 0f : Physics2D.defaultContactOffset * 0.5f) : float.PositiveInfinity;
         }
@@ -259,7 +284,7 @@ internal static class PhysicsWorld
         {
             float key = sweepMinX[i];
             if (sweepMinX[i - 1] <= key) continue;
-            Collider2D c = sweep[i];
+            Collider2D c = sweep[i].collider;
             int j = i - 1;
             while (j >= 0 && sweepMinX[j] > key)
             {
@@ -267,7 +292,7 @@ internal static class PhysicsWorld
                 sweepMinX[j + 1] = sweepMinX[j];
                 j--;
             }
-            sweep[j + 1] = c;
+            sweep[j + 1].collider = c;
             sweepMinX[j + 1] = key;
         }
 
@@ -276,7 +301,7 @@ internal static class PhysicsWorld
         Array.Clear(layerStart);
         for (; active < sweepCount && !float.IsPositiveInfinity(sweepMinX[active]); active++)
         {
-            Collider2D c = sweep[active];
+            Collider2D c = sweep[active].collider;
             float grow = c.isTrigger ? 0f : fat;
             sweepMaxX[active] = c.shape.maxX + grow;
             sweepMinY[active] = c.shape.minY - grow;
@@ -313,6 +338,13 @@ internal static class PhysicsWorld
             c.participating = false;
             return;
         }
+        // A collider that sits this step out needs no shape: the next step it takes part in computes it again if
+        // anything moved meanwhile (its stamps and push say so).
+        if (c.pairFilter is not null && !AcceptsAny(c))
+        {
+            c.participating = false;
+            return;
+        }
         // A shape is computed again only when its transform chain or its own values changed since, or a push moved it.
         long stamp = c.transform.ChainStamp();
         (float, float, float, float) inputs = c.ShapeInputs();
@@ -322,8 +354,7 @@ internal static class PhysicsWorld
             c.shapeStamp = Transform.placementClock;
             c.shapeInputs = inputs;
         }
-        c.participating = float.IsFinite(c.shape.minX) && float.IsFinite(c.shape.maxX) && float.IsFinite(c.shape.minY) && float.IsFinite(c.shape.maxY)
-            && (c.pairFilter is null || AcceptsAny(c));
+        c.participating = float.IsFinite(c.shape.minX) && float.IsFinite(c.shape.maxX) && float.IsFinite(c.shape.minY) && float.IsFinite(c.shape.maxY);
         c.shapePush = Vector2.zero;
         c.stepLayer = c.gameObject.layer;
         (c.stepBody, c.stepKind) = body?.bodyType switch
@@ -381,8 +412,8 @@ internal static class PhysicsWorld
             }
             if (found == 0) continue;
             if (lists > 1) SortCandidates(found);
-            Collider2D a = sweep[i];
-            for (int k = 0; k < found; k++) TryPair(a, sweep[candidates[k]]);
+            Collider2D a = sweep[i].collider;
+            for (int k = 0; k < found; k++) TryPair(a, sweep[candidates[k]].collider);
         }
         if (twoStepsAgo > pairCount) Array.Clear(pairs, pairCount, twoStepsAgo - pairCount);
     }

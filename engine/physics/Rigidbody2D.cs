@@ -82,5 +82,5 @@ public sealed class Rigidbody2D : Behaviour
 
     protected override void OnDisable() => PhysicsWorld.Remove(this);
 
-    protected override void OnDestroy() => PhysicsWorld.BodyRemoved();
+    protected override void OnDestroy() => PhysicsWorld.BodyRemoved(this);
 }

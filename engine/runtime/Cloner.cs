@@ -106,7 +106,8 @@ internal static class Cloner
 
     private static GameObject CopyTree(GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs, List<GameObject> made)
     {
-        var go = new GameObject(source.name, constructingCopy: true)
+        Transform sourceTransform = source.transformComponent;
+        var go = new GameObject(source.name, constructingCopy: true, sourceTransform.GetType(), source.components.Count)
         {
             tag = source.tag,
             layer = source.layer,
@@ -115,8 +116,6 @@ internal static class Cloner
         made.Add(go);
         map[source] = go;
 
-        Transform sourceTransform = source.transformComponent;
-        if (sourceTransform.GetType() != typeof(Transform)) go.ReplaceTransform(sourceTransform.GetType());
         go.transformComponent.CopyPlacement(sourceTransform);
         map[sourceTransform] = go.transformComponent;
         pairs.Add((sourceTransform, go.transformComponent));
@@ -252,7 +251,7 @@ internal static class Cloner
             if (generic == typeof(List<>))
             {
                 var list = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+                IList copy = ListMaker(type)(list.Count);
                 map[value] = copy;
                 foreach (object? item in list)
                     if (item is not Delegate) copy.Add(CopyValue(item, map, depth + 1));
@@ -286,6 +285,25 @@ internal static class Cloner
         CopyFields(value, data, map, depth + 1);
         return data;
     }
+
+    private static readonly Dictionary<Type, Func<int, IList>> listMakers = new();
+
+    /// <summary>Makes an empty list of the given type with room for a count, through a cached call rather than a reflective constructor search per copy.</summary>
+    private static Func<int, IList> ListMaker(Type listType)
+    {
+        lock (listMakers)
+        {
+            if (!listMakers.TryGetValue(listType, out Func<int, IList>? make))
+            {
+                make = typeof(Cloner).GetMethod(nameof(NewList), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(listType.GetGenericArguments()[0]).CreateDelegate<Func<int, IList>>();
+                listMakers[listType] = make;
+            }
+            return make;
+        }
+    }
+
+    private static IList NewList<T>(int capacity) => new List<T>(capacity);
 
     private static bool IsFrameworkType(Type type)
     {

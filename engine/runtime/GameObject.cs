@@ -9,7 +9,7 @@ public sealed class GameObject : Object
     private int objectLayer;
     private bool selfActive = true;
 
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
 
     /// <summary>Rises whenever a component joins or leaves, so subsystems can cache what they look up among them.</summary>
     internal int componentsVersion;
@@ -43,12 +43,19 @@ public sealed class GameObject : Object
         foreach (Type t in componentTypes) AddComponent(t);
     }
 
-    internal GameObject(string name, bool constructingCopy)
+    /// <summary>
+    /// A copy is made with its original's kind of transform and room for its original's components, so it makes
+    /// no plain transform to throw away and its list of components does not grow while it is assembled.
+    /// </summary>
+    internal GameObject(string name, bool constructingCopy, Type? transformType = null, int componentCapacity = 4)
     {
+        components = new List<Component>(componentCapacity);
         this.name = name;
         constructing = constructingCopy;
         isTemplate = Registry.buildingTemplates;
-        transformComponent = new Transform();
+        transformComponent = transformType is null || transformType == typeof(Transform)
+            ? new Transform()
+            : (Transform)Activator.CreateInstance(transformType, nonPublic: true)!;
         transformComponent.Attach(this);
         components.Add(transformComponent);
         Registry.RegisterObject(this);

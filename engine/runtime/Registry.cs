@@ -394,26 +394,39 @@ internal static class Registry
     {
         if (TooMany(objectHoles, objects.Count))
         {
-            objects.RemoveAll(static o => o.destroyed);
+            DropDestroyed(objects);
             objectHoles = 0;
         }
         if (TooMany(behaviourHoles, behaviours.Count))
         {
-            behaviours.RemoveAll(static b => b.destroyed);
-            lateUpdaters.RemoveAll(static b => b.destroyed);
+            DropDestroyed(behaviours);
+            DropDestroyed(lateUpdaters);
             updaterHoles += behaviourHoles;
             behaviourHoles = 0;
         }
         if (TooMany(updaterHoles, updaters.Count))
         {
-            updaters.RemoveAll(static b =>
+            Span<Behaviour> all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(updaters);
+            int kept = 0;
+            for (int i = 0; i < all.Length; i++)
             {
-                if (!b.destroyed && !b.updatesPaused) return false;
-                b.inUpdaters = false;
-                return true;
-            });
+                Behaviour b = all[i];
+                if (b.destroyed || b.updatesPaused) b.inUpdaters = false;
+                else all[kept++] = b;
+            }
+            updaters.RemoveRange(kept, all.Length - kept);
             updaterHoles = 0;
         }
+    }
+
+    /// <summary>Drops the destroyed entries, keeping the order of the rest (through a span: no type check per entry moved).</summary>
+    private static void DropDestroyed<T>(List<T> list) where T : Object
+    {
+        Span<T> all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < all.Length; i++)
+            if (!all[i].destroyed) all[kept++] = all[i];
+        list.RemoveRange(kept, all.Length - kept);
     }
 
     private static bool TooMany(int holes, int count) => holes > 0 && (holes >= MaxHoles || holes * HoleShare >= count);
@@ -431,12 +444,17 @@ internal static class Registry
         return null;
     }
 
+    // Gathers a tag search before its array is made: nothing else runs meanwhile, so one list serves every search.
+    private static readonly List<GameObject> tagged = new();
+
     internal static GameObject[] FindAllWithTag(string tag)
     {
-        var found = new List<GameObject>();
+        tagged.Clear();
         foreach (GameObject go in objects)
-            if (Findable(go, false) && go.CompareTag(tag)) found.Add(go);
-        return found.ToArray();
+            if (Findable(go, false) && go.CompareTag(tag)) tagged.Add(go);
+        GameObject[] found = tagged.ToArray();
+        tagged.Clear();
+        return found;
     }
 
     internal static GameObject? FindByName(string name)

@@ -23,6 +23,25 @@ public class Transform : Component, IEnumerable<Transform>
 
     private void Moved() => placementStamp = ++placementClock;
 
+    /// <summary>Set by a transform whose local values are brought up to date only when read (a rect transform).</summary>
+    internal bool placedLazily;
+
+    // The world position as last worked out, and the clock then: it holds while nothing on the way up has moved.
+    private Vector3 worldPosition;
+    private long worldPositionAt = -1;
+
+    /// <summary>The latest stamp on the way up to the root, or the largest value when a lazily placed transform is on the way (nothing is kept for it).</summary>
+    private long PlainChainStamp()
+    {
+        long latest = placementStamp;
+        for (Transform? t = this; t is not null; t = t.parentTransform)
+        {
+            if (t.placedLazily) return long.MaxValue;
+            if (t.placementStamp > latest) latest = t.placementStamp;
+        }
+        return latest;
+    }
+
     /// <summary>The latest stamp on the way up to the root.</summary>
     internal long ChainStamp()
     {
@@ -93,7 +112,16 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             EnsurePlacement();
-            return parentTransform is null ? localPos : parentTransform.TransformPoint(localPos);
+            if (parentTransform is null) return localPos;
+            long latest = PlainChainStamp();
+            if (latest <= worldPositionAt) return worldPosition;
+            Vector3 p = parentTransform.TransformPoint(localPos);
+            if (latest != long.MaxValue)
+            {
+                worldPosition = p;
+                worldPositionAt = placementClock;
+            }
+            return p;
         }
         set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
     }

@@ -31,7 +31,7 @@ public sealed class RectTransform : Transform
     [NonSerialized] internal Vector3 m_SettledPosition;
 
     /// <summary>A new rect transform has never been laid out; its parent (when it gets one) hears of it as a child.</summary>
-    public RectTransform() { }
+    public RectTransform() => placedLazily = true;
 
     public Vector2 anchorMin
     {

@@ -107,9 +107,13 @@ public partial class AIController
     {
         if (isSomeTriggerActivated || curTactic == null)
             return;
-        AITriggerGroup? group = curTactic.allTriggerGroups.FirstOrDefault(g => g.trigger == trigger);
-        if (group != null)
-            ActivateTriggerGroup(group);
+        // Asked many times a round: a plain walk, so no closure is made each time.
+        foreach (AITriggerGroup group in curTactic.allTriggerGroups)
+            if (group.trigger == trigger)
+            {
+                ActivateTriggerGroup(group);
+                return;
+            }
     }
 
     /// <summary>Runs the group's steps in order, 1.0 s apart; after the last its marks and the busy flag clear.</summary>
@@ -171,8 +175,14 @@ public partial class AIController
 
     public void OnMagicTriggerActivated(AITriggers trigger)
     {
-        AIMagicApply? apply = curTactic?.allMagicApply.FirstOrDefault(a => a.magicsApplyType == trigger);
-        if (apply?.magic != null)
-            magicController?.CheckAndActivateScrollEnemy(apply.magic);
+        if (curTactic == null)
+            return;
+        foreach (AIMagicApply apply in curTactic.allMagicApply)
+            if (apply.magicsApplyType == trigger)
+            {
+                if (apply.magic != null)
+                    magicController?.CheckAndActivateScrollEnemy(apply.magic);
+                return;
+            }
     }
 }

@@ -4,15 +4,21 @@ using Ostrel.Core;
 public class BattleRound : Round
 {
     /// <summary>Raised every frame of the animation phase, with the round.</summary>
-    public static event Action<object>? OnAnimUpdateEvent;
+    public static event Action<object>? OnAnimUpdateEvent
+    {
+        add => animUpdateEvent.Add(value);
+        remove => animUpdateEvent.Remove(value);
+    }
 
-    static BattleRound() => EngineStatics.RegisterReset(() => OnAnimUpdateEvent = null);
+    private static readonly PhaseEvent animUpdateEvent = new(nameof(OnAnimUpdateEvent));
+
+    static BattleRound() => EngineStatics.RegisterReset(animUpdateEvent.Clear);
 
     protected override void StartedRoundUpdate()
     {
     }
 
-    protected override void OnAnimUpdate() => PhaseEvent.Raise(OnAnimUpdateEvent, this, nameof(OnAnimUpdateEvent));
+    protected override void OnAnimUpdate() => animUpdateEvent.Raise(this);
 
     protected override void FinishedRoundUpdate()
     {

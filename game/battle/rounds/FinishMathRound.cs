@@ -4,9 +4,15 @@ using Ostrel.Core;
 public class FinishMathRound : Round
 {
     /// <summary>Raised once per finish phase for each finish-math round of the list, with the round.</summary>
-    public static event Action<object>? OnFinishUpdateEvent;
+    public static event Action<object>? OnFinishUpdateEvent
+    {
+        add => finishUpdateEvent.Add(value);
+        remove => finishUpdateEvent.Remove(value);
+    }
 
-    static FinishMathRound() => EngineStatics.RegisterReset(() => OnFinishUpdateEvent = null);
+    private static readonly PhaseEvent finishUpdateEvent = new(nameof(OnFinishUpdateEvent));
 
-    protected override void FinishedRoundUpdate() => PhaseEvent.Raise(OnFinishUpdateEvent, this, nameof(OnFinishUpdateEvent));
+    static FinishMathRound() => EngineStatics.RegisterReset(finishUpdateEvent.Clear);
+
+    protected override void FinishedRoundUpdate() => finishUpdateEvent.Raise(this);
 }

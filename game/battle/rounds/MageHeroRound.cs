@@ -4,9 +4,15 @@ using Ostrel.Core;
 public class MageHeroRound : Round
 {
     /// <summary>Raised once per start phase, with the round; the mage's spell slots subscribe.</summary>
-    public static event Action<object>? OnCanFillMageSpellEvent;
+    public static event Action<object>? OnCanFillMageSpellEvent
+    {
+        add => canFillMageSpellEvent.Add(value);
+        remove => canFillMageSpellEvent.Remove(value);
+    }
 
-    static MageHeroRound() => EngineStatics.RegisterReset(() => OnCanFillMageSpellEvent = null);
+    private static readonly PhaseEvent canFillMageSpellEvent = new(nameof(OnCanFillMageSpellEvent));
+
+    static MageHeroRound() => EngineStatics.RegisterReset(canFillMageSpellEvent.Clear);
 
     protected override void OnStart()
     {
@@ -14,5 +20,5 @@ public class MageHeroRound : Round
 
     protected override void StartedRoundUpdate() => FillSpell();
 
-    private void FillSpell() => PhaseEvent.Raise(OnCanFillMageSpellEvent, this, nameof(OnCanFillMageSpellEvent));
+    private void FillSpell() => canFillMageSpellEvent.Raise(this);
 }

@@ -4,9 +4,15 @@ using Ostrel.Core;
 public class RightHandHeroRound : Round
 {
     /// <summary>Raised once per start phase, with the round; the right-hand hero's spell slots subscribe.</summary>
-    public static event Action<object>? OnCanFillRightHandSpellEvent;
+    public static event Action<object>? OnCanFillRightHandSpellEvent
+    {
+        add => canFillRightHandSpellEvent.Add(value);
+        remove => canFillRightHandSpellEvent.Remove(value);
+    }
 
-    static RightHandHeroRound() => EngineStatics.RegisterReset(() => OnCanFillRightHandSpellEvent = null);
+    private static readonly PhaseEvent canFillRightHandSpellEvent = new(nameof(OnCanFillRightHandSpellEvent));
+
+    static RightHandHeroRound() => EngineStatics.RegisterReset(canFillRightHandSpellEvent.Clear);
 
     protected override void OnStart()
     {
@@ -14,5 +20,5 @@ public class RightHandHeroRound : Round
 
     protected override void StartedRoundUpdate() => FillSpell();
 
-    private void FillSpell() => PhaseEvent.Raise(OnCanFillRightHandSpellEvent, this, nameof(OnCanFillRightHandSpellEvent));
+    private void FillSpell() => canFillRightHandSpellEvent.Raise(this);
 }

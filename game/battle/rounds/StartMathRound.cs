@@ -4,9 +4,15 @@ using Ostrel.Core;
 public class StartMathRound : Round
 {
     /// <summary>Raised once per start phase for each start-math round of the list, with the round.</summary>
-    public static event Action<object>? OnStartUpdateEvent;
+    public static event Action<object>? OnStartUpdateEvent
+    {
+        add => startUpdateEvent.Add(value);
+        remove => startUpdateEvent.Remove(value);
+    }
 
-    static StartMathRound() => EngineStatics.RegisterReset(() => OnStartUpdateEvent = null);
+    private static readonly PhaseEvent startUpdateEvent = new(nameof(OnStartUpdateEvent));
 
-    protected override void StartedRoundUpdate() => PhaseEvent.Raise(OnStartUpdateEvent, this, nameof(OnStartUpdateEvent));
+    static StartMathRound() => EngineStatics.RegisterReset(startUpdateEvent.Clear);
+
+    protected override void StartedRoundUpdate() => startUpdateEvent.Raise(this);
 }

@@ -4,9 +4,15 @@ using Ostrel.Core;
 public class WarriorHeroRount : Round
 {
     /// <summary>Raised once per start phase, with the round; the warrior's spell slots subscribe.</summary>
-    public static event Action<object>? OnCanFillWarriorSpellEvent;
+    public static event Action<object>? OnCanFillWarriorSpellEvent
+    {
+        add => canFillWarriorSpellEvent.Add(value);
+        remove => canFillWarriorSpellEvent.Remove(value);
+    }
 
-    static WarriorHeroRount() => EngineStatics.RegisterReset(() => OnCanFillWarriorSpellEvent = null);
+    private static readonly PhaseEvent canFillWarriorSpellEvent = new(nameof(OnCanFillWarriorSpellEvent));
+
+    static WarriorHeroRount() => EngineStatics.RegisterReset(canFillWarriorSpellEvent.Clear);
 
     protected override void OnStart()
     {
@@ -14,5 +20,5 @@ public class WarriorHeroRount : Round
 
     protected override void StartedRoundUpdate() => FillSpell();
 
-    private void FillSpell() => PhaseEvent.Raise(OnCanFillWarriorSpellEvent, this, nameof(OnCanFillWarriorSpellEvent));
+    private void FillSpell() => canFillWarriorSpellEvent.Raise(this);
 }

@@ -3,12 +3,15 @@ using Ostrel.Architecture;
 /// <summary>The unit component of every unit template: the per-round behaviour joined to the round engine.</summary>
 public partial class UnitAI : UnitMain
 {
+    // Made once, so joining and leaving the rounds makes no new handlers.
+    [NonSerialized] private Action<object>? onStartMath, onMove, onFinishMath;
+
     public override void OnStart()
     {
         CollectMerges();
-        StartMathRound.OnStartUpdateEvent += UpdateStartMath;
-        BattleRound.OnAnimUpdateEvent += UpdateMove;
-        FinishMathRound.OnFinishUpdateEvent += UpdateFinishMath;
+        StartMathRound.OnStartUpdateEvent += onStartMath ??= UpdateStartMath;
+        BattleRound.OnAnimUpdateEvent += onMove ??= UpdateMove;
+        FinishMathRound.OnFinishUpdateEvent += onFinishMath ??= UpdateFinishMath;
         SetAnimMove();
         UpdateHealth();
         UpdateShield();
@@ -18,9 +21,9 @@ public partial class UnitAI : UnitMain
 
     public override void OnDestoyed()
     {
-        StartMathRound.OnStartUpdateEvent -= UpdateStartMath;
-        BattleRound.OnAnimUpdateEvent -= UpdateMove;
-        FinishMathRound.OnFinishUpdateEvent -= UpdateFinishMath;
+        StartMathRound.OnStartUpdateEvent -= onStartMath;
+        BattleRound.OnAnimUpdateEvent -= onMove;
+        FinishMathRound.OnFinishUpdateEvent -= onFinishMath;
         StopWalkingSound();
     }
 

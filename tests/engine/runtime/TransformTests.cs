@@ -56,6 +56,54 @@ public sealed class TransformTests : EngineTest
         Near(new Vector3(-2f, 0f, 0f), child.localPosition);
     }
 
+    /// <summary>A world position read once follows whatever changes afterwards, anywhere on the way up.</summary>
+    [Theory]
+    [InlineData("move the grandparent", 7f, 2f)]
+    [InlineData("turn the parent", 3f, 1f)]
+    [InlineData("scale the parent", 5f, 2f)]
+    [InlineData("move it", 4f, 3f)]
+    [InlineData("move it to another parent", 101f, 0f)]
+    [InlineData("move it to the top", 1f, 0f)]
+    [InlineData("lay out a rect transform on the way", 30f, 0f)]
+    public void AWorldPositionReadEarlierFollowsAChangeUpTheChain(string change, float x, float y)
+    {
+        var grandparent = new GameObject("grandparent").transform;
+        grandparent.position = new Vector3(2f, 2f, 0f);
+        var parent = new GameObject("parent").transform;
+        parent.SetParent(grandparent, false);
+        parent.localPosition = new Vector3(1f, 0f, 0f);
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1f, 0f, 0f);
+        Near(new Vector3(4f, 2f, 0f), child.position);
+
+        switch (change)
+        {
+            case "move the grandparent": grandparent.position = new Vector3(5f, 2f, 0f); break;
+            case "turn the parent": parent.localEulerZ = -90f; break;
+            case "scale the parent": parent.localScale = new Vector3(2f, 1f, 1f); break;
+            case "move it": child.localPosition = new Vector3(1f, 1f, 0f); break;
+            case "move it to another parent":
+                var other = new GameObject("other").transform;
+                other.position = new Vector3(100f, 0f, 0f);
+                child.SetParent(other, false);
+                break;
+            case "move it to the top": child.SetParent(null, false); break;
+            case "lay out a rect transform on the way":
+                // A rect transform brings its own place up to date only when read, so nothing is kept through it.
+                var canvas = new GameObject("canvas", typeof(RectTransform)).GetComponent<RectTransform>()!;
+                canvas.sizeDelta = new Vector2(100f, 100f);
+                var box = new GameObject("box", typeof(RectTransform)).GetComponent<RectTransform>()!;
+                box.SetParent(canvas, false);
+                box.anchorMin = box.anchorMax = new Vector2(0.5f, 0.5f);
+                child.SetParent(box, false);
+                Near(new Vector3(1f, 0f, 0f), child.position);
+                box.anchorMin = box.anchorMax = new Vector2(0.79f, 0.5f);
+                break;
+        }
+        Near(new Vector3(x, y, 0f), child.position);
+    }
+
     [Fact]
     public void SetParentKeepsWorldPlacementByDefaultOrLocalWhenAsked()
     {

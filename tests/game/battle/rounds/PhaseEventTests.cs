@@ -44,6 +44,39 @@ public sealed class PhaseEventTests : IDisposable
         host.ClearLog();
     }
 
+    /// <summary>
+    /// As with a multicast delegate: a raise reaches the subscribers as they stood when it began (one taken out
+    /// meanwhile still hears it, one added waits for the next), and unsubscribing takes out the last subscription.
+    /// </summary>
+    [Fact]
+    public void ARaiseReachesTheSubscribersAsTheyStoodWhenItBegan()
+    {
+        var round = new GameObject("Start").AddComponent<StartMathRound>();
+        var heard = new List<string>();
+        Action<object> late = _ => heard.Add("late");
+        Action<object> last = _ => heard.Add("last");
+        Action<object> twice = _ => heard.Add("twice");
+        StartMathRound.OnStartUpdateEvent += twice;
+        StartMathRound.OnStartUpdateEvent += _ =>
+        {
+            heard.Add("changer");
+            StartMathRound.OnStartUpdateEvent -= last;
+            StartMathRound.OnStartUpdateEvent += late;
+        };
+        StartMathRound.OnStartUpdateEvent += twice;
+        StartMathRound.OnStartUpdateEvent += last;
+
+        round.StartRoundUpdate();
+        Assert.Equal(new[] { "twice", "changer", "twice", "last" }, heard);
+
+        heard.Clear();
+        StartMathRound.OnStartUpdateEvent -= late;
+        StartMathRound.OnStartUpdateEvent -= twice;
+        round.StartRoundUpdate();
+        Assert.Equal(new[] { "twice", "changer" }, heard);
+        host.ClearLog();
+    }
+
     [Fact]
     public void AUnitSpawnedDuringTheCycleJoinsOnlyTheStartPhaseAfterItsFirstFrame()
     {
