@@ -93,13 +93,13 @@ public sealed class EmbeddedServer : IDisposable
         Exception fault;
         try
         {
-            return await Warmed(await GameServer.StartAsync(dataDir, dev: true));
+            return Warmed(await GameServer.StartAsync(dataDir, dev: true));
         }
         catch (DatabaseOpenException damaged) when (damaged.IsDamaged && KeepAside(damaged))
         {
             try
             {
-                return await Warmed(await GameServer.StartAsync(dataDir, dev: true));
+                return Warmed(await GameServer.StartAsync(dataDir, dev: true));
             }
             catch (Exception again) when (IsStorageFault(again))
             {
@@ -133,13 +133,16 @@ public sealed class EmbeddedServer : IDisposable
         lock (gate)
             memoryRunDir = runDir;
         Warn($"the folder {dataDir} cannot be used ({fault.Message}); this run keeps its accounts in memory.");
-        return await Warmed(await GameServer.StartAsync(new GameServerOptions { DataDir = runDir, Dev = true, InMemoryDatabase = true }));
+        return Warmed(await GameServer.StartAsync(new GameServerOptions { DataDir = runDir, Dev = true, InMemoryDatabase = true }));
     }
 
-    /// <summary>The server, handed on once warmed: the sign-in waits for the warm-up rather than racing it for the same compiling.</summary>
-    private static async Task<GameServer> Warmed(GameServer server)
+    /// <summary>
+    /// The server, handed on as soon as it listens with its warm-up under way: a sign-in sent while the window is
+    /// still opening finds the warm-up done, and one sent sooner shares its compiling instead of waiting behind it.
+    /// </summary>
+    private static GameServer Warmed(GameServer server)
     {
-        await WarmUp(server);
+        _ = WarmUp(server);
         return server;
     }
 

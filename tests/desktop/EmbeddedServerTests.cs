@@ -69,6 +69,30 @@ public sealed class EmbeddedServerTests : IDisposable
         WaitForTheMenu();
     }
 
+    /// <summary>
+    /// The address is handed on as soon as the server listens, its warm-up still under way: a sign-in sent at
+    /// once goes through beside it, and neither log holds anything but the one sign-in.
+    /// </summary>
+    [Fact]
+    public async Task A_sign_in_sent_while_the_server_warms_up_reaches_the_menu_and_the_warm_up_leaves_no_trace()
+    {
+        embedded = EmbeddedServer.Start(host.dataDir);
+        await embedded.Address.WaitAsync(TimeSpan.FromSeconds(30));
+        GameSetup.Register();
+        OnlineSetup.Install(new OnlineOptions("") { ServerStarting = embedded.Address, RestartServer = embedded.Restart });
+        host.LoadScene(GameScenes.Login);
+        WaitForTheMenu();
+
+        Assert.Empty(host.Errors);
+        Assert.Empty(Warnings);
+        embedded.Dispose();
+        string[] serverLog = File.ReadAllLines(GameServer.LogFileIn(ServerDir));
+        Assert.Single(serverLog, line => line.Contains("Signed in account", StringComparison.Ordinal));
+        Assert.DoesNotContain(serverLog, line => line.Contains(EmbeddedServer.WarmUpPath, StringComparison.Ordinal)
+            || line.Contains("[warn]", StringComparison.Ordinal) && !line.Contains("Dev mode", StringComparison.Ordinal)
+            || line.Contains("[error]", StringComparison.Ordinal) || line.Contains("[fatal]", StringComparison.Ordinal));
+    }
+
     private IEnumerable<string> Warnings => host.Log.Where(l => l.level == LogLevel.Warning).Select(l => l.message);
 
     private void SignInToTheMenu()
