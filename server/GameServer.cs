@@ -12,6 +12,7 @@ using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
@@ -103,11 +104,17 @@ public sealed class GameServer : IAsyncDisposable
         IConnectionMultiplexer? redis = null;
         RedisChatRoster? roster = null;
         WebApplication? app = null;
+        Task? listening = null;
         try
         {
             redis = await backplane;
             roster = redis is null ? null : await RedisChatRoster.StartAsync(redis, BackplanePrefix(options.Database));
             app = Build(options, listen, contextReady.Task, fileLog, redis, roster);
+            // A server on free ports can be reached only once this start has returned their numbers, so it may
+            // listen while its data is still being read: nothing can ask for the data before it is there. A
+            // server on known ports listens only once it can answer.
+            if (listen.All(a => a.Port == 0))
+                listening = app.StartAsync(cancellation);
             var (catalogue, stamp, readTime) = await reading;
             store = await opening;
             var context = new ServerContext(store, catalogue, stamp, options.Dev, loopbackOnly)
@@ -122,7 +129,7 @@ public sealed class GameServer : IAsyncDisposable
             foreach (string login in options.Admins)
                 await MarkAdmin(context, login, app.Services.GetRequiredService<ILogger<GameServer>>());
             await store.DeleteExpiredTokens(DateTimeOffset.UtcNow);
-            await app.StartAsync(cancellation);
+            await (listening ??= app.StartAsync(cancellation));
 
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
                 .Select(a => a.TrimEnd('/')).ToList();
@@ -143,6 +150,8 @@ public sealed class GameServer : IAsyncDisposable
         catch
         {
             contextReady.TrySetCanceled();
+            if (listening is not null && await Settled(listening))
+                await app!.StopAsync(CancellationToken.None);
             if (app is not null)
                 await app.DisposeAsync();
             // A part still running when another failed is waited for, so nothing it opens is left open.
@@ -167,6 +176,17 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Servers on one database share a backplane and a chat roster; other deployments on the same Redis are kept apart.</summary>
     private static string BackplanePrefix(string? database) =>
         "lanekeep:" + (database is null ? "sqlite" : PostgresAddress.Parse(database).Database) + ":";
+
+    /// <summary>Whether the task ran to its end; a failure is not rethrown: the failure that ends the start is another one's.</summary>
+    private static async Task<bool> Settled(Task task)
+    {
+        try
+        {
+            await task;
+            return true;
+        }
+        catch (Exception) { return false; }
+    }
 
     /// <summary>The task's result, or default when it failed: the failure that ends the start is another one's.</summary>
     private static async Task<T?> Settled<T>(Task<T> task)
@@ -253,7 +273,7 @@ public sealed class GameServer : IAsyncDisposable
         app.UseAuthentication();
         app.UseAuthorization();
         app.UseRateLimiter();
-        app.MapGet(PreAuthEndpoint.Path, PreAuthEndpoint.Handle).RequireRateLimiting(SignInLimits.Policy);
+        app.MapGet(PreAuthEndpoint.Path, (RequestDelegate)PreAuthEndpoint.Handle).RequireRateLimiting(SignInLimits.Policy);
         app.MapHub<MessagesHub>(MessagesHub.Path, hub => hub.CloseOnAuthenticationExpiration = true);
         return app;
     }

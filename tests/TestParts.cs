@@ -16,6 +16,8 @@ public static class TestParts
     {
         // Real-time waits on live servers: one test alone waits out a minute of retries.
         ("Lanekeep.Tests.Game.Online", "Online"),
+        // Its two tests wait out a token's life (7 s each): beside the battles, not after the minute-long wait.
+        ("Lanekeep.Tests.Game.Online.TokenRenewalTests", "Battle"),
         // The real windows, all on one virtual display from one process.
         ("Lanekeep.Tests.Desktop", "Desktop"),
         ("Lanekeep.Tests.Game.Core", "Core"),

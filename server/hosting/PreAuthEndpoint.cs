@@ -1,6 +1,7 @@
 using Lanekeep.Server.Accounts;
 using Lanekeep.Server.Hub.Wire;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Lanekeep.Server.Hosting;
@@ -14,7 +15,16 @@ internal static class PreAuthEndpoint
     public const string Path = "/generateJwtToken";
     public const string Header = "data";
 
-    public static async Task Handle(HttpContext http, SignInService signIn, SignInLimits limits, ILoggerFactory logs)
+    /// <summary>
+    /// A plain request handler that takes its services from the request: a handler with parameters is compiled
+    /// into one at start-up (with converters for every kind of form value), which the first start pays for.
+    /// </summary>
+    public static Task Handle(HttpContext http) => Handle(http,
+        http.RequestServices.GetRequiredService<SignInService>(),
+        http.RequestServices.GetRequiredService<SignInLimits>(),
+        http.RequestServices.GetRequiredService<ILoggerFactory>());
+
+    private static async Task Handle(HttpContext http, SignInService signIn, SignInLimits limits, ILoggerFactory logs)
     {
         ILogger log = logs.CreateLogger(typeof(PreAuthEndpoint).FullName!);
         http.Response.Headers.CacheControl = "no-store";

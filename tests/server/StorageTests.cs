@@ -26,6 +26,51 @@ public sealed class StorageTests : ServerTest
         server = await GameServer.StartAsync(Path.Combine(dataDir, "fresh"), dev: true);
     }
 
+    /// <summary>
+    /// A server on a free port listens while its data is still being read; one whose database then fails to
+    /// open must close what it opened before it says so, or every failed start would leave a port behind.
+    /// </summary>
+    [Fact]
+    public async Task A_free_port_server_whose_database_fails_leaves_nothing_listening()
+    {
+        await server.StopAsync();
+        int before = ListeningSockets();
+        string file = Path.Combine(dataDir, GameServer.DatabaseFileName);
+        using (var db = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            db.Open();
+            using var bump = db.CreateCommand();
+            bump.CommandText = "PRAGMA user_version = 99;";
+            bump.ExecuteNonQuery();
+        }
+
+        await Assert.ThrowsAnyAsync<InvalidOperationException>(() => Start());
+
+        Assert.Equal(before, ListeningSockets());
+        server = await GameServer.StartAsync(Path.Combine(dataDir, "fresh"), dev: true);
+        Assert.Equal(before + 1, ListeningSockets());
+    }
+
+    /// <summary>The TCP sockets this process listens on (its own descriptors, looked up in the kernel's table).</summary>
+    private static int ListeningSockets()
+    {
+        var own = new HashSet<string>();
+        foreach (string fd in Directory.EnumerateFileSystemEntries("/proc/self/fd"))
+        {
+            string? target = new FileInfo(fd).LinkTarget;
+            if (target is not null && target.StartsWith("socket:[", StringComparison.Ordinal))
+                own.Add(target["socket:[".Length..^1]);
+        }
+        int listening = 0;
+        foreach (string table in new[] { "/proc/self/net/tcp", "/proc/self/net/tcp6" })
+            foreach (string row in File.ReadLines(table).Skip(1))
+            {
+                string[] cells = row.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (cells[3] == "0A" && own.Contains(cells[9])) listening++;
+            }
+        return listening;
+    }
+
     [Theory]
     [InlineData("http://0.0.0.0:5080", "plain http is served only on loopback")]
     [InlineData("http://192.0.2.10:5080", "plain http is served only on loopback")]

@@ -46,7 +46,8 @@ internal sealed class BattleRecorder
 
     /// <summary>
     /// With LANEKEEP_BATTLE_LOG_DIR set, every battle's log is written there in the order the battles were played, so
-    /// two builds' runs of the same tests can be compared line by line.
+    /// two builds' runs of the same tests can be compared line by line. The test parts run side by side, so each
+    /// process numbers its own files under its id.
     /// </summary>
     private void KeepLog()
     {
@@ -55,7 +56,8 @@ internal sealed class BattleRecorder
             return;
         Directory.CreateDirectory(folder);
         int number = Interlocked.Increment(ref kept);
-        File.WriteAllText(Path.Combine(folder, number.ToString("000", CultureInfo.InvariantCulture) + ".log"), log + "\n");
+        string name = Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + number.ToString("000", CultureInfo.InvariantCulture) + ".log";
+        File.WriteAllText(Path.Combine(folder, name), log + "\n");
     }
 
     private static int kept;
