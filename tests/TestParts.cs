@@ -26,6 +26,9 @@ public static class TestParts
         ("Lanekeep.Tests.Game.Battle", "Battle"),
     };
 
+    /// <summary>Every part the table gives tests to; each must have its project under tests/parts/.</summary>
+    public static IEnumerable<string> Named => Claims.Select(c => c.Part).Append(Rest).Distinct();
+
     /// <summary>The part that runs the class of this full name.</summary>
     public static string Of(string className)
     {

@@ -37,15 +37,23 @@ public abstract class Collider2D : Behaviour
     internal int cachedBodyVersion = -1;
     internal Behaviour[] listeners = [];
     internal int listenersVersion = -1;
+    // The contact callbacks any of the listeners' classes has, one bit per callback.
+    internal int listenedCallbacks;
 
     /// <summary>The behaviours on this collider's object that override a contact callback (looked up again when its components change).</summary>
     internal Behaviour[] Listeners()
     {
         GameObject go = gameObject;
         if (listenersVersion == go.componentsVersion) return listeners;
-        int count = 0;
+        int count = 0, heard = 0;
         foreach (Component c in go.components)
-            if (c is Behaviour b && ListensForContacts(b)) count++;
+            if (c is Behaviour b && ListensForContacts(b))
+            {
+                count++;
+                foreach (Callback callback in ContactCallbacks)
+                    if (b.Implements(callback)) heard |= 1 << (int)callback;
+            }
+        listenedCallbacks = heard;
         // Always a new array: a delivery under way may still be walking the old one.
         listeners = count == 0 ? [] : new Behaviour[count];
         count = 0;
@@ -54,6 +62,12 @@ public abstract class Collider2D : Behaviour
         listenersVersion = go.componentsVersion;
         return listeners;
     }
+
+    private static readonly Callback[] ContactCallbacks =
+    [
+        Callback.OnTriggerEnter2D, Callback.OnTriggerStay2D, Callback.OnTriggerExit2D,
+        Callback.OnCollisionEnter2D, Callback.OnCollisionStay2D, Callback.OnCollisionExit2D,
+    ];
 
     private static bool ListensForContacts(Behaviour b) =>
         b.Implements(Callback.OnTriggerEnter2D) || b.Implements(Callback.OnTriggerStay2D) || b.Implements(Callback.OnTriggerExit2D) ||

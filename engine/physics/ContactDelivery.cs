@@ -55,6 +55,8 @@ internal static class ContactDelivery
     private static void Send(Collider2D self, Callback callback, Collider2D? other, Collision2D? collision)
     {
         Behaviour[] listeners = self.Listeners();
+        // Most listeners hear enters and exits only, so most stays stop here.
+        if ((self.listenedCallbacks & (1 << (int)callback)) == 0) return;
         for (int i = 0; i < listeners.Length; i++)
         {
             Behaviour b = listeners[i];

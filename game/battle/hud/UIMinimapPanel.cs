@@ -34,6 +34,9 @@ public class UIMinimapPanel : UIWidget
     public Color specialMarkColor = new(1f, 0.84f, 0.3f, 1f);
 
     [NonSerialized] public readonly List<Image> unitMarks = new();
+    // Where each unit mark was last put and how large: only the panel moves them, so it compares with what it
+    // wrote instead of reading the marks back (a read right after another mark moved would lay the strip out again).
+    private readonly List<(Vector2 at, float size)> unitMarkPlaces = new();
     private Action? leftClick, rightClick;
     private Action<float>? sliderChanged;
     private Action<UIMinimapHandle>? doubleClick;
@@ -187,14 +190,23 @@ public class UIMinimapPanel : UIWidget
                 UnitMain unit = units[u];
                 if (!unit.IsAlive() || unit.isDead || !unit.gameObject.activeInHierarchy)
                     continue;
-                Image mark = UnitMark(shown++);
+                int index = shown++;
+                Image mark = UnitMark(index);
                 bool special = castles != null && ReferenceEquals(unit, castles.specialUnit);
                 mark.color = special ? specialMarkColor : unit.moveSide == UnitMoveSide.right ? playerMarkColor : enemyMarkColor;
                 float size = special ? 1.6f : 1f;
                 RectTransform rect = mark.rectTransform;
-                if (rect.localScale.x != size)
+                (Vector2 placedAt, float placedSize) = unitMarkPlaces[index];
+                if (placedSize != size)
                     rect.localScale = new Vector3(size, size, 1f);
-                Place(rect, unit.transform.position.x, unit.unitMoveType == UnitMoveType.fly ? FlyingMarkHeight : GroundMarkHeight);
+                Vector2 at = StripAt(unit.transform.position.x, unit.unitMoveType == UnitMoveType.fly ? FlyingMarkHeight : GroundMarkHeight);
+                if (!placedAt.Equals(at))
+                {
+                    if (float.IsNaN(placedAt.x))
+                        rect.anchorMin = rect.anchorMax = Vector2.zero;
+                    rect.anchoredPosition = at;
+                }
+                unitMarkPlaces[index] = (at, size);
             }
         }
         for (int i = shown; i < unitMarks.Count; i++)
@@ -208,6 +220,7 @@ public class UIMinimapPanel : UIWidget
             Image copy = Instantiate(unitMarkTemplate!, marksArea!);
             copy.name = "Unit Mark " + unitMarks.Count;
             unitMarks.Add(copy);
+            unitMarkPlaces.Add((new Vector2(float.NaN, float.NaN), float.NaN));
         }
         Image mark = unitMarks[index];
         mark.gameObject.SetActive(true);
@@ -217,12 +230,18 @@ public class UIMinimapPanel : UIWidget
     /// <summary>Puts a mark's centre at a fraction of the strip: anchored to the strip's lower-left corner, moved by arithmetic.</summary>
     private void Place(RectTransform mark, float worldX, float height)
     {
-        Vector2 strip = StripSize();
-        var at = new Vector2(StripPoint(worldX) * strip.x, height * strip.y);
+        Vector2 at = StripAt(worldX, height);
         if (mark.anchorMin != Vector2.zero || mark.anchorMax != Vector2.zero)
             mark.anchorMin = mark.anchorMax = Vector2.zero;
         if (!mark.anchoredPosition.Equals(at))
             mark.anchoredPosition = at;
+    }
+
+    /// <summary>A mark's centre on the strip, from its lower-left corner, for a world x and a fraction of the strip's height.</summary>
+    private Vector2 StripAt(float worldX, float height)
+    {
+        Vector2 strip = StripSize();
+        return new Vector2(StripPoint(worldX) * strip.x, height * strip.y);
     }
 
     private Vector2 StripSize()
