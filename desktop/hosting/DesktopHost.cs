@@ -135,7 +135,9 @@ public sealed class DesktopHost : IHost, IDisposable
         DesktopAudio.Start();
         StartScene.RegisterScenes();
         FramesRun = 0;
-        _lastTime = Raylib.GetTime();
+        // The first drawn frame of a world runs its first step: the scene's Start has made its first picture,
+        // and what it sets going (the login's sign-in) begins a frame sooner.
+        _lastTime = Raylib.GetTime() - FixedStepClock.Step;
     }
 
     /// <summary>The line's width in the window's font; a line is 1.2 em high, as in the headless estimate.</summary>

@@ -19,6 +19,34 @@ public sealed class WindowTests(WindowFixture window) : WindowTest(window)
         return r;
     }
 
+    /// <summary>
+    /// The running window's first frame of a new world steps it at once, however soon after the world was built:
+    /// the scene has started when its first picture is drawn, and what it sets going on start (the login's
+    /// sign-in) begins a frame sooner.
+    /// </summary>
+    [SkippableFact]
+    public void TheFirstFrameOfANewWorldStepsItAndStartsTheScene()
+    {
+        StartRecorder? recorder = null;
+        DesktopHost host = Start(() =>
+        {
+            MainCamera();
+            recorder = new GameObject("recorder").AddComponent<StartRecorder>();
+        });
+
+        Assert.True(host.RunFrame());
+
+        Assert.True(host.FramesRun >= 1, $"world steps in the first frame: {host.FramesRun}");
+        Assert.True(recorder!.ranStart, "the scene's Start ran in the first frame");
+    }
+
+    private sealed class StartRecorder : Behaviour
+    {
+        public bool ranStart;
+
+        protected override void Start() => ranStart = true;
+    }
+
     [SkippableFact]
     public void SpritesDrawThroughTheMainCameraInSortingOrder()
     {
