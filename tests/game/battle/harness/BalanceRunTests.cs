@@ -2,7 +2,8 @@ namespace Lanekeep.Tests.Game.Battle.Harness;
 
 /// <summary>
 /// A small balance run keeps the content honest: a content change that makes the campaign's first mission
-/// unwinnable for a player who spreads taps over the starting pack's three heroes fails here.
+/// unwinnable for a player who spreads taps over the starting pack's three heroes fails here, and so does one that
+/// makes The Broken Gate or Night on the Pass unwinnable for the attacking player with the heroes won by then.
 /// </summary>
 public sealed class BalanceRunTests : IDisposable
 {
@@ -28,6 +29,19 @@ public sealed class BalanceRunTests : IDisposable
         Assert.Equal(3, firstRow.battles);
         Assert.True(firstRow.wins >= 2, BalanceRun.Table(rows));
         Assert.Equal(3, BalanceRun.Csv(rows).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void The_second_chapters_hardest_fights_are_won_by_the_attacking_player_with_the_heroes_won_so_far()
+    {
+        IReadOnlyList<BalanceRun.Fight> fights = BalanceRun.AllFights();
+        BalanceRun.Fight[] chapterTwo = { fights.Single(f => f.name == "Missions/Humans_2_1"), fights.Single(f => f.name == "Missions/Humans_2_4") };
+
+        IReadOnlyList<BalanceRun.Row> rows = new BalanceRun(battle).Play(chapterTwo, new[] { nameof(Players.Attacker) }, seeds: 3);
+
+        // The Broken Gate falls to the attacker on every seed; the night on the pass is held on most.
+        Assert.True(rows[0].wins == 3, BalanceRun.Table(rows));
+        Assert.True(rows[1].wins >= 2, BalanceRun.Table(rows));
     }
 
     public void Dispose() => battle.Dispose();
