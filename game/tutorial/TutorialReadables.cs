@@ -42,11 +42,13 @@ public static class TutorialReadables
         }
         // A text under a panel drawn later over all of its letters cannot be read; the tutorial's own box and
         // dimming hide nothing (they are what must leave the texts in sight).
+        var overlay = Object.FindObjectsOfType<TutorialSpotlight>().SelectMany(s => new Transform?[] { s.box, s.hand, s.secondHand })
+            .Where(t => t != null).Select(t => t!).ToHashSet();
         var panels = new List<(int at, Rect covers)>();
         for (int i = draw.firstScreenSpaceItem; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.image != null && item.color.a >= Opaque && item.rotation == 0f && !OfTheTutorial(item.image.transform))
+            if (item.image != null && item.color.a >= Opaque && item.rotation == 0f && !OfTheTutorial(item.image.transform, overlay))
                 panels.Add((i, item.clipped ? Intersect(item.rect, item.clipRect) : item.rect));
         }
         var readable = new List<(Text, Rect)>();
@@ -60,10 +62,10 @@ public static class TutorialReadables
         return readable;
     }
 
-    private static bool OfTheTutorial(Transform t)
+    private static bool OfTheTutorial(Transform t, HashSet<Transform>? overlay = null)
     {
         for (var at = t; at != null; at = at.parent)
-            if (at.GetComponent<TutorialSpotlight>() != null || at.GetComponent<App.UI.UITutorialPopup>() != null)
+            if (overlay?.Contains(at) == true || at.GetComponent<TutorialSpotlight>() != null || at.GetComponent<App.UI.UITutorialPopup>() != null)
                 return true;
         return false;
     }
