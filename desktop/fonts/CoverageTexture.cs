@@ -27,58 +27,25 @@ internal static class CoverageTexture
     private static extern unsafe void glTexParameteriv(int target, int name, int* values);
 
     /// <summary>
-    /// The coverage (the alpha) of a grey-and-alpha atlas whose grey is white throughout, as a baked face's is, with
-    /// every mipmap level down to one pixel, each the average of the 2×2 pixels under it. Made on the baking thread:
-    /// the GL's own mipmap making costs the window's thread a shader compiled by the software renderer (some
-    /// 60–100 ms at start). The atlas itself is left as it is.
+    /// The texture of a grey-and-alpha atlas whose grey is white throughout (as a baked face's is), kept as its
+    /// alpha only; null when the GL cannot be reached this way. The atlas itself is left as it is.
     /// </summary>
-    public static unsafe Image WithMipmaps(Image grayAlpha)
+    public static unsafe Texture2D? Load(Image grayAlpha)
     {
-        int levels = 1, bytes = 0;
-        for (int w = grayAlpha.Width, h = grayAlpha.Height; ; levels++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            bytes += w * h;
-            if (w == 1 && h == 1) break;
-        }
+        if (_unavailable || grayAlpha.Format != PixelFormat.UncompressedGrayAlpha) return null;
+        int pixels = grayAlpha.Width * grayAlpha.Height;
         var coverage = new Image
         {
-            Data = Raylib.MemAlloc((uint)bytes),
+            Data = Raylib.MemAlloc((uint)pixels),
             Width = grayAlpha.Width,
             Height = grayAlpha.Height,
-            Mipmaps = levels,
+            Mipmaps = 1,
             Format = PixelFormat.UncompressedGrayscale,
         };
-        byte* from = (byte*)grayAlpha.Data, level = (byte*)coverage.Data;
-        int width = grayAlpha.Width, height = grayAlpha.Height;
-        for (int i = 0; i < width * height; i++) level[i] = from[i * 2 + 1];
-        for (int l = 1; l < levels; l++)
-        {
-            byte* below = level;
-            level += width * height;
-            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
-            for (int y = 0; y < h; y++)
-            {
-                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
-                for (int x = 0; x < w; x++)
-                {
-                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
-                    int sum = below[y0 * width + x0] + below[y0 * width + x1] + below[y1 * width + x0] + below[y1 * width + x1];
-                    level[y * w + x] = (byte)((sum + 2) / 4);
-                }
-            }
-            (width, height) = (w, h);
-        }
-        return coverage;
-    }
-
-    /// <summary>
-    /// The texture of a coverage image from <see cref="WithMipmaps"/>, read by the GL as white with that alpha;
-    /// null when the GL cannot be reached this way (the caller then uploads the grey-and-alpha atlas).
-    /// </summary>
-    public static unsafe Texture2D? Load(Image coverage)
-    {
-        if (_unavailable || coverage.Format != PixelFormat.UncompressedGrayscale) return null;
+        byte* from = (byte*)grayAlpha.Data, to = (byte*)coverage.Data;
+        for (int i = 0; i < pixels; i++) to[i] = from[i * 2 + 1];
         Texture2D texture = Raylib.LoadTextureFromImage(coverage);
+        Raylib.UnloadImage(coverage);
         if (texture.Id == 0) return null;
         try
         {

@@ -57,31 +57,26 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>A face rasterised into its glyph atlas, waiting for its texture.</summary>
-    public sealed unsafe class BakedFace(Image atlas, Image coverage, GlyphInfo* glyphs, Rectangle* recs, int count)
+    public sealed unsafe class BakedFace(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
     {
         /// <summary>Makes the face's texture (on the window's thread); the face's images pass to the font.</summary>
         internal Font Upload()
         {
-            Texture2D? kept = CoverageTexture.Load(coverage);
             var font = new Font
             {
                 BaseSize = BakeSize,
                 GlyphCount = count,
                 GlyphPadding = GlyphPadding,
-                Texture = kept ?? Raylib.LoadTextureFromImage(atlas),
+                Texture = CoverageTexture.Load(atlas) ?? Raylib.LoadTextureFromImage(atlas),
                 Recs = recs,
                 Glyphs = glyphs,
             };
             Raylib.UnloadImage(atlas);
-            Raylib.UnloadImage(coverage);
             if (Raylib.IsFontValid(font))
             {
-                if (kept is null)
-                {
-                    Texture2D tex = font.Texture;
-                    Raylib.GenTextureMipmaps(ref tex);
-                    font.Texture = tex;
-                }
+                Texture2D tex = font.Texture;
+                Raylib.GenTextureMipmaps(ref tex);
+                font.Texture = tex;
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             }
             return font;
@@ -91,7 +86,6 @@ public sealed class FontSet : IDisposable
         internal void Discard()
         {
             Raylib.UnloadImage(atlas);
-            Raylib.UnloadImage(coverage);
             Raylib.UnloadFontData(glyphs, count);
             Raylib.MemFree(recs);
         }
@@ -158,7 +152,7 @@ public sealed class FontSet : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        return new BakedFace(atlas, CoverageTexture.WithMipmaps(atlas), glyphs, recs, codepoints.Length);
+        return new BakedFace(atlas, glyphs, recs, codepoints.Length);
     }
 
     public Font Face(bool bold) => bold ? Bold : Regular;

@@ -101,29 +101,32 @@ public class TutorialSpotlight : OstrelComponent
         if (box == null)
             return;
         var boxSize = box.rect.size * scale;
+        var avoid = Avoid();
         Rect boxRect;
         if (hole is { } lit)
         {
-            boxRect = KeepClear(PlaceBox(lit, boxSize, screen, scale), lit, screen, scale);
+            boxRect = ClearPlace(PlaceBox(lit, boxSize, screen, scale), lit, screen, scale, avoid);
             // Two places lit ("these two"): a hand points at each, never at the gap between them; with more, the
             // hand points at the first.
             if (this.lit.Count == 2 && secondHand != null && this.lit.All(f => f.IsAlive()))
             {
-                PointHand(hand, Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale), boxRect, bob, scale);
-                PointHand(secondHand, Inflate(RectTransformUtility.ScreenRect(this.lit[1]), Padding * scale), boxRect, bob, scale);
+                PointHand(hand, Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale), boxRect, bob, scale, avoid);
+                PointHand(secondHand, Inflate(RectTransformUtility.ScreenRect(this.lit[1]), Padding * scale), boxRect, bob, scale, avoid);
             }
             else
             {
                 var pointed = this.lit.Count > 1 && this.lit[0].IsAlive() ? Inflate(RectTransformUtility.ScreenRect(this.lit[0]), Padding * scale) : lit;
-                PointHand(hand, pointed, boxRect, bob, scale);
+                // With several lit, the hand lies on none of the others: it would seem to point at them.
+                var others = this.lit.Skip(1).Where(f => f.IsAlive()).Select(RectTransformUtility.ScreenRect);
+                PointHand(hand, pointed, boxRect, bob, scale, this.lit.Count > 1 ? avoid.Concat(others).ToList() : avoid);
                 secondHand?.gameObject.SetActive(false);
             }
         }
         else
         {
             boxRect = new Rect(screen.center.x - boxSize.x / 2f, screen.center.y - boxSize.y / 2f + 60f * scale, boxSize.x, boxSize.y);
-            // Nothing lit: the box rises off the units the step talks about.
-            boxRect = KeepClear(boxRect, new Rect(boxRect.center.x, screen.yMin, 0f, 0f), screen, scale);
+            // Nothing lit: the box moves off the units the step talks about and the texts on the screen.
+            boxRect = ClearPlace(boxRect, null, screen, scale, avoid);
             secondHand?.gameObject.SetActive(false);
             if (hand != null)
             {
@@ -133,6 +136,70 @@ public class TutorialSpotlight : OstrelComponent
             }
         }
         box.position = new Vector3(boxRect.center.x, boxRect.center.y, 0f);
+    }
+
+    /// <summary>What the text box and the hand keep off: the places the step talks about and every text to read.</summary>
+    private List<Rect> Avoid()
+    {
+        var avoid = TutorialReadables.OnScreen();
+        if (keepClear != null)
+            avoid.AddRange(keepClear());
+        return avoid;
+    }
+
+    private (Rect first, Rect? lit, Vector2 screen, int avoid, Rect chosen)? lastPlace;
+
+    /// <summary>
+    /// The box's place nearest <paramref name="first"/> that covers neither the lit place nor anything to keep
+    /// clear; with no such place on the screen, the one covering least of them.
+    /// </summary>
+    private Rect ClearPlace(Rect first, Rect? lit, Rect screen, float scale, List<Rect> avoid)
+    {
+        bool Free(Rect r) => (lit is not { } l || !r.Overlaps(l)) && !avoid.Any(r.Overlaps);
+        if (Free(first))
+            return first;
+        int key = avoid.Aggregate(17, (h, r) => HashCode.Combine(h, (int)r.xMin, (int)r.yMin, (int)r.xMax, (int)r.yMax));
+        if (lastPlace is { } last && last.first == first && last.lit == lit && last.screen == screen.size && last.avoid == key)
+            return last.chosen;
+        float margin = ScreenMargin * scale, stepX = 16f * scale, stepY = 12f * scale;
+        Rect best = first;
+        float bestDistance = float.MaxValue, bestCover = float.MaxValue;
+        foreach (float y in Steps(margin, screen.yMax - margin - first.height, stepY, first.y))
+            foreach (float x in Steps(margin, screen.xMax - margin - first.width, stepX, first.x))
+            {
+                var r = new Rect(x, y, first.width, first.height);
+                if (lit is { } l && r.Overlaps(l))
+                    continue;
+                float distance = (r.center - first.center).sqrMagnitude;
+                float cover = 0f;
+                foreach (var a in avoid)
+                    cover += Area(r, a);
+                if (cover < bestCover - 0.5f || (MathF.Abs(cover - bestCover) <= 0.5f && distance < bestDistance))
+                {
+                    best = r;
+                    bestCover = cover;
+                    bestDistance = distance;
+                }
+            }
+        lastPlace = (first, lit, screen.size, key, best);
+        return best;
+    }
+
+    /// <summary>From <paramref name="from"/> to <paramref name="to"/> in steps, both ends and <paramref name="also"/> (when between) included.</summary>
+    private static IEnumerable<float> Steps(float from, float to, float step, float also)
+    {
+        for (float v = from; v < to; v += step)
+            yield return v;
+        if (to >= from)
+            yield return to;
+        if (also > from && also < to)
+            yield return also;
+    }
+
+    private static float Area(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin), h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
+        return w > 0f && h > 0f ? w * h : 0f;
     }
 
     /// <summary>
@@ -157,31 +224,62 @@ public class TutorialSpotlight : OstrelComponent
     }
 
     /// <summary>
-    /// Moves a box that would cover one of the places to keep clear further from the lit place, on the same side, as
-    /// far as the screen allows; a box that cannot get clear stays where it was put.
+    /// Puts the hand beside the lit place, on the box's side and pointing at it; where it would lie over a text to
+    /// read it reaches further into the lit place, moves along its edge or points from another side.
     /// </summary>
-    private Rect KeepClear(Rect boxRect, Rect lit, Rect screen, float scale)
-    {
-        if (keepClear == null)
-            return boxRect;
-        var clear = keepClear().ToList();
-        if (!clear.Any(boxRect.Overlaps))
-            return boxRect;
-        float margin = ScreenMargin * scale, step = 12f * scale;
-        bool above = boxRect.yMin >= lit.yMax;
-        for (var moved = boxRect; above ? moved.yMax <= screen.yMax - margin : moved.yMin >= margin; moved.y += above ? step : -step)
-            if (!clear.Any(moved.Overlaps) && !moved.Overlaps(lit))
-                return moved;
-        return boxRect;
-    }
-
-    private static void PointHand(RectTransform? hand, Rect lit, Rect boxRect, float bob, float scale)
+    private static void PointHand(RectTransform? hand, Rect lit, Rect boxRect, float bob, float scale, List<Rect> avoid)
     {
         if (hand == null)
             return;
         hand.gameObject.SetActive(true);
-        float half = hand.rect.height * scale * 0.5f;
+        var size = hand.rect.size * scale;
+        float half = size.y * 0.5f;
         float reach = half + 6f * scale;
+        float bobMost = 18f * scale;
+        // Sides in order of preference: the box's side first; each as (pointing direction away from the place, turn).
+        var sides = new List<(Vector2 away, float turn)>();
+        if (boxRect.yMin >= lit.yMax) sides.Add((new Vector2(0f, 1f), 0f));
+        else if (boxRect.yMax <= lit.yMin) sides.Add((new Vector2(0f, -1f), 180f));
+        else if (boxRect.xMin >= lit.xMax) sides.Add((new Vector2(1f, 0f), -90f));
+        else sides.Add((new Vector2(-1f, 0f), 90f));
+        foreach (var side in new[] { (new Vector2(0f, 1f), 0f), (new Vector2(0f, -1f), 180f), (new Vector2(-1f, 0f), 90f), (new Vector2(1f, 0f), -90f) })
+            if (!sides.Contains(side))
+                sides.Add(side);
+
+        (Vector2 at, Vector2 away, float turn, float bobRoom)? chosen = null;
+        foreach (var (away, turn) in sides)
+        {
+            bool upright = away.x == 0f;
+            var extent = upright ? size : new Vector2(size.y, size.x);
+            float depth = upright ? lit.height : lit.width;
+            float along = upright ? lit.width : lit.height;
+            var edge = lit.center + new Vector2(away.x * lit.width, away.y * lit.height) * 0.5f;
+            var crossAxis = upright ? new Vector2(1f, 0f) : new Vector2(0f, 1f);
+            float spread = MathF.Max(0f, (along - (upright ? extent.x : extent.y)) * 0.5f);
+            for (float inward = 0f; inward <= depth * 0.5f; inward += 6f * scale)
+                for (int k = 0; k <= 8; k++)
+                {
+                    float shift = k == 0 ? 0f : spread * ((k + 1) / 2) / 4f * (k % 2 == 0 ? 1f : -1f);
+                    var at = edge + away * (reach - inward) + crossAxis * shift;
+                    var still = new Rect(at.x - extent.x / 2f, at.y - extent.y / 2f, extent.x, extent.y);
+                    var swept = Swept(still, away * bobMost);
+                    if (swept.Overlaps(boxRect) && !still.Overlaps(boxRect))
+                        swept = still;
+                    if (still.Overlaps(boxRect) || avoid.Any(swept.Overlaps))
+                        continue;
+                    chosen = (at, away, turn, swept == still ? 0f : 1f);
+                    goto placed;
+                }
+        }
+        placed:
+        if (chosen is { } c)
+        {
+            var at = c.at + c.away * bob * c.bobRoom;
+            hand.position = new Vector3(at.x, at.y, 0f);
+            hand.localEulerZ = c.turn;
+            return;
+        }
+        // Nowhere clear: beside the lit place on the box's side, as before.
         if (boxRect.yMin >= lit.yMax)
         {
             // In a narrow gap the hand reaches into the lit place rather than over the box.
@@ -206,6 +304,9 @@ public class TutorialSpotlight : OstrelComponent
             hand.localEulerZ = 90f;
         }
     }
+
+    private static Rect Swept(Rect r, Vector2 by) =>
+        Rect.MinMaxRect(MathF.Min(r.xMin, r.xMin + by.x), MathF.Min(r.yMin, r.yMin + by.y), MathF.Max(r.xMax, r.xMax + by.x), MathF.Max(r.yMax, r.yMax + by.y));
 
     private static Rect Beside(Rect lit, Vector2 boxSize, Rect screen, float scale)
     {

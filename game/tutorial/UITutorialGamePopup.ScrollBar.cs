@@ -13,6 +13,12 @@ public partial class UITutorialGamePopup
         place = scrollPanel?.GetScroll()?.transform;
     }
 
+    partial void FindScrollTray(ref RectTransform? tray)
+    {
+        scrollPanel ??= Object.FindObjectOfType<UIScrollPanel>();
+        tray = scrollPanel != null ? scrollPanel.transform as RectTransform : null;
+    }
+
     partial void CastHeldScroll(MagicInfo scroll)
     {
         scrollPanel ??= Object.FindObjectOfType<UIScrollPanel>();

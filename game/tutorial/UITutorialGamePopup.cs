@@ -189,8 +189,23 @@ public partial class UITutorialGamePopup : UITutorialPopup
     // ---- showing and closing steps ----
 
     /// <summary>Where the units the view keeps to stand on the screen: a step's text box keeps off them.</summary>
-    public IEnumerable<Rect> WatchedOnScreen() =>
-        Camera.main is { } camera ? WatchedUnits.Where(u => u.IsAlive() && !u.isDead).Select(u => TutorialWorldFrame.ScreenRect(camera, u)) : Enumerable.Empty<Rect>();
+    public IEnumerable<Rect> WatchedOnScreen()
+    {
+        if (Camera.main is { } camera)
+            foreach (var unit in WatchedUnits.Where(u => u.IsAlive() && !u.isDead))
+                yield return TutorialWorldFrame.ScreenRect(camera, unit);
+        // The steps about making scrolls keep the tray in sight, where the scroll appears.
+        if (currentStep is ScrollMakingStep or ScrollMergingStep)
+        {
+            RectTransform? tray = null;
+            FindScrollTray(ref tray);
+            if (tray != null && tray.gameObject.activeInHierarchy)
+                yield return RectTransformUtility.ScreenRect(tray);
+        }
+    }
+
+    /// <summary>"Your mage makes scrolls" and "Two scrolls can merge": the steps that talk about the scroll tray.</summary>
+    public const int ScrollMakingStep = 13, ScrollMergingStep = 16;
 
     /// <summary>Shows the step over a battle-bar slot (or another control).</summary>
     private void Show(int index, Component? target, bool pause = true)
@@ -345,6 +360,8 @@ public partial class UITutorialGamePopup : UITutorialPopup
 
     /// <summary>The place of the first held scroll on the bar (its first child), or none.</summary>
     partial void FindHeldScroll(ref Transform? place);
+
+    partial void FindScrollTray(ref RectTransform? tray);
 
     partial void CastHeldScroll(MagicInfo scroll);
 

@@ -263,7 +263,13 @@ public class UITutorialMenuPopup : UITutorialPopup
         ActivateStep_2_5();
     }
 
-    public void ActivateStep_2_5() => ShowStep(allSteps_2[4], collectionPopup!.uiMainCardPanel!.upgradeButton);
+    public void ActivateStep_2_5()
+    {
+        // "Stronger heroes": the hero's card stays in sight beside its Upgrade button.
+        var panel = collectionPopup!.uiMainCardPanel!;
+        KeepInSight(allSteps_2[4], panel.uICardInfoItem);
+        ShowStep(allSteps_2[4], panel.upgradeButton);
+    }
 
     public void OnClickStep_2_5()
     {
@@ -344,6 +350,8 @@ public class UITutorialMenuPopup : UITutorialPopup
     {
         campaghSecondPopup = UI.GetUIElement<UICampaghSecondPopup>();
         startBattleButton_2_9 = campaghSecondPopup.uiChapterPanel!.buttonPlay;
+        // "This castle is your first mission": the mission's name and text stay readable.
+        KeepInSight(allSteps_2[8], campaghSecondPopup.uiChapterPanel.missionNamedText, campaghSecondPopup.uiChapterPanel.missionDescriptionText);
         ShowStep(allSteps_2[8], startBattleButton_2_9);
     }
 
@@ -371,7 +379,19 @@ public class UITutorialMenuPopup : UITutorialPopup
             waited += Time.unscaledDeltaTime;
             yield return null;
         }
+        // "Check your heroes and the enemy's": both packs stay in sight.
+        var enemy = campaghThirdPopup.enemyPanel != null && campaghThirdPopup.enemyPanel.activeInHierarchy ? campaghThirdPopup.enemyPanel.transform : null;
+        KeepInSight(allSteps_2[9], campaghThirdPopup.uiChoosedPlayerPanel, enemy);
         ShowStep(allSteps_2[9], startBattleButton_2_10);
+    }
+
+    /// <summary>The places a step talks about besides its lit control: its text box keeps off them.</summary>
+    private static void KeepInSight(Tutorial_Step step, params Component?[] places)
+    {
+        if (step.visual?.GetComponent<TutorialSpotlight>() is not { } spotlight)
+            return;
+        var shown = places.Where(p => p != null).Select(p => p!.transform).OfType<RectTransform>().ToList();
+        spotlight.keepClear = () => shown.Where(p => p.IsAlive() && p.gameObject.activeInHierarchy).Select(RectTransformUtility.ScreenRect);
     }
 
     public void OnClickStep_2_10()

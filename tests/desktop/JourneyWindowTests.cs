@@ -20,6 +20,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : WindowTest(window
     private readonly Dictionary<string, List<string>> problems = new();
     private GameServer? server;
     private DesktopHost host = null!;
+    private WindowPlayer player => new(() => host, Window);
 
     /// <summary>Stops the server and removes both folders (the window's world stays for the next test to rebuild).</summary>
     private void CleanUp()
@@ -154,42 +155,15 @@ public sealed class JourneyWindowTests(WindowFixture window) : WindowTest(window
         problems[name] = ScreenAudit.Problems(Debug.GetCaptured());
     }
 
-    private void Click(GameObject element)
-    {
-        var at = RectTransformUtility.ScreenCenter((RectTransform)element.transform);
-        Window.Mouse.MoveTo(at.x, Screen.height - at.y);
-        Window.Mouse.Press();
-        Run(2);
-        Window.Mouse.Release();
-        Run(2);
-    }
+    private void Click(GameObject element) => player.Click(element);
 
-    private void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFixedFrame(false, out _);
-    }
+    private void Run(int frames) => player.Run(frames);
 
     private void RunUntil(Func<bool> condition, int frames = 1200,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null)
-    {
-        for (int i = 0; !condition(); i++)
-        {
-            if (i > frames) throw new TimeoutException($"'{description}' did not become true within {frames} frames.");
-            host.RunFixedFrame(false, out _);
-        }
-    }
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null) =>
+        player.RunUntil(condition, frames, description);
 
-    /// <summary>Network replies arrive in real time: frames are stepped against the wall clock.</summary>
     private void RunUntilReal(Func<bool> condition, double seconds = 30,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"'{description}' did not become true within {seconds} s.");
-            host.RunFixedFrame(false, out _);
-            Thread.Sleep(1);
-        }
-    }
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? description = null) =>
+        player.RunUntilReal(condition, seconds, description);
 }

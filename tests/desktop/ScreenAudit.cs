@@ -2,7 +2,7 @@ namespace Lanekeep.Tests.Desktop;
 
 /// <summary>
 /// What a person looking at the window would notice: a text that does not fit its box or breaks a word across
-/// lines, a tutorial text box over what it points at, a text or button lying
+/// lines, a tutorial text box or hand over what it points at or over a text to read, a text or button lying
 /// off the screen, a sprite with no painter (drawn as a plain tile). Hidden things (switched off, faded to
 /// nothing, scrolled outside a mask, on a world-space canvas) are not looked at.
 /// </summary>
@@ -49,18 +49,33 @@ public static class ScreenAudit
         return problems;
     }
 
-    /// <summary>A tutorial step's text box lying over what the step points at or talks about (a control, a unit).</summary>
+    /// <summary>
+    /// A tutorial step's text box lying over what the step points at or talks about (a control, a unit, a named place),
+    /// or a box or pointing hand lying over a text the player can read (a name, a card's text, a caption).
+    /// </summary>
     public static List<string> TutorialBubbles()
     {
         var problems = new List<string>();
+        List<(Text text, Rect letters)>? readable = null;
         foreach (var spotlight in Object.FindObjectsOfType<TutorialSpotlight>())
         {
             if (!spotlight.gameObject.activeInHierarchy || spotlight.box is not { } box || !box.gameObject.activeInHierarchy)
+                continue;
+            if (spotlight.GetComponentInParent<CanvasGroup>() is { alpha: <= 0.01f })
                 continue;
             var bubble = spotlight.BoxRect();
             foreach (var target in spotlight.Targets())
                 if (Overlap(bubble, target) > Slack)
                     problems.Add($"the tutorial's text box ({Path(box)}) at {bubble} covers what it points at, at {target}");
+            readable ??= TutorialReadables.OnScreenTexts();
+            var covers = new List<(string what, Rect rect)> { ("text box", bubble) };
+            foreach (var hand in new[] { spotlight.hand, spotlight.secondHand })
+                if (hand != null && hand.gameObject.activeInHierarchy)
+                    covers.Add(("hand", RectTransformUtility.ScreenRect(hand)));
+            foreach (var (what, rect) in covers)
+                foreach (var (text, inked) in readable)
+                    if (Overlap(rect, inked) > Slack)
+                        problems.Add($"the tutorial's {what} ({Path(box)}) at {rect} covers the text \"{Short(text.text)}\" ({Path(text.transform)}) at {inked}");
         }
         return problems;
     }

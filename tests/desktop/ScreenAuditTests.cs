@@ -36,6 +36,12 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             // A tutorial step whose text box was left over the place it lights, and one whose box stands clear.
             Bubble(canvas, "Covering", 1200, 700, 1250, 720);
             Bubble(canvas, "Clear", 1200, 300, 1200, 520);
+            // A box left over a name a player must read, and one over a name hidden under a panel drawn over it.
+            Label(canvas, "Name", "Border March", 620, 820, 240, 60, 40);
+            Bubble(canvas, "OverText", 1000, 980, 600, 800);
+            Label(canvas, "Covered", "Under the panel", 100, 300, 300, 60, 40);
+            WindowUiTests.Picture(canvas, "Panel", 80, 280, 360, 100, Color.white);
+            Bubble(canvas, "OverHidden", 1500, 120, 60, 260);
         });
         Frames(host, 3);
 
@@ -46,6 +52,7 @@ public sealed class ScreenAuditTests(WindowFixture window) : WindowTest(window)
             p => Assert.StartsWith("text \"Halberdiers\" (Canvas/Broken) breaks a word across two lines", p),
             p => Assert.StartsWith("button Canvas/PastTheEdge lies off the screen", p),
             p => Assert.StartsWith("the tutorial's text box (Canvas/CoveringBox) at", p),
+            p => Assert.Matches("^the tutorial's text box \\(Canvas/OverTextBox\\) at .* covers the text \"Border March\" \\(Canvas/Name\\)", p),
             p => Assert.Contains("nothing/paints/this_sprite", p));
     }
 

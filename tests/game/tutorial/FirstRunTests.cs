@@ -53,9 +53,13 @@ public sealed class FirstRunTests : TutorialTest
         }
     }
 
-    [Fact]
-    public void A_new_player_is_walked_from_the_menu_through_the_tutorial_battle_to_the_first_mission()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_new_player_is_walked_from_the_menu_through_the_tutorial_battle_to_the_first_mission(int width, int height)
     {
+        // Every step is audited as it opens: its box and hand cover no text and nothing it talks about.
+        Screen.SetSize(width, height);
         Steps.WalkPartOne(OpenMenuWalkthrough());
 
         // The opponent is held from the battle's start, before the script opens.

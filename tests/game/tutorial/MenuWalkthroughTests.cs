@@ -49,9 +49,25 @@ public sealed class MenuWalkthroughTests : TutorialTest
         RunUntilScene(GameScenes.Game);
     }
 
-    [Fact]
-    public void Part_two_walks_through_the_chest_the_collection_an_upgrade_and_into_the_first_mission()
+    /// <summary>The step's text box covers none of the places it talks about.</summary>
+    private void BoxLeavesInSight(Tutorial_Step step, params Component[] places)
     {
+        RunUntilShown(step);
+        var box = step.visual!.GetComponent<TutorialSpotlight>()!.BoxRect();
+        foreach (var place in places)
+        {
+            var rect = RectTransformUtility.ScreenRect((RectTransform)place.transform);
+            Assert.False(box.Overlaps(rect), $"step {step.named}: its text box {box} covers {place.name} at {rect}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Part_two_walks_through_the_chest_the_collection_an_upgrade_and_into_the_first_mission(int width, int height)
+    {
+        // Every step is audited as it opens (see TutorialSteps): at both sizes its box and hand leave the texts in sight.
+        Screen.SetSize(width, height);
         var walkthrough = OpenMenuWalkthrough(AfterTheTutorialBattle);
         var steps = walkthrough.allSteps_2;
         float coins = Data.softCurrencyValue;
@@ -85,6 +101,8 @@ public sealed class MenuWalkthroughTests : TutorialTest
         Assert.Same(card, walkthrough.currentCard);
         Assert.DoesNotContain(Bar.allWidgets, w => !w.isPermanentLock && w.isLock);
 
+        // "Stronger heroes": the hero's card stays in sight beside Upgrade.
+        BoxLeavesInSight(steps[4], collection.uiMainCardPanel!.uICardInfoItem!);
         Tap(steps[4]);
         var items = collection.uiMainCardPanel!.spellsUpgradePanel!.allSpellItems;
         RunUntilShown(steps[5]);
@@ -101,7 +119,11 @@ public sealed class MenuWalkthroughTests : TutorialTest
         Tap(steps[6]);
         Tap(steps[7]);
         Assert.Equal("campaghHumans", walkthrough.itemCampagh!.myCampaghInfo!.id);
+        var chapter = UI.GetUIElement<UICampaghSecondPopup>().uiChapterPanel!;
+        BoxLeavesInSight(steps[8], chapter.missionNamedText!, chapter.missionDescriptionText!);
         Tap(steps[8]);
+        var briefing = UI.GetUIElement<UICampaghThirdPopup>();
+        BoxLeavesInSight(steps[9], briefing.uiChoosedPlayerPanel!, briefing.enemyPanel!.transform);
         Tap(steps[9]);
 
         Assert.Equal(Range(26, 35), Stages());

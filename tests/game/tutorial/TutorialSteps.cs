@@ -40,9 +40,6 @@ public sealed class TutorialSteps(Func<HeadlessHost> world)
     public void Tap(Tutorial_Step step, double limit = 10.0)
     {
         RunUntilShown(step, limit);
-        // What the step points at stays in sight: its text box lies clear of it.
-        host.Step();
-        Assert.Empty(Lanekeep.Tests.Desktop.ScreenAudit.TutorialBubbles());
         host.Click(step.button!);
         host.Step();
     }
@@ -59,6 +56,10 @@ public sealed class TutorialSteps(Func<HeadlessHost> world)
             Assert.Fail($"step {step.named} was not shown within {limit} s; stages so far: {string.Join(" ", Stages())}; units: {units}");
         }
         Assert.True(step.visual!.activeInHierarchy, $"step {step.named} is not shown");
+        // What the step talks about stays in sight: its text box and hand cover no text to read.
+        host.Step();
+        var covered = Lanekeep.Tests.Desktop.ScreenAudit.TutorialBubbles();
+        Assert.True(covered.Count == 0, $"step {step.named}:\n" + string.Join("\n", covered));
     }
 
     /// <summary>Runs until the scene has changed to <paramref name="name"/> and its loading screen has gone.</summary>
