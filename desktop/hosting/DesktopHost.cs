@@ -236,13 +236,19 @@ public sealed class DesktopHost : IHost, IDisposable
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) InputFeed.AddText(char.ConvertFromUtf32(c));
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) InputFeed.AddText("\b");
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) InputFeed.AddText("\n");
-        KeyboardMap.Report(IsKeyDown, InputFeed.SetKey);
-        if (Raylib.IsKeyPressed(ColliderKey)) ShowColliders = !ShowColliders;
+        // Presses are read from the window's queue: a key pressed and released between two frames is up by now, and
+        // its state alone would never show it.
+        _tappedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tappedKeys.Add((KeyboardKey)k);
+        if (_tappedKeys.Contains(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) InputFeed.AddText("\b");
+        if (_tappedKeys.Contains(KeyboardKey.Enter) || _tappedKeys.Contains(KeyboardKey.KpEnter)) InputFeed.AddText("\n");
+        KeyboardMap.Report(IsKeyDown, InputFeed.SetKey, _tappedKeys);
+        if (_tappedKeys.Contains(ColliderKey)) ShowColliders = !ShowColliders;
     }
 
     private static bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    private readonly HashSet<KeyboardKey> _tappedKeys = new();
 
     /// <summary>Draws the world as it stands, without stepping it (benchmarks).</summary>
     internal void DrawOnly() => Draw(false);

@@ -8,13 +8,22 @@ public static class KeyboardMap
     /// <summary>Each engine key with the window keys that press it (both Enter keys are Return).</summary>
     public static readonly (KeyCode code, KeyboardKey[] keys)[] Keys = Build();
 
-    /// <summary>Reports every engine key, down while any of its window keys is held.</summary>
-    public static void Report(Func<KeyboardKey, bool> isDown, Action<KeyCode, bool> setKey)
+    /// <summary>
+    /// Reports every engine key, down while any of its window keys is held. A window key in <paramref name="tapped"/>
+    /// (pressed since the last report) that is up again already is reported pressed and then released, so a tap
+    /// shorter than a frame still reaches the game.
+    /// </summary>
+    public static void Report(Func<KeyboardKey, bool> isDown, Action<KeyCode, bool> setKey, IReadOnlyCollection<KeyboardKey>? tapped = null)
     {
         foreach (var (code, keys) in Keys)
         {
-            bool down = false;
-            foreach (KeyboardKey key in keys) down |= isDown(key);
+            bool down = false, tap = false;
+            foreach (KeyboardKey key in keys)
+            {
+                down |= isDown(key);
+                if (tapped is { Count: > 0 }) tap |= tapped.Contains(key);
+            }
+            if (tap && !down) setKey(code, true);
             setKey(code, down);
         }
     }
