@@ -119,6 +119,15 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Key(KeyCode key, bool down) => InputFeed.SetKey(key, down);
 
+    /// <summary>Presses a key for one frame and lets it go the next, as a player's quick tap.</summary>
+    public void TapKey(KeyCode key)
+    {
+        Key(key, true);
+        Step();
+        Key(key, false);
+        Step();
+    }
+
     /// <summary>A window-close style quit request; returns whether quitting went ahead.</summary>
     public bool RequestQuit() => Application.RequestQuit();
 

@@ -45,16 +45,10 @@ public sealed class JourneyWindowTests(WindowFixture window) : WindowTest(window
         server = GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true }).GetAwaiter().GetResult();
         try
         {
-            Raylib_cs.Raylib.SetWindowSize(width, height);
-            host.RunFixedFrame(false, out _);
-            Journey();
-            Assert.Equal((width, height), (Screen.width, Screen.height));
+            player.AtSize(width, height, Journey);
         }
         finally
         {
-            Raylib_cs.Raylib.SetWindowSize(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
-            host.RunFixedFrame(false, out _);
-            host.RunFixedFrame(false, out _);
             CleanUp();
         }
     }

@@ -37,19 +37,16 @@ public sealed class TutorialWindowTests(WindowFixture window) : WindowTest(windo
         server = GameServer.StartAsync(new GameServerOptions { DataDir = serverDir, Dev = true }).GetAwaiter().GetResult();
         try
         {
-            Raylib_cs.Raylib.SetWindowSize(width, height);
-            host.RunFixedFrame(false, out _);
-            PartOneAndTheBattle();
-            PartTwo();
-            Assert.Equal((width, height), (Screen.width, Screen.height));
+            player.AtSize(width, height, () =>
+            {
+                PartOneAndTheBattle();
+                PartTwo();
+            });
             Assert.True(problems.Values.All(p => p.Count == 0),
                 string.Join("\n", problems.Where(p => p.Value.Count > 0).SelectMany(p => p.Value.Select(v => $"{p.Key}: {v}"))));
         }
         finally
         {
-            Raylib_cs.Raylib.SetWindowSize(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
-            host.RunFixedFrame(false, out _);
-            host.RunFixedFrame(false, out _);
             SceneManager.sceneLoaded -= AfterTheTutorialBattle;
             SocketConnectionManager.hub?.Dispose();
             server?.StopAsync().GetAwaiter().GetResult();

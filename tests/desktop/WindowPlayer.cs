@@ -15,6 +15,23 @@ public sealed class WindowPlayer(Func<DesktopHost> host, WindowFixture window)
         Run(2);
     }
 
+    /// <summary>Plays at a window size, and gives the window its default size back however the play ends.</summary>
+    public void AtSize(int width, int height, Action play)
+    {
+        try
+        {
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            Run(1);
+            play();
+            Assert.Equal((width, height), (Screen.width, Screen.height));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
+            Run(2);
+        }
+    }
+
     public void Run(int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -9,14 +9,7 @@ public sealed class StorageTests : ServerTest
     public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_was()
     {
         await server.StopAsync();
-        string file = Path.Combine(dataDir, GameServer.DatabaseFileName);
-        using (var db = new SqliteConnection($"Data Source={file};Pooling=False"))
-        {
-            db.Open();
-            using var bump = db.CreateCommand();
-            bump.CommandText = "PRAGMA user_version = 99;";
-            bump.ExecuteNonQuery();
-        }
+        string file = MarkDatabaseNewer();
         byte[] before = File.ReadAllBytes(file);
 
         var refused = await Assert.ThrowsAnyAsync<InvalidOperationException>(() => Start());
@@ -35,14 +28,7 @@ public sealed class StorageTests : ServerTest
     {
         await server.StopAsync();
         int before = ListeningSockets();
-        string file = Path.Combine(dataDir, GameServer.DatabaseFileName);
-        using (var db = new SqliteConnection($"Data Source={file};Pooling=False"))
-        {
-            db.Open();
-            using var bump = db.CreateCommand();
-            bump.CommandText = "PRAGMA user_version = 99;";
-            bump.ExecuteNonQuery();
-        }
+        MarkDatabaseNewer();
 
         await Assert.ThrowsAnyAsync<InvalidOperationException>(() => Start());
 
@@ -52,6 +38,18 @@ public sealed class StorageTests : ServerTest
     }
 
     /// <summary>The TCP sockets this process listens on (its own descriptors, looked up in the kernel's table).</summary>
+    /// <summary>Stamps the stopped server's database as written by a newer server; returns its path.</summary>
+    private string MarkDatabaseNewer()
+    {
+        string file = Path.Combine(dataDir, GameServer.DatabaseFileName);
+        using var db = new SqliteConnection($"Data Source={file};Pooling=False");
+        db.Open();
+        using var bump = db.CreateCommand();
+        bump.CommandText = "PRAGMA user_version = 99;";
+        bump.ExecuteNonQuery();
+        return file;
+    }
+
     private static int ListeningSockets()
     {
         var own = new HashSet<string>();

@@ -161,10 +161,7 @@ public sealed class FirstRunTests : TutorialTest
         Steps.WalkPartOne(OpenMenuWalkthrough());
         var battle = Steps.WaitForBattleScript();
         RunUntilShown(battle.allSteps[0]);
-        host.Key(KeyCode.Escape, true);
-        host.Step();
-        host.Key(KeyCode.Escape, false);
-        host.Step();
+        host.TapKey(KeyCode.Escape);
 
         var pause = Object.FindObjectOfType<UISettingsTutorialGamePopup>()!;
         Assert.True(pause.isActive);

@@ -13,10 +13,7 @@ public sealed class TutorialPauseMenuTests : BattleSceneTest
     private UISettingsTutorialGamePopup OpenPause()
     {
         StartBattle("Backgrounds/Tutorial");
-        host.Key(KeyCode.Escape, true);
-        host.Step();
-        host.Key(KeyCode.Escape, false);
-        host.Step();
+        host.TapKey(KeyCode.Escape);
         var pause = Object.FindObjectOfType<UISettingsTutorialGamePopup>()!;
         Assert.True(pause.isActive);
         Assert.Null(Object.FindObjectOfType<UISettingsGamePopup>());

@@ -28,10 +28,10 @@ public sealed class BattleWithoutTutorialTests : BattleFlowTest
         host.RunUntil(() => Start.isCountingDown, 5);
         host.RunUntil(() => Start.isReleased, UIBattleStartPopup.CountdownSeconds + 1);
 
-        PressEscape();
+        host.TapKey(KeyCode.Escape);
         Assert.Single(OpenPauseMenus);
         Assert.Equal(0f, Time.timeScale);
-        PressEscape();
+        host.TapKey(KeyCode.Escape);
         Assert.Empty(OpenPauseMenus);
         Assert.Equal(1f, Time.timeScale);
 
@@ -40,13 +40,5 @@ public sealed class BattleWithoutTutorialTests : BattleFlowTest
         Assert.Single(OpenPauseMenus);
         Assert.DoesNotContain(Object.FindObjectsOfType<UISettingsTutorialGamePopup>(), p => p.isActive);
         Assert.Empty(host.Errors);
-    }
-
-    private void PressEscape()
-    {
-        host.Key(KeyCode.Escape, true);
-        host.Step();
-        host.Key(KeyCode.Escape, false);
-        host.Step();
     }
 }
